@@ -45,11 +45,17 @@ public sealed class AccountStore : IAsyncDisposable
     private readonly DbDataSource _dataSource;
     private readonly int _newAccountCoins;
 
+    // SQLite takes one writer at a time. Queueing this process's writers here keeps them off
+    // SQLite's busy handler, whose growing sleeps made the slowest spends take seconds under
+    // load; the busy timeout still covers other processes on the same file.
+    private readonly SemaphoreSlim? _sqliteWriteGate;
+
     private AccountStore(DatabaseTarget target, DbDataSource dataSource, int newAccountCoins)
     {
         Target = target;
         _dataSource = dataSource;
         _newAccountCoins = newAccountCoins;
+        _sqliteWriteGate = target.Kind == StorageKind.Sqlite ? new SemaphoreSlim(1, 1) : null;
     }
 
     public DatabaseTarget Target { get; }
@@ -105,6 +111,7 @@ public sealed class AccountStore : IAsyncDisposable
             }
         }
 
+        using var writing = await WriteGateAsync(cancellationToken);
         await InsertAccountIfMissingAsync(connection, null, userId, now, cancellationToken);
 
         await using (var welcome = Command(connection, $"UPDATE accounts SET welcomed = 1 WHERE u_id = @u AND welcomed = 0 RETURNING {RecordColumns}"))
@@ -127,6 +134,7 @@ public sealed class AccountStore : IAsyncDisposable
     public async Task<SpendOutcome> SpendAsync(string userId, CancellationToken cancellationToken = default)
     {
         await using var connection = await OpenConnectionAsync(cancellationToken);
+        using var writing = await WriteGateAsync(cancellationToken);
         await using (var spend = Command(connection, $"UPDATE accounts SET c = c - 1 WHERE u_id = @u AND c > 0 RETURNING {RecordColumns}"))
         {
             Add(spend, "@u", userId);
@@ -151,6 +159,7 @@ public sealed class AccountStore : IAsyncDisposable
     public async Task<RewardOutcome> CreditRewardAsync(RewardReport report, long rewardTime, long now, CancellationToken cancellationToken = default)
     {
         await using var connection = await OpenConnectionAsync(cancellationToken);
+        using var writing = await WriteGateAsync(cancellationToken);
         await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
 
         await using (var insert = Command(connection, """
@@ -242,6 +251,16 @@ public sealed class AccountStore : IAsyncDisposable
         await transaction.CommitAsync(cancellationToken);
     }
 
+    private async Task<GateRelease> WriteGateAsync(CancellationToken cancellationToken)
+    {
+        if (_sqliteWriteGate is null)
+        {
+            return default;
+        }
+        await _sqliteWriteGate.WaitAsync(cancellationToken);
+        return new GateRelease(_sqliteWriteGate);
+    }
+
     private async Task<DbConnection> OpenConnectionAsync(CancellationToken cancellationToken)
     {
         var connection = await _dataSource.OpenConnectionAsync(cancellationToken);
@@ -305,5 +324,10 @@ public sealed class AccountStore : IAsyncDisposable
             _ => DbType.String,
         };
         command.Parameters.Add(parameter);
+    }
+
+    private readonly struct GateRelease(SemaphoreSlim? gate) : IDisposable
+    {
+        public void Dispose() => gate?.Release();
     }
 }

@@ -78,12 +78,14 @@ public static class NrbfEpisodeReader
             return null;
 
         int size = list.GetInt32("_size");
-        if (list.GetArrayRecord("_items") is not SZArrayRecord<T> items)
+        if (list.GetRawValue("_items") is null)
         {
-            if (size == 0 && list.GetRawValue("_items") is null)
+            if (size == 0)
                 return new List<T>();
-            throw new InvalidDataException($"{member}._items is not an array of {typeof(T).Name}");
+            throw new InvalidDataException($"{member} has no _items for a count of {size}");
         }
+        if (list.GetArrayRecord("_items") is not SZArrayRecord<T> items)
+            throw new InvalidDataException($"{member}._items is not an array of {typeof(T).Name}");
         if (items.Length > MaxListLength)
             throw new InvalidDataException($"{member}._items claims {items.Length} elements");
         if (size < 0 || size > items.Length)

@@ -85,12 +85,12 @@ public sealed class EpisodeSaveFile
         try
         {
             File.Move(path, aside);
-            _warn($"Save file {path} could not be decoded ({error}); moved it to {aside} and started the episode anew");
+            _warn($"Save file {path} could not be decoded ({error}); moved it to {aside}; the episode starts anew");
             return aside;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _warn($"Save file {path} could not be decoded ({error}) nor moved aside ({ex.Message}); started the episode anew");
+            _warn($"Save file {path} could not be decoded ({error}) nor moved aside ({ex.Message}); the episode starts anew");
             return null;
         }
     }

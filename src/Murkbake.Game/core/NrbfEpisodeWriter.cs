@@ -30,18 +30,11 @@ public static class NrbfEpisodeWriter
 
     public static byte[] Write(episodeData data)
     {
-        using var stream = new MemoryStream(EstimateSize(data));
-        new GraphWriter(stream).WriteEpisode(data);
+        int strings = (data.stateObjectsKeys?.Count ?? 0) + (data.intStateObjectsKeys?.Count ?? 0)
+            + (data.stateKeysKeys?.Count ?? 0) + (data.inventoryNames?.Count ?? 0);
+        using var stream = new MemoryStream(2048 + strings * 32);
+        new GraphWriter(stream, strings).WriteEpisode(data);
         return stream.ToArray();
-    }
-
-    private static int EstimateSize(episodeData data)
-    {
-        int keys = data.stateObjectsKeys?.Count ?? 0;
-        keys += data.intStateObjectsKeys?.Count ?? 0;
-        keys += data.stateKeysKeys?.Count ?? 0;
-        keys += data.inventoryNames?.Count ?? 0;
-        return 1024 + keys * 40;
     }
 
     private enum RecordType : byte
@@ -77,10 +70,9 @@ public static class NrbfEpisodeWriter
     }
 
     /// <summary>
-    /// One pass over the object graph. Like the classic formatter it gives every object an id when
-    /// it is first met, writes strings in place, queues lists and arrays and writes them in queue
-    /// order, and refers to an object it has already written by its id. Identity is by reference,
-    /// as the classic formatter has it.
+    /// One pass over the object graph in the classic formatter's order, so that the same record
+    /// gives the same bytes: strings are written in place, lists and their item arrays are queued
+    /// and written in queue order, and an object met again (by reference) is written as a reference.
     /// </summary>
     private sealed class GraphWriter
     {
@@ -88,7 +80,7 @@ public static class NrbfEpisodeWriter
         private const int LibraryId = 2;
 
         private readonly BinaryWriter _out;
-        private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
+        private readonly Dictionary<object, int> _ids;
         private readonly Queue<(int Id, object Value)> _pending = new();
         private readonly Dictionary<string, int> _listMetadataIds = new();
         // Every empty list of one element type shares a single empty array.
@@ -101,14 +93,18 @@ public static class NrbfEpisodeWriter
         private object? _previous;
         private int _previousId;
 
-        public GraphWriter(Stream stream) => _out = new BinaryWriter(stream, new UTF8Encoding(false), leaveOpen: true);
+        public GraphWriter(Stream stream, int expectedStrings)
+        {
+            _out = new BinaryWriter(stream, new UTF8Encoding(false), leaveOpen: true);
+            _ids = new Dictionary<object, int>(expectedStrings + 32, ReferenceEqualityComparer.Instance);
+        }
 
         public void WriteEpisode(episodeData data)
         {
             _out.Write((byte)RecordType.SerializedStreamHeader);
             _out.Write(RootId);
-            _out.Write(-1);
-            _out.Write(1);
+            _out.Write(-1); // header id
+            _out.Write(1); // format version 1.0
             _out.Write(0);
 
             _out.Write((byte)RecordType.BinaryLibrary);

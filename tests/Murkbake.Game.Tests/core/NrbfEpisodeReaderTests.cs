@@ -12,6 +12,7 @@ public class NrbfEpisodeReaderTests
         yield return ["header then random", save[..17].Concat(RandomBytes(500)).ToArray()];
         foreach (int length in (int[])[1, 17, 100, save.Length / 2, save.Length - 1])
             yield return [$"cut at {length}", save[..length]];
+        yield return ["a string, not a record", ClassicFormatter.Serialize("ep1sc2")];
         yield return ["a list, not a record", ClassicFormatter.Serialize(new List<string> { "ep1sc2" })];
         yield return ["another class", ClassicFormatter.Serialize(new Version(1, 2))];
         yield return ["string keys that are numbers", Classic(new WrongTypes { stateKeysKeys = [1, 2] })];

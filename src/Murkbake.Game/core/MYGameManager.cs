@@ -239,17 +239,18 @@ public sealed class MYGameManager : Component
         fadeComplete = false;
         loadedEpisode = code;
         inventory?.clearAll();
-        var loaded = EpisodeSaveFile.Load(persistentPath, code, GameLog.Warning);
-        if (loaded == null)
+        var result = new EpisodeSaveFile(GameLog.Warning).Load(persistentPath, code);
+        if (result.IsNewGame || result.Data == null)
         {
             CreateNewData();
         }
         else
         {
+            var loaded = result.Data;
             currentEpisodeData = loaded;
             ResetIndexes();
             loadedScene = loaded.loadedScene ?? "";
-            currentEpisodeData.chekInfo();
+            currentEpisodeData.chekInfo(GameLog.Warning);
             forSaveEpisodeData = new episodeData();
             forSaveEpisodeData.copyToMe(currentEpisodeData);
         }
@@ -300,7 +301,7 @@ public sealed class MYGameManager : Component
             return;
         }
         forSaveEpisodeData ??= new episodeData();
-        EpisodeSaveFile.Save(folder ?? persistentPath, loadedEpisode, forSaveEpisodeData, GameLog.Warning);
+        new EpisodeSaveFile(GameLog.Warning).Save(folder ?? persistentPath, loadedEpisode, forSaveEpisodeData);
     }
 
     public bool thatNGame() => chekStateForKey("completed") || loadedScene == loadedEpisode + "sc1";

@@ -11,9 +11,9 @@ public class LifecycleTests
         public readonly List<string> calls = new();
         protected override void Awake() => calls.Add("Awake");
         protected override void OnEnable() => calls.Add("OnEnable");
-        protected internal override void Start() => calls.Add("Start");
-        protected internal override void Update() => calls.Add("Update");
-        protected internal override void LateUpdate() => calls.Add("LateUpdate");
+        protected override void Start() => calls.Add("Start");
+        protected override void Update() => calls.Add("Update");
+        protected override void LateUpdate() => calls.Add("LateUpdate");
         protected override void OnDisable() => calls.Add("OnDisable");
         protected override void OnDestroy() => calls.Add("OnDestroy");
     }

@@ -6,7 +6,7 @@ namespace Murkbake.Game;
 /// <summary>The boot scene: after a moment for the logo, fades to the menu.</summary>
 public sealed class BootLoaderSC : Component
 {
-    protected internal override void Start() => StartCoroutine(GoToMenu());
+    protected override void Start() => StartCoroutine(GoToMenu());
 
     private IEnumerator GoToMenu()
     {

@@ -544,7 +544,7 @@ public sealed class MYGameManager : Component
         if (DragAndDropItem.icon != null) DragAndDropItem.draggedItem?.restoreAfterFocus();
     }
 
-    protected internal override void OnApplicationFocus(bool hasFocus)
+    protected override void OnApplicationFocus(bool hasFocus)
     {
         if (!hasFocus)
         {

@@ -10,7 +10,7 @@ public sealed class Pooler : Component
     public GameObject? objectToPool;
     public int amountToPool = 20;
 
-    protected internal override void Start() => Fill();
+    protected override void Start() => Fill();
 
     /// <summary>Makes the copies now if the first frame has not come yet (callers that need objects early).</summary>
     public void Fill()

@@ -8,7 +8,7 @@ public sealed class SelfDisableObject : Component
     public string key = "";
     public bool act;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var manager = MYGameManager.instance;
         if (manager != null && manager.chekStateForKey(key)) gameObject.SetActive(act);

@@ -7,7 +7,7 @@ public sealed class TextForLogger : Component
 {
     public Label? text;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         text = GetComponent<Label>();
         if (text != null) MyLoger.instance?.setLogerText(text);

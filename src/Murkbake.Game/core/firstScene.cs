@@ -13,7 +13,7 @@ public sealed class firstScene : Component
 
     public bool isReady => ready;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var social = MYGameManager.instance?.socialManager;
         if (Services.device.isNetworkReachable && social != null && !social.isSignedIn)

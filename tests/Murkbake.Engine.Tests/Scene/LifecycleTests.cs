@@ -38,7 +38,7 @@ public class LifecycleTests
         public CallLog? spawned;
         public List<string> calls = new();
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (spawned != null) return;
             calls.Add("spawned");

@@ -12,9 +12,9 @@ internal class CallLog : Component
 
     protected override void Awake() => Add("Awake");
     protected override void OnEnable() => Add("OnEnable");
-    protected internal override void Start() => Add("Start");
-    protected internal override void Update() => Add("Update");
-    protected internal override void LateUpdate() => Add("LateUpdate");
+    protected override void Start() => Add("Start");
+    protected override void Update() => Add("Update");
+    protected override void LateUpdate() => Add("LateUpdate");
     protected override void OnDisable() => Add("OnDisable");
     protected override void OnDestroy() => Add("OnDestroy");
 

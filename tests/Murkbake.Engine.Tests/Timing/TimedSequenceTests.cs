@@ -13,9 +13,9 @@ public class TimedSequenceTests
 
         public void Mark(string what) => log.Add($"{what}{Time.frameCount}");
 
-        protected internal override void FixedUpdate() => Mark("F");
+        protected override void FixedUpdate() => Mark("F");
 
-        protected internal override void Update()
+        protected override void Update()
         {
             Mark("U");
             if (startInUpdate == null) return;
@@ -24,7 +24,7 @@ public class TimedSequenceTests
             StartCoroutine(routine);
         }
 
-        protected internal override void LateUpdate() => Mark("L");
+        protected override void LateUpdate() => Mark("L");
 
         public IEnumerator WaitThenMark(object? wait)
         {

@@ -1,0 +1,3 @@
+namespace Murkbake.Engine;
+
+public enum AnimatorConditionMode { If, IfNot, Equals, NotEqual, Greater, Less }

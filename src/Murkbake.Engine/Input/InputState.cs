@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Murkbake.Engine;
+
+/// <summary>
+/// What the backend (or a test driver) reports for one frame: pointer in screen pixels (y grows upwards),
+/// button and key states, and typed text.
+/// </summary>
+public sealed class InputState
+{
+    public Vector2 pointer;
+    public bool pointerPresent = true;
+    public bool primaryHeld;
+    public float scroll;
+    public readonly HashSet<Key> keysHeld = new();
+    public string typedText = "";
+}

@@ -1,0 +1,3 @@
+namespace Murkbake.Engine;
+
+public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,3 @@
+namespace Murkbake.Engine;
+
+public enum SpriteMaskInteraction { None, VisibleInsideMask, VisibleOutsideMask }

@@ -1,0 +1,10 @@
+namespace Murkbake.Engine;
+
+/// <summary>Fills a new scene with its objects. Content scenes come from scene files; tests register code builders.</summary>
+public interface ISceneBuilder
+{
+    bool HasScene(string name);
+
+    /// <summary>Creates the scene's objects (the new scene is the active one while this runs) without activating them.</summary>
+    void Build(string name, Scene scene);
+}

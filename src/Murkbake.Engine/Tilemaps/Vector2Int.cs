@@ -1,0 +1,7 @@
+namespace Murkbake.Engine;
+
+public readonly record struct Vector2Int(int x, int y)
+{
+    public static Vector2Int operator +(Vector2Int a, Vector2Int b) => new(a.x + b.x, a.y + b.y);
+    public static Vector2Int operator -(Vector2Int a, Vector2Int b) => new(a.x - b.x, a.y - b.y);
+}

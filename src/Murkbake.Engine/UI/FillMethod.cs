@@ -1,0 +1,3 @@
+namespace Murkbake.Engine;
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }

@@ -1,0 +1,3 @@
+namespace Murkbake.Engine;
+
+public enum ImageType { Simple, Filled }

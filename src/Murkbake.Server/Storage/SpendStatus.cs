@@ -1,0 +1,8 @@
+namespace Murkbake.Server.Storage;
+
+public enum SpendStatus
+{
+    Spent,
+    NoCoins,
+    UnknownAccount,
+}

@@ -1,0 +1,7 @@
+namespace Murkbake.Server.Storage;
+
+public enum StorageKind
+{
+    Sqlite,
+    PostgreSql,
+}

@@ -1,0 +1,7 @@
+namespace Murkbake.Server.Tests.Support;
+
+public enum Backend
+{
+    Sqlite,
+    PostgreSql,
+}

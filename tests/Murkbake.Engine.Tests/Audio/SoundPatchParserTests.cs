@@ -134,7 +134,7 @@ public class SoundPatchParserTests
     [Fact]
     public void A_sharp_inside_a_word_is_a_note_and_a_hash_after_a_space_a_comment()
     {
-        var patch = SoundPatchParser.Parse("layer a # first\n  notes C#3 Eb2 #C#4\n");
+        var patch = SoundPatchParser.Parse("length 1\nlayer a # first\n  notes C#3 Eb2 #C#4\n");
 
         Assert.Equal("a", patch.Layers[0].Name);
         Assert.Equal([138.59, 77.78], patch.Layers[0].Notes.Select(n => Math.Round(n.Single(), 2)));

@@ -110,7 +110,7 @@ public class WavFileTests
     [Fact]
     public void A_streamed_file_with_an_open_ended_size_keeps_its_whole_frames()
     {
-        var sound = Read(Wav(1, 2, 16, [0, 0x40, 0, 0xC0, 0, 0x40, 0x12], dataSize: uint.MaxValue));
+        var sound = Read(Wav(1, 1, 16, [0, 0x40, 0, 0xC0, 0, 0x40, 0x12], dataSize: uint.MaxValue));
 
         Assert.Equal(3, sound.FrameCount);
         Assert.Equal([0.5f, -0.5f, 0.5f], sound.Samples);

@@ -44,7 +44,8 @@ public sealed class AudioManager : Component
     /// <summary>Sources for named sounds made when the manager's object has no children.</summary>
     public int namedSoundSources = 4;
 
-    private static readonly string[] ep1Sounds = ["Door", "Taxi drive", "Click"];
+    /// <summary>The named sounds the episode 1 scripts ask for.</summary>
+    public static string[] episodeOneSounds => ["Door", "Taxi drive", "Click"];
 
     // Loads started by an earlier prepareWithArray are dropped when they arrive after a newer one.
     private int namedSoundsGeneration;
@@ -283,7 +284,7 @@ public sealed class AudioManager : Component
     public void prepareForEp1()
     {
         if (!FXOn) return;
-        prepareWithArray(ep1Sounds);
+        prepareWithArray(episodeOneSounds);
     }
 
     public void prepareForEp2() { }

@@ -50,6 +50,8 @@ public sealed class AudioManager : Component
     // Loads started by an earlier prepareWithArray are dropped when they arrive after a newer one.
     private int namedSoundsGeneration;
     private int pendingNamedLoads;
+    // The game manager waits for music asked for through the resources, not for a loader's fallback load.
+    private bool tellGameManagerOnLoad;
 
     public AudioMixer activeMixer => mixer ?? World.Current.Audio.mixer;
 
@@ -236,15 +238,26 @@ public sealed class AudioManager : Component
         setLevelVolForKey(GameMixer.EpisodeVolume, low ? GameMixer.Silent : GameMixer.Full, true);
     }
 
-    /// <summary>The episode loader hands over the episode's music; the same episode again keeps the first clip.</summary>
+    /// <summary>
+    /// The episode loader hands over the episode's music; the same episode again keeps the first clip.
+    /// A loader whose scene names no clip gets the episode's music from the resources instead, so the
+    /// episode is not left silent; the loader goes on at once and the music joins when it arrives.
+    /// </summary>
     public void prepareForEpispde(string epName, AudioClip? source)
     {
         if (epName == ep_path) return;
         ep_path = epName;
+        PrepareNamedSounds(epName);
+        if (source == null)
+        {
+            epMusicLoaded = false;
+            tellGameManagerOnLoad = false;
+            StartCoroutine(LoadEpisodeMusic(epName));
+            return;
+        }
         episodMusic = source;
         epMusicLoaded = true;
-        PrepareNamedSounds(epName);
-        if (needToPlay && episodeNeedPlay && source != null) playEpisodeMusic();
+        if (needToPlay && episodeNeedPlay) playEpisodeMusic();
     }
 
     /// <summary>Loads the episode's music from the resources in the background, then tells the game manager.</summary>
@@ -254,12 +267,17 @@ public sealed class AudioManager : Component
         {
             ep_path = epName;
             epMusicLoaded = false;
+            tellGameManagerOnLoad = true;
             StartCoroutine(LoadEpisodeMusic(epName));
             PrepareNamedSounds(epName);
         }
         else if (epMusicLoaded)
         {
             MYGameManager.instance?.afterMusicLoad();
+        }
+        else
+        {
+            tellGameManagerOnLoad = true; // still loading: told when it arrives
         }
     }
 
@@ -271,7 +289,7 @@ public sealed class AudioManager : Component
         episodMusic = request.asset as AudioClip;
         if (episodMusic == null) GameLog.Warning("episodMusic == null");
         epMusicLoaded = true;
-        MYGameManager.instance?.afterMusicLoad();
+        if (tellGameManagerOnLoad) MYGameManager.instance?.afterMusicLoad();
         if (needToPlay && episodeNeedPlay && episodMusic != null) playEpisodeMusic();
     }
 

@@ -60,6 +60,23 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
+    public void A_loader_without_a_clip_gets_the_music_from_the_resources_and_it_joins_when_it_arrives()
+    {
+        using var rig = new AudioRig();
+        rig.gameManager.musicLoad = false;
+
+        rig.audio.prepareForEpispde("ep2", null);
+        rig.audio.playEpisodeMusic(); // the loader goes on at once
+        Assert.True(rig.audio.needToPlay);
+        rig.host.Step(2);
+
+        Assert.True(rig.audio.episodeSource!.isPlaying);
+        Assert.Equal("Audio/Music/ep2", rig.audio.episodeSource.clip?.name);
+        Assert.False(rig.audio.needToPlay);
+        Assert.False(rig.gameManager.musicLoad); // the loader did not wait for it
+    }
+
+    [Fact]
     public void An_episode_without_music_still_starts_and_its_layers_still_fade()
     {
         using var rig = new AudioRig();

@@ -6,24 +6,17 @@ namespace Murkbake.Desktop;
 /// <summary>
 /// A check of the window's drawing (--scene testcard): vector art at several sizes, flips and rotation,
 /// a sprite mask inside and outside, fills of all three kinds, the nine text alignments, colour runs,
-/// a half-revealed text and a shrunk-to-fit one. The art is written to the cache folder first.
+/// a half-revealed text and a shrunk-to-fit one.
 /// </summary>
 public static class TestCardScene
 {
     public const string Name = "testcard";
 
-    private const string Art = """
-        <svg xmlns="http://www.w3.org/2000/svg" width="200" height="200" viewBox="0 0 200 200">
-          <rect x="4" y="4" width="192" height="192" rx="24" fill="#2b3a55" stroke="#e8d9b5" stroke-width="8"/>
-          <circle cx="100" cy="86" r="50" fill="#c2402f"/>
-          <path d="M40 170 L100 110 L160 170 Z" fill="#e8d9b5"/>
-          <circle cx="150" cy="50" r="14" fill="#ffffff"/>
-        </svg>
-        """;
+    public const string ArtPath = "art/testcard/card.svg";
 
-    public static void Build(Scene scene)
+    public static void Build(string contentRoot)
     {
-        var sprite = new Sprite("testcard", new Texture(WriteArt(), 200, 200));
+        var sprite = new Sprite("testcard", new Texture(Path.Combine(contentRoot, ArtPath), 200, 200));
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         cameraObject.AddComponent<Camera>().backgroundColor = new Color(0.12f, 0.12f, 0.14f);
 
@@ -105,14 +98,5 @@ public static class TestCardScene
         image.type = ImageType.Filled;
         image.fillMethod = method;
         image.fillAmount = amount;
-    }
-
-    private static string WriteArt()
-    {
-        var folder = Path.Combine(AppPaths.CacheFolder, "testcard");
-        Directory.CreateDirectory(folder);
-        var file = Path.Combine(folder, "card.svg");
-        if (!File.Exists(file) || File.ReadAllText(file) != Art) File.WriteAllText(file, Art);
-        return file;
     }
 }

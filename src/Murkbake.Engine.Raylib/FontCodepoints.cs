@@ -15,7 +15,9 @@ public static class FontCodepoints
         var set = new SortedSet<int>();
         for (var c = 0x20; c <= 0x7E; c++) set.Add(c);
         for (var c = 0xA0; c <= 0xFF; c++) set.Add(c);
-        for (var c = 0x400; c <= 0x4FF; c++) set.Add(c);
+        // Cyrillic without its combining marks (U+0483..U+0489), which have no advance of their own.
+        for (var c = 0x400; c <= 0x4FF; c++)
+            if (c is < 0x483 or > 0x489) set.Add(c);
         foreach (var c in Punctuation) set.Add(c);
         return set;
     }

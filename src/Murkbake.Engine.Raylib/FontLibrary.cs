@@ -10,7 +10,7 @@ namespace Murkbake.Engine.Raylib;
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
-    public const string DefaultFont = "DejaVuSerif";
+    public const string DefaultFont = "DejaVuSans";
     public static readonly int[] SizeBuckets = [16, 32, 64, 128];
 
     private readonly string fontsFolder;
@@ -73,8 +73,12 @@ public sealed class FontLibrary : IDisposable
             WarnOnce(name, $"Font name \"{name}\" is not a file name in content/fonts; using {DefaultFont}");
         else
         {
-            var suffix = bold && italic ? "-BoldItalic" : bold ? "-Bold" : italic ? "-Italic" : "";
-            found = Find(name + suffix) ?? Find(name);
+            // Families name their slanted faces either Italic or Oblique (DejaVu Sans does the latter).
+            found = bold && italic ? Find(name + "-BoldItalic") ?? Find(name + "-BoldOblique")
+                : bold ? Find(name + "-Bold")
+                : italic ? Find(name + "-Italic") ?? Find(name + "-Oblique")
+                : null;
+            found ??= Find(name);
             if (found == null) WarnOnce(name, $"Font \"{name}\" is not in {fontsFolder}; using {DefaultFont}");
         }
         if (found == null && name != DefaultFont) found = Resolve(DefaultFont, bold, italic);

@@ -42,7 +42,7 @@ public sealed class WindowHost : IDisposable
         Log.Info($"Window {GetScreenWidth()}x{GetScreenHeight()} open; font atlases hold {fonts.codepointCount} characters");
     }
 
-    public ScreenShake shake { get; } = new();
+    public ScreenShake shake => options.shake;
     public int framesRun { get; private set; }
 
     /// <summary>Runs the world until the window closes, the game quits or the frame limit is reached.</summary>

@@ -15,4 +15,6 @@ public sealed class WindowHostOptions
     public string? screenshotFile { get; init; }
     /// <summary>Longest frame the game clock is advanced by, so a stall does not fast-forward timers.</summary>
     public float maxFrameTime { get; init; } = 0.1f;
+    /// <summary>The shake the picture makes for a vibration; the device service starts it.</summary>
+    public ScreenShake shake { get; init; } = new();
 }

@@ -59,7 +59,7 @@ public static class TestCardScene
         var richText = rich.AddComponent<RichText>();
         richText.text = "Ключ <color=#e0b040>от пекарни</color> лежит <b>под</b> <i>половицей</i>. The <color=red>red</color> door waits. Этот текст виден не весь.";
         richText.fontSize = 34;
-        richText.maxVisibleCharacters = 100;
+        richText.maxVisibleCharacters = 64;
 
         var fit = GameObject.CreateUI("AutoSize", canvas.transform);
         fit.rectTransform!.sizeDelta = new Vector2(360, 90);

@@ -173,15 +173,19 @@ public sealed class RaylibDrawer
         angles.Clear();
         for (var i = 0; i <= RadialSteps; i++) angles.Add(span * i / RadialSteps);
         var corner = MathF.Atan2(hw, hh);
-        foreach (var a in new[] { corner, MathF.PI - corner, MathF.PI + corner, 2 * MathF.PI - corner })
-            if (a < span) angles.Add(a);
+        AddCorner(corner, span);
+        AddCorner(MathF.PI - corner, span);
+        AddCorner(MathF.PI + corner, span);
+        AddCorner(2 * MathF.PI - corner, span);
         angles.Sort();
 
         var tint = PremultipliedColor.Of(c.color);
         var sign = c.fillClockwise ? 1f : -1f;
-        Rlgl.CheckRenderBatchLimit(angles.Count * 3);
+        // Each triangle goes as a quad with its last corner twice: switching rlgl to triangle mode would
+        // reset the texture of the next quad drawn with the same texture.
+        Rlgl.CheckRenderBatchLimit(angles.Count * 4);
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var centerLocal = Vector2.Zero;
         for (var i = 0; i + 1 < angles.Count; i++)
@@ -197,9 +201,15 @@ public sealed class RaylibDrawer
             Vertex(c, texture, source, centerLocal, a);
             Vertex(c, texture, source, p1, b);
             Vertex(c, texture, source, p2, d);
+            Vertex(c, texture, source, p2, d);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private void AddCorner(float angle, float span)
+    {
+        if (angle < span) angles.Add(angle);
     }
 
     /// <summary>Where the ray from the centre at this angle (0 up, clockwise) leaves the half-size box.</summary>

@@ -10,7 +10,7 @@ public sealed class Animation : Component
 
     public bool isPlaying { get; private set; }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (playAutomatically) Play();
     }
@@ -26,7 +26,7 @@ public sealed class Animation : Component
 
     public void Stop() => isPlaying = false;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!isPlaying || clip == null) return;
         var before = time;

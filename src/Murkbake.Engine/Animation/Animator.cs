@@ -61,7 +61,7 @@ public sealed class Animator : Component
         Enter(state);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (controller == null || current == null) return;
         var dt = Time.deltaTime * speed * current.speed;

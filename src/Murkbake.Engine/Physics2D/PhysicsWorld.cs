@@ -77,8 +77,8 @@ public sealed class PhysicsWorld
             if (!c.isActiveAndEnabled) continue;
             try
             {
-                if (enter) c.OnTriggerEnter2D(other);
-                else c.OnTriggerExit2D(other);
+                if (enter) c.CallTriggerEnter2D(other);
+                else c.CallTriggerExit2D(other);
             }
             catch (Exception e)
             {

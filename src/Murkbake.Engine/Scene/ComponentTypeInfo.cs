@@ -16,9 +16,9 @@ internal static class ComponentTypeInfo
     private static int Inspect(Type type)
     {
         var result = 0;
-        if (Overrides(type, nameof(Component.Update))) result |= Update;
-        if (Overrides(type, nameof(Component.LateUpdate))) result |= LateUpdate;
-        if (Overrides(type, nameof(Component.FixedUpdate))) result |= FixedUpdate;
+        if (Overrides(type, "Update")) result |= Update;
+        if (Overrides(type, "LateUpdate")) result |= LateUpdate;
+        if (Overrides(type, "FixedUpdate")) result |= FixedUpdate;
         return result;
     }
 

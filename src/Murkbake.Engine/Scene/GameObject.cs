@@ -21,6 +21,7 @@ public sealed class GameObject
         this.name = name;
         transform = ui ? new RectTransform(this) : new Transform(this);
         var world = World.Current;
+        this.world = world;
         scene = world.SceneManager.activeScene;
         scene.AddRoot(this);
         lastActiveInHierarchy = true;
@@ -32,6 +33,8 @@ public sealed class GameObject
     public static GameObject CreateUI(string name, Transform? parent) => new(name, ui: true, parent);
 
     public Transform transform { get; }
+    /// <summary>The world the object lives in (singletons of a finished test world are not this one's).</summary>
+    public World world { get; }
     public RectTransform? rectTransform => transform as RectTransform;
     public Scene scene { get; private set; }
     public bool isDestroyed { get; internal set; }

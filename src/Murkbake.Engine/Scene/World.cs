@@ -151,12 +151,12 @@ public sealed class World
     {
         if (hasFocus == focused) return;
         hasFocus = focused;
-        foreach (var c in SnapshotLive()) c.OnApplicationFocus(focused);
+        foreach (var c in SnapshotLive()) c.CallApplicationFocus(focused);
     }
 
     public void SetPaused(bool paused)
     {
-        foreach (var c in SnapshotLive()) c.OnApplicationPause(paused);
+        foreach (var c in SnapshotLive()) c.CallApplicationPause(paused);
     }
 
     private List<Component> SnapshotLive()
@@ -207,7 +207,7 @@ public sealed class World
             if (c.started || c.isDestroyed) continue;
             if (!c.liveEnabled) continue; // started later, when it is enabled again
             c.started = true;
-            try { c.Start(); }
+            try { c.CallStart(); }
             catch (Exception e) { Log.Error($"{c}.Start failed: {e}"); }
         }
     }
@@ -219,7 +219,7 @@ public sealed class World
         {
             var c = live[i];
             if (c == null || !c.started || !c.liveEnabled || (c.callIns & ComponentTypeInfo.Update) == 0) continue;
-            try { c.Update(); }
+            try { c.CallUpdate(); }
             catch (Exception e) { Log.Error($"{c}.Update failed: {e}"); }
         }
     }
@@ -231,7 +231,7 @@ public sealed class World
         {
             var c = live[i];
             if (c == null || !c.started || !c.liveEnabled || (c.callIns & ComponentTypeInfo.LateUpdate) == 0) continue;
-            try { c.LateUpdate(); }
+            try { c.CallLateUpdate(); }
             catch (Exception e) { Log.Error($"{c}.LateUpdate failed: {e}"); }
         }
     }
@@ -243,7 +243,7 @@ public sealed class World
         {
             var c = live[i];
             if (c == null || !c.started || !c.liveEnabled || (c.callIns & ComponentTypeInfo.FixedUpdate) == 0) continue;
-            try { c.FixedUpdate(); }
+            try { c.CallFixedUpdate(); }
             catch (Exception e) { Log.Error($"{c}.FixedUpdate failed: {e}"); }
         }
     }

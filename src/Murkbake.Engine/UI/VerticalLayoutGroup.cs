@@ -13,7 +13,7 @@ public sealed class VerticalLayoutGroup : Component
     /// <summary>Children keep their own heights; the group grows to hold them when set.</summary>
     public bool fitHeight;
 
-    protected internal override void LateUpdate() => Arrange();
+    protected override void LateUpdate() => Arrange();
 
     public void Arrange()
     {

@@ -1,0 +1,561 @@
+using System.Collections;
+using Murkbake.Engine;
+
+namespace Murkbake.Game;
+
+/// <summary>
+/// The one object that outlives scene changes. It keeps the loaded episode's state store and its save
+/// image, performs every scene change behind the fade cover and the screen-free flag, and starts, resumes,
+/// ends and saves episodes.
+/// </summary>
+public sealed class MYGameManager : Component
+{
+    private const float CoverWait = 0.5f;
+
+    public static MYGameManager? instance { get; private set; }
+
+    // State store (the live record and the image that goes to disk).
+    public episodeData currentEpisodeData = new();
+    public episodeData? forSaveEpisodeData;
+    public string loadedEpisode = "";
+    public string loadedScene = "";
+    public int missionCounter;
+    public bool needSave;
+    public string persistentPath = "";
+
+    // Scene flow.
+    private bool screenFree = true;
+    public List<string> sceneQuene = new();
+    public Dictionary<string, string> commentTextForScene = new();
+    public bool musicLoad;
+    public bool fadeComplete;
+    public bool vibroOn;
+
+    public fade? myFade;
+    public AlertManager? alertManager;
+    public HintManager? hintManager;
+    public InventarManager? inventory;
+    public TextManager? textManager;
+    public AudioManager? audioManager;
+    public SocialManager? socialManager;
+    public ReplicaPool? replicas;
+    public GameObject? settingsButton;
+
+    public readonly GameEvent saveAndQuitEvent = new();
+
+    private readonly StateIndex boolIndex = new();
+    private readonly StateIndex intIndex = new();
+    private readonly StateIndex objectIndex = new();
+
+    public bool screenIsFree
+    {
+        get => screenFree;
+        set
+        {
+            screenFree = value;
+            if (!value) return;
+            var textFree = textManager == null || textManager.screenWasFree();
+            if (textFree) checkSceneQuene();
+        }
+    }
+
+    protected override void Awake()
+    {
+        persistentPath = Application.persistentDataPath;
+        needSave = false;
+        Services.device.KeepScreenOn(true);
+
+        if (Settings.GetInt("firstStart") != 1)
+        {
+            Settings.SetInt("firstStart", 1);
+            Settings.SetInt("sound", 1);
+            Settings.SetInt("vibro", 1);
+            Settings.SetInt("FX", 1);
+            var language = LocalizationManager.IndexForSystemLanguage(Services.device.systemLanguage);
+            Localization.SetLanguage(language);
+            Settings.SetInt("lang", language);
+            Settings.Save();
+        }
+        else
+        {
+            Localization.SetLanguage(Settings.GetInt("lang"));
+        }
+
+        alertManager ??= GetComponent<AlertManager>();
+        hintManager ??= GetComponent<HintManager>();
+        myFade ??= GetComponent<fade>();
+        commentTextForScene = new Dictionary<string, string>();
+        screenFree = true;
+
+        if (instance == null || instance.isDestroyed || instance.gameObject.world != World.Current)
+        {
+            instance = this;
+            sceneQuene = new List<string>();
+            vibroOn = Settings.GetInt("vibro") == 1;
+        }
+        else
+        {
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        GameObject.DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    // ---- State store -------------------------------------------------------------------------
+
+    public bool chekStateForKey(string? key)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            GameLog.Warning("Try chekStateForKey NullOrEmpty");
+            return false;
+        }
+        var data = currentEpisodeData;
+        var index = boolIndex.Find(data.stateKeysKeys, key);
+        if (index < 0)
+        {
+            data.stateKeysKeys.Add(key);
+            data.stateKeysVals.Add(false);
+            boolIndex.Added(data.stateKeysKeys, key);
+            return false;
+        }
+        return index < data.stateKeysVals.Count && data.stateKeysVals[index];
+    }
+
+    public void setStateForKey(string key, bool value)
+    {
+        var data = currentEpisodeData;
+        SetOrAppend(boolIndex, data.stateKeysKeys, data.stateKeysVals, key, value);
+        hintManager?.updateHintEnabled();
+    }
+
+    public int intStateForKey(string? key)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            GameLog.Warning("Try chekStateForKey NullOrEmpty");
+            return 0;
+        }
+        var data = currentEpisodeData;
+        var index = intIndex.Find(data.intStateObjectsKeys, key);
+        return index >= 0 && index < data.intStateObjectsVals.Count ? data.intStateObjectsVals[index] : 0;
+    }
+
+    public void setIntStateForKey(string? key, int value)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            GameLog.Warning("Try chekStateForKey NullOrEmpty");
+            return;
+        }
+        var data = currentEpisodeData;
+        SetOrAppend(intIndex, data.intStateObjectsKeys, data.intStateObjectsVals, key, value);
+    }
+
+    public void chekStateObject(GameObject? obj, bool defaultState)
+    {
+        if (obj == null)
+        {
+            GameLog.Warning("Try chekStateObject NullOrEmpty MANAGER line 350");
+            return;
+        }
+        var data = currentEpisodeData;
+        var key = ObjectKey(obj.name);
+        var index = objectIndex.Find(data.stateObjectsKeys, key);
+        // Without a stored state the object keeps what the scene gave it; the default is not applied.
+        if (index >= 0 && index < data.stateObjectsVals.Count) obj.SetActive(data.stateObjectsVals[index]);
+    }
+
+    public void setStateObjectForKey(GameObject obj, bool state) => setStateObjectForKey(obj.name, state);
+
+    public void setStateObjectForKey(string objectName, bool state) => setStateObjectForSimpleKey(ObjectKey(objectName), state);
+
+    public void setStateObjectForSimpleKey(string key, bool state)
+    {
+        var data = currentEpisodeData;
+        SetOrAppend(objectIndex, data.stateObjectsKeys, data.stateObjectsVals, key, state);
+    }
+
+    /// <summary>The object-state key: episode code, scene name, an underscore, the object's name.</summary>
+    public string ObjectKey(string objectName) => loadedEpisode + loadedScene + "_" + objectName;
+
+    private static void SetOrAppend<T>(StateIndex index, List<string> keys, List<T> values, string key, T value)
+    {
+        var i = index.Find(keys, key);
+        if (i >= 0 && i < values.Count)
+        {
+            values[i] = value;
+            return;
+        }
+        if (i >= 0)
+        {
+            // A values list shorter than its keys (an old or damaged file): pad it so the pair lines up.
+            while (values.Count < i) values.Add(default!);
+            values.Add(value);
+            return;
+        }
+        keys.Add(key);
+        while (values.Count < keys.Count - 1) values.Add(default!);
+        values.Add(value);
+        index.Added(keys, key);
+    }
+
+    // ---- Mission counter ------------------------------------------------------------------------
+
+    public bool chekMissionState(int step, bool showError)
+    {
+        if (step == missionCounter)
+        {
+            missionCountIncrement();
+            return true;
+        }
+        if (showError) showMissionError();
+        return false;
+    }
+
+    public bool chekMissionState(int step) => chekMissionState(step, false);
+
+    public bool chekMissionWithoutIncrement(int step) => step == missionCounter;
+
+    public void missionCountIncrement()
+    {
+        missionCounter++;
+        setIntStateForKey("missionCount", missionCounter);
+    }
+
+    public void showMissionError() => replicas?.activateReplicaNumber(missionCounter);
+
+    // ---- Loading, new data, save image, writing ---------------------------------------------------
+
+    public void loadDataForEpisodeWithName(string code)
+    {
+        if (loadedEpisode == code) return;
+        musicLoad = false;
+        fadeComplete = false;
+        loadedEpisode = code;
+        inventory?.clearAll();
+        var result = new EpisodeSaveFile(GameLog.Warning).Load(persistentPath, code);
+        if (result.IsNewGame || result.Data == null)
+        {
+            CreateNewData();
+        }
+        else
+        {
+            var loaded = result.Data;
+            currentEpisodeData = loaded;
+            ResetIndexes();
+            loadedScene = loaded.loadedScene ?? "";
+            currentEpisodeData.chekInfo(GameLog.Warning);
+            forSaveEpisodeData = new episodeData();
+            forSaveEpisodeData.copyToMe(currentEpisodeData);
+        }
+        missionCounter = intStateForKey("missionCount");
+        if (loadedScene.Length == 0) loadedScene = code + "sc1";
+    }
+
+    public void CreateNewData()
+    {
+        if (loadedEpisode == "ep3") Settings.SetInt("ep3_visit", 0);
+        missionCounter = 0;
+        currentEpisodeData = new episodeData();
+        forSaveEpisodeData = new episodeData();
+        ResetIndexes();
+        inventory?.clearAll();
+        setIntStateForKey("missionCount", 0);
+        Settings.SetInt(loadedEpisode + "_started", 1);
+        Settings.SetInt(loadedEpisode + "_completed", 0);
+        loadedScene = "";
+    }
+
+    public void makeSaveDataImage()
+    {
+        needSave = true;
+        forSaveEpisodeData ??= new episodeData();
+        forSaveEpisodeData.copyToMe(currentEpisodeData);
+        forSaveEpisodeData.loadedScene = loadedScene;
+        forSaveEpisodeData.inventoryNames = new List<string>(inventory?.itemNames ?? new List<string>());
+    }
+
+    public void SaveGameData()
+    {
+        WriteImage();
+        needSave = false;
+    }
+
+    public void SaveToDiscGameData()
+    {
+        WriteImage(Application.persistentDataPath);
+        Settings.Save();
+    }
+
+    private void WriteImage(string? folder = null)
+    {
+        if (string.IsNullOrEmpty(loadedEpisode))
+        {
+            GameLog.Warning("SaveGameData: no episode is loaded, nothing written");
+            return;
+        }
+        forSaveEpisodeData ??= new episodeData();
+        new EpisodeSaveFile(GameLog.Warning).Save(folder ?? persistentPath, loadedEpisode, forSaveEpisodeData);
+    }
+
+    public bool thatNGame() => chekStateForKey("completed") || loadedScene == loadedEpisode + "sc1";
+
+    private void ResetIndexes()
+    {
+        boolIndex.Clear();
+        intIndex.Clear();
+        objectIndex.Clear();
+    }
+
+    // ---- Scene flow -------------------------------------------------------------------------------
+
+    public void checkSceneQuene()
+    {
+        if (sceneQuene.Count == 0) return;
+        var name = sceneQuene[0];
+        sceneQuene.RemoveAt(0);
+        if (commentTextForScene.Remove(name, out var text)) loadLevelName(name, text);
+        else loadLevelName(name);
+    }
+
+    public void loadLevelName(string name)
+    {
+        GameLog.Info("Try load Scene: " + name + " - " + (screenFree ? "True" : "False"));
+        if (screenFree)
+        {
+            screenFree = false;
+            loadedScene = name;
+            makeSaveDataImage();
+            StartCoroutine(changeLevel(name, null));
+        }
+        else
+        {
+            sceneQuene.Add(name);
+        }
+    }
+
+    public void loadLevelName(string name, string text)
+    {
+        GameLog.Info("Try load Scene: " + name + " - " + (screenFree ? "True" : "False"));
+        if (screenFree)
+        {
+            screenFree = false;
+            loadedScene = name;
+            makeSaveDataImage();
+            StartCoroutine(changeLevel(name, text));
+        }
+        else
+        {
+            // The first waiting text for a scene stands; a later one is dropped.
+            commentTextForScene.TryAdd(name, text);
+            sceneQuene.Add(name);
+        }
+    }
+
+    public IEnumerator changeLevel(string name)
+    {
+        yield return StartCoroutine(changeLevel(name, null));
+    }
+
+    public IEnumerator changeLevel(string name, string? text)
+    {
+        var withText = !string.IsNullOrEmpty(text);
+        screenFree = false;
+        myFade?.BeginFade(1);
+        yield return new WaitForSeconds(CoverWait);
+        loadedScene = name;
+        if (withText)
+        {
+            yield return new WaitForSeconds(0.2f);
+            textManager?.ShowCenteredText(text!);
+            World.Current.SceneManager.LoadScene(name);
+            yield return new WaitForSeconds(1.5f);
+            myFade?.BeginFade(-1);
+            textManager?.DisableTextbox();
+        }
+        else
+        {
+            World.Current.SceneManager.LoadScene(name);
+            myFade?.BeginFade(-1);
+        }
+        yield return new WaitForSeconds(0.7f);
+        screenIsFree = true;
+        hintManager?.updateHintEnabled();
+    }
+
+    public void changeLevelWithoutSheluha(string name) => StartCoroutine(changeLevelWithout(name));
+
+    private IEnumerator changeLevelWithout(string name)
+    {
+        screenFree = false;
+        myFade?.BeginFade(1);
+        yield return new WaitForSeconds(CoverWait);
+        World.Current.SceneManager.LoadScene(name);
+        myFade?.BeginFade(-1);
+        yield return new WaitForSeconds(0.7f);
+        screenIsFree = true;
+    }
+
+    public IEnumerator showTextAndFade(string text)
+    {
+        screenFree = false;
+        myFade?.BeginFade(1);
+        yield return new WaitForSeconds(CoverWait);
+        textManager?.ShowCenteredText(text);
+        yield return new WaitForSeconds(string.IsNullOrEmpty(text) ? 0.2f : 1.5f);
+        textManager?.DisableTextbox();
+        myFade?.BeginFade(-1);
+        yield return new WaitForSeconds(0.5f);
+        if (DragAndDropItem.icon != null) DragAndDropItem.draggedItem?.ResetConditions();
+        screenIsFree = true;
+    }
+
+    public IEnumerator showFadOnly()
+    {
+        myFade?.BeginFade(1);
+        yield return new WaitForSeconds(CoverWait);
+    }
+
+    public void loadLastScene()
+    {
+        GameLog.Info("loadLastScene");
+        StartCoroutine(showFade());
+    }
+
+    private IEnumerator showFade()
+    {
+        myFade?.BeginFade(1);
+        yield return new WaitForSeconds(CoverWait);
+        afterFAde();
+    }
+
+    public void afterMusicLoad()
+    {
+        musicLoad = true;
+        JoinMusicAndFade();
+    }
+
+    public void afterFAde()
+    {
+        fadeComplete = true;
+        JoinMusicAndFade();
+    }
+
+    private void JoinMusicAndFade()
+    {
+        if (!musicLoad || !fadeComplete) return;
+        musicLoad = false;
+        fadeComplete = false;
+        startInventoryAndLoadLevel();
+    }
+
+    public void startNewGameForEpisodeWithName(string code) => StartCoroutine(NewGame(code));
+
+    private IEnumerator NewGame(string code)
+    {
+        myFade?.BeginFade(1);
+        yield return new WaitForSeconds(0.3f);
+        musicLoad = false;
+        fadeComplete = true;
+        loadedEpisode = code;
+        CreateNewData();
+        inventory?.clearAll();
+        missionCounter = intStateForKey("missionCount");
+        if (loadedScene.Length == 0) loadedScene = code + "sc1";
+        makeSaveDataImage();
+        SaveGameData();
+        GameLog.Info("corot_ended");
+        World.Current.SceneManager.LoadScene(code + "sc0");
+    }
+
+    public void loadPreloadScene()
+    {
+        GameLog.Info("preloadscene=" + loadedScene);
+        World.Current.SceneManager.LoadScene(loadedEpisode + "sc0");
+    }
+
+    public void loadLastLoadedSceneAfterKostilSceneLoader() => startInventoryAndLoadLevel();
+
+    /// <summary>Title texts shown over the first scene of an episode.</summary>
+    private static readonly Dictionary<string, string> titleKeys = new()
+    {
+        ["ep1sc1"] = "ep1_text_descript",
+        ["ep2sc1"] = "ep2name",
+        ["ep3sc1"] = "ep3name",
+        ["ep5sc1"] = "ep5name",
+    };
+
+    public void startInventoryAndLoadLevel()
+    {
+        inventory?.updateInventarFromListNames(currentEpisodeData.inventoryNames);
+        if (titleKeys.TryGetValue(loadedScene, out var key))
+            loadLevelName(loadedScene, Localization.Get(key));
+        else
+            StartCoroutine(changeLevel(loadedScene));
+        settingsButton?.SetActive(true);
+        audioManager?.playEpisodeMusic();
+    }
+
+    public void backToMain()
+    {
+        if (!screenFree) return;
+        Settings.SetInt(loadedEpisode + "_started", 1);
+        Settings.SetInt(loadedEpisode + "_completed", 1);
+        screenFree = false;
+        SaveGameData();
+        inventory?.clearAll();
+        StartCoroutine(changeLevel("menu"));
+    }
+
+    public void saveAndQuit()
+    {
+        saveAndQuitEvent.Invoke();
+        textManager?.stopAndClear();
+        Settings.Save();
+        hintManager?.disableHint();
+        SaveGameData();
+        loadedEpisode = "";
+        inventory?.clearAll();
+        StartCoroutine(changeLevel("menu"));
+        audioManager?.returnToMain();
+    }
+
+    public string loadedSceneName() => loadedScene;
+
+    public void updateStatusForMusicVibro()
+    {
+        audioManager?.updateStatus();
+        vibroOn = Settings.GetInt("vibro") == 1;
+    }
+
+    public void vibrate()
+    {
+        if (vibroOn) Services.device.Vibrate();
+    }
+
+    public void disableDragedIcon()
+    {
+        if (DragAndDropItem.icon != null) DragAndDropItem.draggedItem?.restoreAfterFocus();
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+        {
+            if (needSave) SaveGameData();
+        }
+        else
+        {
+            disableDragedIcon();
+        }
+    }
+
+    /// <summary>Raises a string event of the text manager (the scene scripts hear it).</summary>
+    public void sendEventWithKey(string key) => textManager?.trigeredEvent.Invoke(key);
+}

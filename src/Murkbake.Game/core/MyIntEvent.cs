@@ -1,0 +1,7 @@
+using Murkbake.Engine;
+
+namespace Murkbake.Game;
+
+public sealed class MyIntEvent : GameEvent<int>
+{
+}

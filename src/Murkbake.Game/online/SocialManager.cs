@@ -1,0 +1,11 @@
+using Murkbake.Engine;
+
+namespace Murkbake.Game;
+
+/// <summary>Stand-in for the account manager until the online work lands: sign-in through the platform service.</summary>
+public sealed class SocialManager : Component
+{
+    public bool isSignedIn => Services.signIn.isSignedIn;
+
+    public void loginWithCompletion(Action<bool> completion) => Services.signIn.SignIn((ok, _) => completion(ok));
+}

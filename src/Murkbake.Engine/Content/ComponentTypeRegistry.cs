@@ -15,8 +15,15 @@ public sealed class ComponentTypeRegistry
 
     public ComponentTypeRegistry() => Register(typeof(Component).Assembly);
 
-    /// <summary>The registry the game and its tools use.</summary>
-    public static ComponentTypeRegistry Default { get; } = new();
+    private static readonly Lazy<ComponentTypeRegistry> defaultRegistry = new(() =>
+    {
+        var registry = new ComponentTypeRegistry();
+        foreach (var assembly in ContentAssemblies.Discover()) registry.Register(assembly);
+        return registry;
+    });
+
+    /// <summary>The registry the game and its tools use: the engine's types and those of every assembly marked [ContentAssembly].</summary>
+    public static ComponentTypeRegistry Default => defaultRegistry.Value;
 
     public IReadOnlyList<Assembly> Assemblies
     {
@@ -57,15 +64,15 @@ public sealed class ComponentTypeRegistry
         }
     }
 
-    /// <summary>Public, concrete types of the registered assemblies that implement an interface (content checks).</summary>
+    /// <summary>Public, concrete types of the registered assemblies other than the engine that implement an interface (content checks).</summary>
     public List<Type> FindImplementations(Type contract)
     {
         var result = new List<Type>();
-        foreach (var assembly in Assemblies)
+        foreach (var assembly in Assemblies.Where(a => a != typeof(Component).Assembly))
             foreach (var type in LoadableTypes(assembly))
                 if (type.IsPublic && !type.IsAbstract && !type.IsInterface && contract.IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) != null)
                     result.Add(type);
-        return result;
+        return result.OrderBy(t => t.FullName, StringComparer.Ordinal).ToList();
     }
 
     private static bool IsUsable(Type type) =>

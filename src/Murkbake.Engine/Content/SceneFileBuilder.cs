@@ -6,14 +6,17 @@ namespace Murkbake.Engine.Content;
 /// </summary>
 public sealed class SceneFileBuilder : ISceneBuilder
 {
+    private readonly ComponentTypeRegistry? chosenRegistry;
+
     public SceneFileBuilder(string contentRoot, ComponentTypeRegistry? registry = null)
     {
         this.contentRoot = Path.GetFullPath(contentRoot);
-        this.registry = registry ?? ComponentTypeRegistry.Default;
+        chosenRegistry = registry;
     }
 
     public string contentRoot { get; }
-    public ComponentTypeRegistry registry { get; }
+    /// <summary>The given registry, else the default one (looked up on first use: finding the game's assemblies takes a moment).</summary>
+    public ComponentTypeRegistry registry => chosenRegistry ?? ComponentTypeRegistry.Default;
 
     /// <summary>What the last build made and found, for tools and tests.</summary>
     public SceneBuildResult? lastBuild { get; private set; }

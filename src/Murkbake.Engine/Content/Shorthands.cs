@@ -89,8 +89,9 @@ public static class Shorthands
             : new ComponentSpec(form.component, spot);
         if (main == null) return [];
         var result = new List<ComponentSpec> { main };
+        // A label without a key is filled by code; only a keyed one gets LocalizedText, which would overwrite it.
         ComponentSpec? localized = null;
-        if (keyword is "label" or "richtext")
+        if (keyword is "label" or "richtext" && positional.Count > 0)
         {
             localized = new ComponentSpec("LocalizedText", spot);
             result.Add(localized);
@@ -116,6 +117,7 @@ public static class Shorthands
             }
             if (field == "language")
             {
+                if (localized == null) { faults.Add(new ContentFault(spot, "lang= needs a localisation key before it")); continue; }
                 var index = value.text switch { "en" => "0", "ru" => "1", _ => null };
                 if (index == null) { faults.Add(new ContentFault(spot, $"lang is en or ru, not \"{value.text}\"")); continue; }
                 localized!.fields.Add(new FieldSpec(field, new ValueSpec(spot, tokens: [new Token(TokenKind.Word, index)]), spot, scope));

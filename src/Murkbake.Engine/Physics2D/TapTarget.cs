@@ -15,7 +15,7 @@ public sealed class TapTarget : Component
 
     private bool pressedHere;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = World.Current.Input;
         if (input.primaryDown) pressedHere = interactable && IsTopmostUnder(input.mousePosition);

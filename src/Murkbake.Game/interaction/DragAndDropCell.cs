@@ -11,8 +11,6 @@ public sealed class DragAndDropCell : Component, IDropHandler
 {
     /// <summary>The item's picture in the cell is this many cell widths along its longer side.</summary>
     public const float ItemScale = 0.85f;
-    /// <summary>How far the release point's ray reaches into the scene, as for a tap.</summary>
-    public const float PickDistance = 0.1f;
 
     public CellType cellType = CellType.Swap;
     public bool unlimitedSource;
@@ -79,20 +77,10 @@ public sealed class DragAndDropCell : Component, IDropHandler
         if (item != null && myDadItem == item)
         {
             item.MakeRaycast(true);
-            var target = SceneObjectAt(new Vector2(screenPoint.X, screenPoint.Y));
+            var target = mouseInteracion.SceneObjectAt(new Vector2(screenPoint.X, screenPoint.Y));
             target?.InteractWithItem(item);
         }
         UpdateBackgroundState();
-    }
-
-    /// <summary>The interactive scene object a tap at this screen point would reach, ignoring the user interface.</summary>
-    public static InteractionItemBase? SceneObjectAt(Vector2 screenPoint)
-    {
-        var camera = Camera.main;
-        if (camera == null) return null;
-        var ray = camera.ScreenPointToRay(screenPoint);
-        var hit = Physics2D.Raycast(new Vector2(ray.origin.X, ray.origin.Y), new Vector2(ray.direction.X, ray.direction.Y), PickDistance);
-        return hit ? hit.collider!.gameObject.GetComponent<InteractionItemBase>() : null;
     }
 
     // ---- Holding items -----------------------------------------------------------------------------------
@@ -206,5 +194,5 @@ public sealed class DragAndDropCell : Component, IDropHandler
         subscribed = null;
     }
 
-    private static void OnItemClicked(DragAndDropItem item) => InteractionContext.inventory?.clickedItem(item);
+    private static void OnItemClicked(DragAndDropItem item) => InteractionContext.game?.clickedItem(item);
 }

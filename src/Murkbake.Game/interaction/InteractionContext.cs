@@ -25,7 +25,7 @@ internal static class InteractionContext
     public static bool screenIsFree => game?.screenIsFree ?? true;
 
     /// <summary>Raises a string event; the name used when an item was used on something.</summary>
-    public static void mixobjectWithKey(string key) => game?.sendEventWithKey(key);
+    public static void mixobjectWithKey(string key) => game?.mixobjectWithKey(key);
 
     public static void ShowErrorMixMessage() => text?.ShowErrorMixMessage();
 

@@ -242,15 +242,4 @@ public sealed class InventarManager : Component
         counterText.gameObject.SetActive(false);
         counterText.transform.SetParent(transform, worldPositionStays: false);
     }
-
-    // ---- Taps on items ------------------------------------------------------------------------------
-
-    /// <summary>A tap on an inventory item: its description with its name as title and its icon.</summary>
-    public void clickedItem(DragAndDropItem item)
-    {
-        var description = string.IsNullOrEmpty(item.discriptionKey) ? "" : Localization.Get(item.discriptionKey);
-        if (string.IsNullOrEmpty(description)) return;
-        var title = Localization.Get(item.gameObject.name);
-        InteractionContext.text?.showWithtextParametrs(title, description, item.myImage?.sprite);
-    }
 }

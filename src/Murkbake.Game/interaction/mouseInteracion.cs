@@ -5,28 +5,29 @@ namespace Murkbake.Game;
 
 /// <summary>
 /// The pointer: a press in a frame while the screen is free becomes a tap on the interactive scene object
-/// under it, unless a user-interface element lies there. It also tells the backend whether the pointer rests
-/// on an object that a tap would reach, so that the cursor can show it.
+/// under it, unless a user-interface element lies there. On the desktop it also shows the hand cursor while
+/// the pointer rests where a tap would reach an object; that never changes what a tap does.
 /// </summary>
 public sealed class mouseInteracion : Component
 {
     /// <summary>How far the tap's ray reaches into the scene.</summary>
     public const float PickDistance = 0.1f;
 
-    /// <summary>The pointer rests on an interactive scene object that a tap now would activate (for the cursor).</summary>
-    public static bool hoveringInteractive { get; private set; }
-
     protected override void Awake()
     {
         if (GetComponent<InteractiveMarkers>() == null) gameObject.AddComponent<InteractiveMarkers>();
     }
 
-    protected override void OnDisable() => hoveringInteractive = false;
+    protected override void OnDisable()
+    {
+        if (World.HasCurrent) Cursor.shape = CursorShape.Arrow;
+    }
 
     protected override void Update()
     {
         var position = Input.mousePosition;
-        hoveringInteractive = World.Current.Input.pointerPresent && TapTarget(position) != null;
+        var overTarget = World.Current.Input.pointerPresent && TapTarget(position) != null;
+        Cursor.shape = overTarget ? CursorShape.Hand : CursorShape.Arrow;
         if (Input.GetMouseButtonDown(0) && InteractionContext.screenIsFree) Pick(position);
     }
 
@@ -37,6 +38,12 @@ public sealed class mouseInteracion : Component
     public static InteractionItemBase? TapTarget(Vector2 screenPoint)
     {
         if (EventSystem.IsPointerOverUI(screenPoint) || !InteractionContext.screenIsFree) return null;
+        return SceneObjectAt(screenPoint);
+    }
+
+    /// <summary>The interactive scene object under a screen point, asking neither the user interface nor the screen-free flag.</summary>
+    public static InteractionItemBase? SceneObjectAt(Vector2 screenPoint)
+    {
         var camera = Camera.main;
         if (camera == null) return null;
         var ray = camera.ScreenPointToRay(screenPoint);

@@ -68,21 +68,28 @@ public sealed class PointerTests : IDisposable
     }
 
     [Fact]
-    public void The_hover_flag_follows_what_a_tap_would_reach()
+    public void The_hand_cursor_shows_exactly_where_a_tap_would_reach_an_object()
     {
         RoomWithBell();
-        var bellPoint = f.ScreenOf(bell);
+        CursorShape CursorAt(Vector2 point)
+        {
+            f.driver.MovePointer(point);
+            return f.world.Input.cursorShape;
+        }
 
-        f.driver.MovePointer(bellPoint);
-        Assert.True(mouseInteracion.hoveringInteractive);
+        Assert.Equal(CursorShape.Hand, CursorAt(f.ScreenOf(bell)));
+        Assert.Equal(CursorShape.Arrow, CursorAt(new Vector2(100, 500)));
 
         f.game.screenIsFree = false;
-        f.host.Step();
-        Assert.False(mouseInteracion.hoveringInteractive);
+        Assert.Equal(CursorShape.Arrow, CursorAt(f.ScreenOf(bell)));
 
+        // Under a held inventory cell the object is out of reach.
         f.game.screenIsFree = true;
-        f.driver.MovePointer(new Vector2(100, 500));
-        Assert.False(mouseInteracion.hoveringInteractive);
+        f.Pick("chalk");
+        var underCell = Camera.main!.ScreenToWorldPoint(new Vector3(f.CellPoint(0), 0));
+        bell.transform.position = new Vector3(underCell.X, underCell.Y, 0);
+        Assert.Equal(CursorShape.Arrow, CursorAt(f.CellPoint(0)));
+        Assert.Empty(f.events);
     }
 
     [Fact]

@@ -109,12 +109,12 @@ public sealed class InventarManager : Component
         }
         itemNames.Add(name);
 
-        var obj = poolItems?.GetPooledObject();
+        var obj = TakeItemObject();
         var item = obj?.GetComponent<DragAndDropItem>();
         if (obj == null || item == null)
         {
-            // The name stays held (and saved); only its picture is missing until the row is rebuilt.
-            GameLog.Error("No free inventory item object for " + name + "; the pool must hold one per cell");
+            // The name stays held (and saved); only its picture is missing.
+            GameLog.Error("No inventory item object for " + name + ": the pool has no item template");
             return;
         }
         item.discriptionKey = record.discriptionKey;
@@ -127,6 +127,18 @@ public sealed class InventarManager : Component
         items.Add(item);
         if (IsCounted(name)) ShowCounterOn(item, name);
         FirstEmptyCell()?.PlaceItem(item);
+    }
+
+    /// <summary>A free pooled item object; a pool smaller than the row grows by one rather than lose the item's picture.</summary>
+    private GameObject? TakeItemObject()
+    {
+        if (poolItems == null) return null;
+        var obj = poolItems.GetPooledObject();
+        if (obj != null || poolItems.objectToPool == null) return obj;
+        GameLog.Warning("Inventory item pool is empty; it should hold one object per cell (" + cells.Count + ")");
+        obj = GameObject.Instantiate(poolItems.objectToPool, poolItems.transform);
+        poolItems.inuseObjects.Add(obj);
+        return obj;
     }
 
     private Sprite? IconFor(InventoryItem record)

@@ -2,25 +2,36 @@ using Murkbake.Engine;
 
 namespace Murkbake.Game;
 
-/// <summary>An episode's item icons: the SVG (or PNG) files of content/art/items/&lt;episode&gt;/, named by file.</summary>
+/// <summary>
+/// An episode's item icons: the SVG (or PNG) files of content/art/items/&lt;code&gt;/, each named by its file.
+/// They live with the rest of the art, where every sprite of the game is found.
+/// </summary>
 public static class InventoryIcons
 {
+    public static readonly string[] Extensions = [".svg", ".png"];
+
     /// <summary>The resource folder of an episode's icons.</summary>
     public static string ResourceFolder(string code) => "Art/items/" + code;
+
+    /// <summary>The icon folder of an episode under a content root.</summary>
+    public static string Folder(string contentRoot, string code) => Path.Combine(contentRoot, "art", "items", code);
+
+    /// <summary>Whether an episode code can name a folder of its own (no separators, no way up).</summary>
+    public static bool IsPlainName(string code) =>
+        !string.IsNullOrEmpty(code) && !code.Contains('/') && !code.Contains('\\') && !code.Contains("..");
 
     public static List<Sprite> Load(string code)
     {
         var sprites = new List<Sprite>();
-        if (!World.HasCurrent || string.IsNullOrEmpty(code) || code.Contains('/') || code.Contains('\\') || code.Contains(".."))
-            return sprites;
-        var folder = Path.Combine(World.Current.Resources.contentRoot, "art", "items", code);
+        if (!World.HasCurrent || !IsPlainName(code)) return sprites;
+        var folder = Folder(World.Current.Resources.contentRoot, code);
         if (!Directory.Exists(folder))
         {
             GameLog.Warning("No item icons for " + code + " (" + folder + ")");
             return sprites;
         }
         var names = Directory.EnumerateFiles(folder)
-            .Where(f => f.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            .Where(f => Extensions.Any(ext => f.EndsWith(ext, StringComparison.OrdinalIgnoreCase)))
             .Select(Path.GetFileNameWithoutExtension)
             .Distinct(StringComparer.Ordinal)
             .OrderBy(n => n, StringComparer.Ordinal);

@@ -32,12 +32,15 @@ public sealed class InteractionFixture : IDisposable
         "coins_descr\tA few coins.\tНемного монет.\n";
 
     private readonly string contentRoot = Directory.CreateTempSubdirectory("murkbake-interaction-").FullName;
+    private readonly Action<LogLevel, string> sink;
     private Action<InteractionFixture>? roomContent;
 
     public InteractionFixture(int width = 1920, int height = 1080, int cells = InventoryRowFactory.CellCount)
     {
         host = new HeadlessHost(contentRoot: contentRoot, width: width, height: height);
         Log.toConsole = false;
+        sink = (level, line) => log.Add(level + ": " + line);
+        Log.AddSink(sink);
         DragAndDropItem.draggedItem = null;
         DragAndDropItem.icon = null;
         DragAndDropItem.sourceCell = null;
@@ -70,6 +73,8 @@ public sealed class InteractionFixture : IDisposable
     public InventarManager inventory { get; }
     /// <summary>Every string event, in order.</summary>
     public List<string> events { get; } = new();
+    /// <summary>Log lines written while the fixture lives ("Warning: ...").</summary>
+    public List<string> log { get; } = new();
     /// <summary>What the text manager was asked to show, in order.</summary>
     public List<string> shown => text.standInShown;
 
@@ -165,6 +170,7 @@ public sealed class InteractionFixture : IDisposable
 
     public void Dispose()
     {
+        Log.RemoveSink(sink);
         host.Dispose();
         try { Directory.Delete(contentRoot, recursive: true); }
         catch (IOException) { }

@@ -131,7 +131,8 @@ public sealed class DragAndDropCell : Component, IDropHandler
             myDadItem = null;
             InteractionContext.inventory?.ReturnDropItem(item);
         }
-        myDadItem = null;
+        // Giving the item back lays the row out again, which may have moved another item into this cell.
+        UpdateMyItem();
         UpdateBackgroundState();
     }
 

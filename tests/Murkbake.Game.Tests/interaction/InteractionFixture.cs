@@ -16,7 +16,7 @@ public sealed class InteractionFixture : IDisposable
           {"name": "lockpick", "iconPath": "lockpick", "InteractMask": 8, "mixerKey": "doorPickMix", "discriptionKey": ""},
           {"name": "coins", "iconPath": "coins", "InteractMask": 2, "mixerKey": "", "discriptionKey": "coins_descr"},
           {"name": "phone", "iconPath": "phone", "InteractMask": 1, "mixerKey": "", "discriptionKey": ""},
-          {"name": "paper", "iconPath": "paper", "InteractMask": 3, "mixerKey": "callMix", "discriptionKey": ""},
+          {"name": "paper", "iconPath": "paper", "InteractMask": 7, "mixerKey": "callMix", "discriptionKey": ""},
           {"name": "book", "iconPath": "book", "InteractMask": 16, "mixerKey": "bookMix", "discriptionKey": ""}
         ]}
         """;

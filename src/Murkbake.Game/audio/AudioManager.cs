@@ -12,4 +12,6 @@ public sealed class AudioManager : Component
     public void returnToMain() => playingMusic = "menu";
 
     public void updateStatus() { }
+
+    public void playPickUp() { }
 }

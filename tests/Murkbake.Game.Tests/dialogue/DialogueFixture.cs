@@ -47,6 +47,8 @@ internal sealed class DialogueFixture : IDisposable
         game = new GameFixture();
         world.MakeCurrent();
         text = manager.textManager!;
+        // The fixture's clear fade cover lies over every canvas and would catch the clicks meant for the answers.
+        manager.myFade!.backImag!.raycastTarget = false;
         var canvas = GameObject.CreateUI("DialogueCanvas", manager.transform);
         canvas.AddComponent<Canvas>().sortingOrder = 500;
         DialogueUiBuilder.Build(text, canvas.transform);
@@ -105,6 +107,19 @@ internal sealed class DialogueFixture : IDisposable
     {
         var shown = new List<string>();
         for (var i = 0; i < maxLines && !manager.screenIsFree; i++)
+        {
+            host.WaitFor(() => !box.IsTyping, "line revealed", 10);
+            shown.Add(shownLine ?? "(no box)");
+            host.driver.PressKey(Key.Space);
+        }
+        return shown;
+    }
+
+    /// <summary>Reads lines while the box is up (question-answer play leaves the screen flag alone).</summary>
+    public List<string> ReadBox(int maxLines = 20)
+    {
+        var shown = new List<string>();
+        for (var i = 0; i < maxLines && box.Isactive; i++)
         {
             host.WaitFor(() => !box.IsTyping, "line revealed", 10);
             shown.Add(shownLine ?? "(no box)");

@@ -42,9 +42,9 @@ internal sealed class DialogueFixture : IDisposable
     public readonly Sprite porterAvatar = new("UserIcons_1", new Texture("porter.svg", 300, 300));
     private readonly GameObject sceneRoot;
 
-    public DialogueFixture()
+    public DialogueFixture(string? contentRoot = null)
     {
-        game = new GameFixture();
+        game = new GameFixture(contentRoot: contentRoot);
         world.MakeCurrent();
         text = manager.textManager!;
         // The fixture's clear fade cover lies over every canvas and would catch the clicks meant for the answers.

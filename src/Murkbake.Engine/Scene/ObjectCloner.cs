@@ -14,8 +14,10 @@ internal static class ObjectCloner
         var copy = CopyTree(original, parent, map, activate: false);
         foreach (var (from, to) in map)
             if (from is Component source) CopyFields(source, (Component)to, map);
-        // Activate once every reference is set, as a scene load does.
-        if (copy.activeInHierarchy) copy.OnHierarchyActiveMaybeChanged(wasActive: false);
+        // Activate once every reference is set, as a scene load does; a copy made while a scene builds
+        // waits for the whole scene.
+        if (copy.activeInHierarchy && World.Current.buildingScene != copy.scene)
+            copy.OnHierarchyActiveMaybeChanged(wasActive: false);
         return copy;
     }
 

@@ -98,6 +98,8 @@ public sealed class SceneManager
         if (mode == LoadSceneMode.Single)
         {
             foreach (var s in scenes.ToArray()) Unload(s);
+            // The empty stand-in made while the last scene went has no place beside the new one.
+            scenes.RemoveAll(s => s.rootCount == 0);
         }
         var scene = new Scene(name);
         scenes.Add(scene);

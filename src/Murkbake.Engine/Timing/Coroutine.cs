@@ -9,6 +9,8 @@ public sealed class Coroutine
     internal WaitKind wait;
     internal double resumeTime;
     internal int yieldFrame;
+    internal int yieldFixedStep;
+    internal int resumedPass;
     internal CustomYieldInstruction? custom;
     internal Coroutine? awaited;
 

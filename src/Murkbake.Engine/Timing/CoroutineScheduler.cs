@@ -5,7 +5,9 @@ namespace Murkbake.Engine;
 /// <summary>
 /// Runs timed sequences. A sequence resumes in the frame phase its wait belongs to: one-frame, seconds
 /// and custom waits after the updates, fixed-step waits after each physics step, end-of-frame waits
-/// after drawing. It never resumes in the frame in which it yielded.
+/// after drawing. One-frame, seconds and custom waits never resume in the frame in which they were
+/// yielded; a fixed-step wait resumes after the next step, even a second step of the same frame. A
+/// sequence waiting on another one goes on as soon as that one ends.
 /// </summary>
 public sealed class CoroutineScheduler
 {
@@ -15,6 +17,8 @@ public sealed class CoroutineScheduler
     private readonly World world;
     private readonly List<Coroutine> running = new();
     private readonly List<Coroutine> snapshot = new();
+    private int fixedSteps;
+    private int pass;
 
     internal CoroutineScheduler(World world) => this.world = world;
 
@@ -42,23 +46,46 @@ public sealed class CoroutineScheduler
     }
 
     internal void ResumeAfterUpdate() => Resume(Coroutine.WaitKind.NextFrame);
-    internal void ResumeAfterFixedStep() => Resume(Coroutine.WaitKind.FixedStep);
+    internal void ResumeAfterFixedStep()
+    {
+        fixedSteps++;
+        Resume(Coroutine.WaitKind.FixedStep);
+    }
     internal void ResumeAtEndOfFrame() => Resume(Coroutine.WaitKind.EndOfFrame);
 
     private void Resume(Coroutine.WaitKind phase)
     {
+        pass++;
         snapshot.Clear();
         snapshot.AddRange(running);
         var frame = world.Time.frameCount;
         var now = world.Time.time;
         foreach (var co in snapshot)
         {
-            if (co.isDone || co.yieldFrame >= frame && phase != Coroutine.WaitKind.EndOfFrame) continue;
-            if (phase == Coroutine.WaitKind.EndOfFrame && co.yieldFrame > frame) continue;
+            // Already moved in this pass (woken by a sequence it waited on).
+            if (co.isDone || co.resumedPass == pass) continue;
+            switch (phase)
+            {
+                case Coroutine.WaitKind.FixedStep when co.yieldFixedStep >= fixedSteps:
+                case Coroutine.WaitKind.NextFrame when co.yieldFrame >= frame:
+                case Coroutine.WaitKind.EndOfFrame when co.yieldFrame > frame:
+                    continue;
+            }
             if (!IsReady(co, phase, now)) continue;
             Advance(co);
         }
         running.RemoveAll(isFinished);
+    }
+
+    /// <summary>Sequences that waited on one that has just ended go on at once, as a nested iterator would.</summary>
+    private void ResumeWaitersOf(Coroutine finished)
+    {
+        for (var i = 0; i < running.Count; i++)
+        {
+            var co = running[i];
+            if (co.isDone || co.wait != Coroutine.WaitKind.Other || co.awaited != finished || co.resumedPass == pass) continue;
+            Advance(co);
+        }
     }
 
     private static readonly Predicate<Coroutine> isFinished = c => c.isDone;
@@ -87,6 +114,7 @@ public sealed class CoroutineScheduler
     /// <summary>Runs the sequence until its next wait or its end.</summary>
     private void Advance(Coroutine co)
     {
+        co.resumedPass = pass;
         while (!co.isDone)
         {
             if (co.owner.isDestroyed || !co.owner.isActiveAndEnabled) { co.isDone = true; return; }
@@ -106,7 +134,12 @@ public sealed class CoroutineScheduler
             if (!moved)
             {
                 co.stack.Pop();
-                if (co.stack.Count == 0) { co.isDone = true; return; }
+                if (co.stack.Count == 0)
+                {
+                    co.isDone = true;
+                    ResumeWaitersOf(co);
+                    return;
+                }
                 continue;
             }
             if (SetWait(co, top.Current)) return;
@@ -117,6 +150,7 @@ public sealed class CoroutineScheduler
     private bool SetWait(Coroutine co, object? yielded)
     {
         co.yieldFrame = world.Time.frameCount;
+        co.yieldFixedStep = fixedSteps;
         switch (yielded)
         {
             case null:

@@ -1,0 +1,8 @@
+namespace Murkbake.Engine;
+
+public enum FilterKind
+{
+    Lowpass,
+    Highpass,
+    Bandpass,
+}

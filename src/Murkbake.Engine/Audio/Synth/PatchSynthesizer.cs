@@ -1,0 +1,251 @@
+namespace Murkbake.Engine;
+
+/// <summary>
+/// Renders a <see cref="SoundPatch"/> to samples. Deterministic: all noise is seeded from the patch.
+/// A loop is rendered in wrapped time, so every layer, echo and reverb tail that rings past the
+/// end is added back at the start, and the master effects run over the loop twice so their state
+/// at the wrap is already the steady one: the clip can repeat with no click and no gap.
+/// </summary>
+public static class PatchSynthesizer
+{
+    public const int DefaultSampleRate = 44100;
+
+    /// <summary>The ceiling every clip is held under, so 16-bit conversion never clips.</summary>
+    public const float MaxPeak = 0.99f;
+
+    /// <summary>One-shots end on a short fade so a clip cut by its length does not click.</summary>
+    const double EndFadeSeconds = 0.005;
+
+    /// <summary>Parses and renders patch text.</summary>
+    public static SynthesizedSound Render(string patchText, string name = "") =>
+        Render(SoundPatchParser.Parse(patchText, name));
+
+    public static SynthesizedSound Render(SoundPatch patch, int sampleRate = DefaultSampleRate)
+    {
+        if (patch.Channels is < 1 or > 2)
+            throw new ArgumentException($"a patch is mono or stereo, not {patch.Channels} channels", nameof(patch));
+        if (sampleRate is < 8000 or > 192000)
+            throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "sample rate out of range");
+        if (patch.Loop && patch.LengthSeconds is null)
+            throw new ArgumentException("a loop needs a length", nameof(patch));
+
+        double seconds = Math.Min(patch.LengthSeconds ?? NaturalLength(patch), SoundPatchParser.MaxSeconds);
+        int frames = Math.Max(1, (int)Math.Round(seconds * sampleRate));
+        int channels = patch.Channels;
+        var mix = RenderLayers(patch, frames, sampleRate);
+        ApplyMasterChain(patch, mix, sampleRate);
+        SetLevel(patch, mix);
+        int kept = frames;
+        if (!patch.Loop)
+        {
+            if (patch.LengthSeconds is null)
+                kept = AudibleFrames(mix, (int)(EndFadeSeconds * sampleRate));
+            FadeEnd(mix, kept, (int)(EndFadeSeconds * sampleRate));
+        }
+        return new SynthesizedSound(Interleave(mix, kept), channels, sampleRate, patch.Loop);
+    }
+
+    /// <summary>
+    /// Layers render on several threads in a fixed number of groups (layer index modulo
+    /// <see cref="LayerGroups"/>), each summed into its own buffer; the groups are then added in
+    /// order. The summing order never depends on the machine or on thread timing, so the samples
+    /// come out the same everywhere.
+    /// </summary>
+    const int LayerGroups = 4;
+
+    static float[][] RenderLayers(SoundPatch patch, int frames, int sampleRate)
+    {
+        int groups = Math.Clamp(patch.Layers.Count, 1, LayerGroups);
+        var sums = new float[groups][][];
+        Parallel.For(0, groups, group =>
+        {
+            var sum = new float[patch.Channels][];
+            for (int c = 0; c < sum.Length; c++)
+                sum[c] = new float[frames];
+            var scratch = new RenderScratch(patch.Channels);
+            for (int l = group; l < patch.Layers.Count; l += groups)
+            {
+                var layer = patch.Layers[l];
+                for (int hit = 0; hit < layer.Starts.Count; hit++)
+                {
+                    int hitFrames = LayerRenderer.RenderHit(patch, layer, l, hit, sampleRate, scratch);
+                    int offset = (int)Math.Round(layer.Starts[hit] * sampleRate);
+                    for (int c = 0; c < sum.Length; c++)
+                        MixIn(scratch.Channels[c], hitFrames, sum[c], offset, patch.Loop);
+                }
+            }
+            sums[group] = sum;
+        });
+        var mix = sums[0];
+        for (int group = 1; group < groups; group++)
+            for (int c = 0; c < mix.Length; c++)
+            {
+                var from = sums[group][c];
+                var to = mix[c];
+                for (int i = 0; i < to.Length; i++)
+                    to[i] += from[i];
+            }
+        return mix;
+    }
+
+    /// <summary>Where a one-shot without a length ends: its last hit, echo and room have died away.</summary>
+    public static double NaturalLength(SoundPatch patch)
+    {
+        double end = 0;
+        foreach (var layer in patch.Layers)
+            foreach (var start in layer.Starts)
+                end = Math.Max(end, start + LayerRenderer.HitSeconds(patch, layer, start));
+        if (patch.Echo is { } echo)
+            end += EchoLine.TailSeconds(echo);
+        if (patch.Reverb is { } reverb && reverb.Mix > 0)
+            end += Reverb.TailSeconds(reverb);
+        return Math.Max(end, 0.001);
+    }
+
+    static void MixIn(float[] source, int frames, float[] target, int offset, bool wrap)
+    {
+        if (!wrap)
+        {
+            int count = Math.Min(frames, target.Length - offset);
+            for (int i = 0; i < count; i++)
+                target[offset + i] += source[i];
+            return;
+        }
+        int at = offset % target.Length;
+        for (int i = 0; i < frames; i++)
+        {
+            target[at] += source[i];
+            if (++at == target.Length)
+                at = 0;
+        }
+    }
+
+    /// <summary>
+    /// Master echo, room and DC blocker. A loop is preceded by a lead-in of its own last seconds,
+    /// long enough for every tail to die away, so the effects enter the loop already in the
+    /// state they will be in at the wrap.
+    /// </summary>
+    static void ApplyMasterChain(SoundPatch patch, float[][] mix, int sampleRate)
+    {
+        int frames = mix[0].Length;
+        int warm = 0;
+        if (patch.Loop)
+        {
+            double settle = DcBlocker.SettleSeconds
+                + (patch.Echo is { } e ? EchoLine.TailSeconds(e) : 0)
+                + (patch.Reverb is { } r ? Reverb.TailSeconds(r) : 0);
+            warm = (int)Math.Ceiling(settle * sampleRate);
+        }
+        // A loop shorter than its tails repeats in the lead-in as often as it takes.
+        var lead = mix.Select(channel =>
+        {
+            var run = new float[warm];
+            for (int i = 0; i < warm; i++)
+                run[i] = channel[((i - warm) % frames + frames) % frames];
+            return run;
+        }).ToArray();
+
+        // Each effect runs over the lead-in and then the clip, keeping its state across the join.
+        if (patch.Echo is { } echo)
+        {
+            for (int c = 0; c < mix.Length; c++)
+            {
+                var line = new EchoLine(echo, sampleRate);
+                line.Process(lead[c], warm);
+                line.Process(mix[c], frames);
+            }
+        }
+        if (patch.Reverb is { Mix: > 0 } reverb)
+        {
+            var rooms = mix.Select((_, c) => new Reverb(reverb, sampleRate, c)).ToArray();
+            var input = new float[Math.Max(warm, frames)];
+            var wet = mix.Select(_ => new float[input.Length]).ToArray();
+            AddRoom(lead, warm, rooms, (float)reverb.Mix, input, wet);
+            AddRoom(mix, frames, rooms, (float)reverb.Mix, input, wet);
+        }
+        for (int c = 0; c < mix.Length; c++)
+        {
+            var blocker = new DcBlocker(sampleRate);
+            blocker.Process(lead[c], warm);
+            blocker.Process(mix[c], frames);
+        }
+    }
+
+    /// <summary>Feeds the channels' average into each channel's room and blends the wet share in.</summary>
+    static void AddRoom(float[][] part, int frames, Reverb[] rooms, float wetShare, float[] input, float[][] wet)
+    {
+        Array.Clear(input, 0, frames);
+        float share = 1f / part.Length;
+        foreach (var channel in part)
+            for (int i = 0; i < frames; i++)
+                input[i] += channel[i] * share;
+        Parallel.For(0, part.Length, c =>
+        {
+            var channelWet = wet[c];
+            Array.Clear(channelWet, 0, frames);
+            rooms[c].Process(input, channelWet, frames);
+            var channel = part[c];
+            for (int i = 0; i < frames; i++)
+                channel[i] = channel[i] * (1 - wetShare) + channelWet[i] * wetShare;
+        });
+    }
+
+    static void SetLevel(SoundPatch patch, float[][] mix)
+    {
+        float peak = 0;
+        foreach (var channel in mix)
+            foreach (var sample in channel)
+                peak = Math.Max(peak, Math.Abs(sample));
+        if (peak == 0)
+            return;
+        double gain = patch.PeakDb is { } target ? Math.Pow(10, target / 20) / peak : Math.Pow(10, patch.GainDb / 20);
+        // A hair under the ceiling, so float rounding cannot lift the loudest sample over it.
+        gain = Math.Min(gain, MaxPeak / peak * 0.9999);
+        foreach (var channel in mix)
+            for (int i = 0; i < channel.Length; i++)
+                channel[i] = (float)(channel[i] * gain);
+    }
+
+    /// <summary>
+    /// Tails are sized generously; this is where the clip actually falls below -80 dBFS for
+    /// good, plus room for the end fade.
+    /// </summary>
+    static int AudibleFrames(float[][] mix, int fadeFrames)
+    {
+        const float Silence = 1e-4f;
+        int last = 0;
+        foreach (var channel in mix)
+        {
+            for (int i = channel.Length - 1; i > last; i--)
+            {
+                if (Math.Abs(channel[i]) >= Silence)
+                {
+                    last = i;
+                    break;
+                }
+            }
+        }
+        return Math.Min(mix[0].Length, last + 1 + fadeFrames);
+    }
+
+    static void FadeEnd(float[][] mix, int frames, int fadeFrames)
+    {
+        int count = Math.Min(fadeFrames, frames);
+        foreach (var channel in mix)
+            for (int i = 0; i < count; i++)
+                channel[frames - 1 - i] *= (float)i / count;
+    }
+
+    static float[] Interleave(float[][] mix, int frames)
+    {
+        int channels = mix.Length;
+        var samples = new float[frames * channels];
+        for (int c = 0; c < channels; c++)
+        {
+            var channel = mix[c];
+            for (int i = 0; i < frames; i++)
+                samples[i * channels + c] = channel[i];
+        }
+        return samples;
+    }
+}

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Murkbake.Server.Hosting;
 using Murkbake.Server.Rewards;
 
@@ -32,6 +33,16 @@ public sealed class LoopbackGameServer : IAsyncLifetime
         using var response = await http.PostAsync(new Uri(server!.Address, RewardReportFields.Endpoint),
             new FormUrlEncodedContent(RewardReportSignature.ToFormFields(report, Secret)));
         response.EnsureSuccessStatusCode();
+    }
+
+    /// <summary>The balance the server holds for the ident (a login of its own, so the account is no longer new).</summary>
+    public int CoinsOf(string ident)
+    {
+        var form = new FormUrlEncodedContent([new KeyValuePair<string, string>("data", "{\"u_id\":\"" + ident + "\"}")]);
+        using var response = http.PostAsync(new Uri(server!.GameAddress, "login.php"), form).GetAwaiter().GetResult();
+        response.EnsureSuccessStatusCode();
+        using var json = JsonDocument.Parse(response.Content.ReadAsStringAsync().GetAwaiter().GetResult());
+        return json.RootElement.GetProperty("c").GetInt32();
     }
 
     public async Task DisposeAsync()

@@ -24,11 +24,12 @@ public sealed class OnlineHost : IDisposable
         alerts = managerObject.AddComponent<AlertManager>();
         alerts.alertView = alertView;
         alerts.alertText = new GameObject("AlertText").AddComponent<Label>();
-        managerObject.AddComponent<MYGameManager>();
+        var manager = managerObject.AddComponent<MYGameManager>();
         requests = managerObject.AddComponent<RequestManager>();
         requests.SERVER_ADDR = serverAddress;
         requests.clock = clock;
         social = managerObject.AddComponent<SocialManager>();
+        manager.socialManager = social;
         host.Step();
     }
 

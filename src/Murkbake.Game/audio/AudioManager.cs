@@ -11,5 +11,9 @@ public sealed class AudioManager : Component
 
     public void returnToMain() => playingMusic = "menu";
 
+    public void PlayMenu() => playingMusic = "menu";
+
+    public void prepareForEpispde(string epName, AudioClip? source) { }
+
     public void updateStatus() { }
 }

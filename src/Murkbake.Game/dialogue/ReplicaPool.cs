@@ -12,4 +12,6 @@ public sealed class ReplicaPool : Component
         lastReplicaAsked = number;
         GameLog.Info("replica " + number);
     }
+
+    public void prepareForEpispde(string epName, GameObject? repl) { }
 }

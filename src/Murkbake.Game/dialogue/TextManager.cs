@@ -27,4 +27,6 @@ public sealed class TextManager : Component
     }
 
     public void stopAndClear() => DisableTextbox();
+
+    public void prepareForEpispde(string? PrnFile, IEnumerable<Sprite>? sprites, string epName) { }
 }

@@ -13,6 +13,8 @@ public sealed class InventarManager : Component
 
     public void clearAll() => itemNames.Clear();
 
+    public void updateInventoryForEpisode(TextAsset? catalogue, IEnumerable<Sprite>? icons, string code) { }
+
     public void updateInventarFromListNames(List<string> names)
     {
         itemNames = new List<string>(names);

@@ -106,5 +106,9 @@ public sealed class SocialManager : Component
 
     public void errorLoadTwoHours() => twoHoursFiledLoad = true;
 
-    private long ServerTime() => requestManager?.ServerTimeStamp() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    private long ServerTime()
+    {
+        requestManager ??= GetComponent<RequestManager>();
+        return requestManager?.ServerTimeStamp() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    }
 }

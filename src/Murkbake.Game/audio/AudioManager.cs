@@ -12,4 +12,9 @@ public sealed class AudioManager : Component
     public void returnToMain() => playingMusic = "menu";
 
     public void updateStatus() { }
+
+    /// <summary>Named sounds asked for, oldest first; the real manager plays them.</summary>
+    public readonly List<string> soundsPlayed = new();
+
+    public void playSoundWithName(string name) => soundsPlayed.Add(name);
 }

@@ -12,6 +12,9 @@ public sealed class TextManager : Component
     public readonly GameEvent DialogShowComplete = new();
     public Label? centeredText;
 
+    /// <summary>What this stand-in was asked to show, oldest first ("dialog:", "hero:" lines); the real manager shows it instead.</summary>
+    public readonly List<string> standInShown = new();
+
     public bool screenWasFree() => true;
 
     public void ShowCenteredText(string text)
@@ -27,4 +30,13 @@ public sealed class TextManager : Component
     }
 
     public void stopAndClear() => DisableTextbox();
+
+    public void showDialogueWithDialoguesTreee(Dialogues dial, string tree) =>
+        standInShown.Add("dialog:" + dial.gameObject.name + ":" + tree);
+
+    public void showDialogueWithDialogues(Dialogues dial) => showDialogueWithDialoguesTreee(dial, "0");
+
+    public void ShowErrorMixMessage() => standInShown.Add("hero:mix error");
+
+    public void ShowErrorInventoryMessage() => standInShown.Add("hero:inventory full");
 }

@@ -24,4 +24,31 @@ public sealed class InventarManager : Component
         itemNames.Add(name);
         inventarUpdated.Invoke();
     }
+
+    /// <summary>Cells of the row; the real inventory counts its cells.</summary>
+    public int capacity = 8;
+
+    public bool pickInventoryItemSilence(string name, bool silent)
+    {
+        if (isFull())
+        {
+            MYGameManager.instance?.textManager?.ShowErrorInventoryMessage();
+            return false;
+        }
+        itemNames.Add(name);
+        inventarUpdated.Invoke();
+        if (!silent) MYGameManager.instance?.textManager?.trigeredEvent.Invoke("pick_" + name);
+        return true;
+    }
+
+    public bool isFull() => itemNames.Count >= capacity;
+
+    public bool itemsContains(string name) => itemNames.Contains(name);
+
+    public void removeItemForName(string name)
+    {
+        if (itemNames.Remove(name)) inventarUpdated.Invoke();
+    }
+
+    public void updateInventarCountForName(string name) => GameLog.Info("updateInventarCountForName");
 }

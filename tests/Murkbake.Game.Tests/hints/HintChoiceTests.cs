@@ -1,3 +1,4 @@
+using Murkbake.Engine;
 using static Murkbake.Game.Tests.hints.HintFixture;
 
 namespace Murkbake.Game.Tests.hints;
@@ -67,5 +68,23 @@ public class HintChoiceTests
         f.hints.prepareForEpispde(new EpisodeHints { Hints = [HintWhen()] });
         Assert.False(f.hints.hintDisabled);
         Assert.True(f.hints.hintButton!.activeSelfFlag);
+    }
+
+    [Fact]
+    public void The_button_fades_to_half_when_greyed_and_back_when_a_hint_applies()
+    {
+        using var f = new HintFixture();
+        var background = GameObject.CreateUI("Back", f.hints.hintButton!.transform).AddComponent<Image>();
+        var button = new GameObject("Button").AddComponent(new HintManager { backImag = background }) as HintManager;
+        f.game.host.Step();
+        button!.prepareForEpispde(new EpisodeHints { Hints = [HintWhen(Key("open", true))] });
+
+        button.updateHintEnabled();
+        f.game.host.RunFor(0.6f);
+        Assert.Equal(0.5f, background.color.a, 3);
+        f.game.manager.setStateForKey("open", true);
+        button.updateHintEnabled();
+        f.game.host.RunFor(0.6f);
+        Assert.Equal(1f, background.color.a, 3);
     }
 }

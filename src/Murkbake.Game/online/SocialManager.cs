@@ -6,25 +6,18 @@ namespace Murkbake.Game;
 public sealed class SocialManager : Component
 {
     public bool isSignedIn => Services.signIn.isSignedIn;
-
-    public void loginWithCompletion(Action<bool> completion) => Services.signIn.SignIn((ok, _) => completion(ok));
-
-    private int _coinCount;
-
-    /// <summary>Raised on every write of <see cref="coinsCount"/>, changed or not.</summary>
     public readonly GameEvent CoinsUpdated = new();
+    private int coins;
 
     public int coinsCount
     {
-        get => _coinCount;
-        set
-        {
-            _coinCount = value;
-            CoinsUpdated.Invoke();
-        }
+        get => coins;
+        set { coins = value; CoinsUpdated.Invoke(); }
     }
 
-    public bool isLogined() => isSignedIn;
+    public void spendOneCoin() => coinsCount--;
 
-    public void spendOneCoin() => coinsCount -= 1;
+    public void loginWithCompletion(Action<bool> completion) => Services.signIn.SignIn((ok, _) => completion(ok));
+
+    public bool isLogined() => isSignedIn;
 }

@@ -44,7 +44,7 @@ public static class HintViewScene
         var againButton = again.AddComponent(new Button { targetGraphic = againImage }) as Button;
         again.transform.SetParent(picture.transform, worldPositionStays: false);
 
-        var close = Element("Close", root, new Vector2(820, 420), new Vector2(120, 120));
+        var close = Element("Close", root, new Vector2(700, 440), new Vector2(120, 120));
         var closeImage = close.AddComponent(new Image { sprite = Art("close") }) as Image;
         var closeButton = close.AddComponent(new Button { targetGraphic = closeImage }) as Button;
 

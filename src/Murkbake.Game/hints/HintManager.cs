@@ -50,6 +50,20 @@ public sealed class HintManager : Component
         social?.CoinsUpdated.AddListener(coinsUpdated, this);
         game?.inventory?.inventarUpdated.AddListener(updateHintEnabled, this);
         coinsUpdated();
+        World.Current.SceneManager.sceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (World.HasCurrent) World.Current.SceneManager.sceneLoaded -= OnSceneLoaded;
+    }
+
+    // A scene change that replaces the game scene takes the hint view with it; the button must work again after it.
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        if (mode != LoadSceneMode.Single || !hintPresented) return;
+        hintPresented = false;
+        _hintForShow = null;
     }
 
     private Tween MakeFade(Image image, float from, float to) =>

@@ -21,6 +21,8 @@ public sealed class HintViewer : Component
     protected override void Start()
     {
         currentHint = game?.hintManager?.getHintForShow();
+        if (currentHint != null && currentHint.sprite == null)
+            GameLog.Warning($"Hint view: the hint \"{currentHint.picture}\" has no picture");
         if (currentHint?.sprite == null || hintImage == null) return;
         hintImage.sprite = currentHint.sprite;
         hintImage.SetNativeSize();

@@ -21,6 +21,7 @@ public class sceneControl : Component
     protected override void OnEnable()
     {
         subscribedTo = textManager;
+        if (subscribedTo == null) GameLog.Warning($"{GetType().Name}: no text manager, string events will not reach this scene");
         subscribedTo?.trigeredEvent.AddListener(eventInvoked, this);
     }
 

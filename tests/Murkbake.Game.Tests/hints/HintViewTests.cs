@@ -98,4 +98,19 @@ public class HintViewTests
         f.hints.showHint();
         Assert.Equal(1, asked);
     }
+
+    [Fact]
+    public void A_scene_change_while_the_view_is_open_takes_the_view_along_and_the_button_works_again()
+    {
+        using var f = new HintFixture(HintWhen());
+        f.social.coinsCount = 1;
+        f.OpenView();
+        f.game.manager.loadLevelName("a");
+        f.game.RunUntilFree();
+        Assert.False(f.viewOpen);
+        Assert.False(f.hints.hintPresented);
+
+        f.OpenView();
+        Assert.True(f.viewOpen);
+    }
 }

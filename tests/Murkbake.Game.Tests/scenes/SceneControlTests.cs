@@ -42,6 +42,10 @@ public class SceneControlTests
     {
     }
 
+    private sealed class BottleScene : ep5sc5BaseCtion
+    {
+    }
+
     private static T AddToScene<T>(GameFixture game, T controller) where T : Component
     {
         new GameObject("controller").AddComponent(controller);
@@ -132,5 +136,47 @@ public class SceneControlTests
         ends.Invoke();
         Assert.Equal(["after first", "after second"], controller.heard);
         Assert.Equal(0, ends.listenerCount);
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 3)]
+    public void The_sixth_page_makes_the_book_once_with_the_replica_the_wax_decides(bool wax, int replica)
+    {
+        using var game = new GameFixture();
+        game.manager.setStateForKey("vamp_wax", wax);
+        game.manager.inventory!.updateInventarFromListNames(["e3invBook"]);
+        var scene = AddToScene(game, new VisitedScene());
+
+        for (var page = 1; page <= 5; page++) scene.getListOfBook();
+        Assert.Equal(["e3invBook"], game.manager.inventory.itemNames);
+        scene.getListOfBook();
+        Assert.Equal(["e3invBook1"], game.manager.inventory.itemNames);
+        Assert.Equal(replica, game.manager.replicas!.lastReplicaAsked);
+
+        scene.getListOfBook();
+        Assert.Equal(7, game.manager.intStateForKey("e3invBook_cnt"));
+        Assert.Equal(["e3invBook1"], game.manager.inventory.itemNames);
+    }
+
+    [Fact]
+    public void The_dirty_bottle_is_cleaned_and_only_a_held_bottle_is_tied_to_the_string()
+    {
+        using var game = new GameFixture();
+        var inventory = game.manager.inventory!;
+        inventory.updateInventarFromListNames(["e5teethString"]);
+        AddToScene(game, new BottleScene());
+
+        game.manager.sendEventWithKey("e5bottleEmpty");
+        Assert.Equal(["e5teethString"], inventory.itemNames);
+
+        inventory.pickInventoryItemSilence("e5bottleDuty", true);
+        game.manager.sendEventWithKey("e5bottleDuty");
+        Assert.Equal(["e5teethString", "e5bottleEmpty"], inventory.itemNames);
+        Assert.Equal(1, game.manager.replicas!.lastReplicaAsked);
+
+        game.manager.sendEventWithKey("e5bottleEmpty");
+        Assert.Equal(["e5bottOnString"], inventory.itemNames);
+        Assert.Equal(2, game.manager.replicas.lastReplicaAsked);
     }
 }

@@ -1,4 +1,5 @@
 using Murkbake.Engine;
+using Murkbake.Game.Tests.scenes;
 using static Murkbake.Game.Tests.hints.HintFixture;
 
 namespace Murkbake.Game.Tests.hints;
@@ -36,13 +37,13 @@ public class HintChoiceTests
     {
         var hint = HintWhen(new Condition { type = ConditionType.InventoryFull, condition = true });
         using var f = new HintFixture(hint);
-        var inventory = f.game.manager.inventory!;
-        inventory.capacity = 2;
-        inventory.pickInventoryItemSilence("chalk", true);
+        var names = Enumerable.Range(1, InventoryRowFactory.CellCount).Select(i => "thing" + i).ToArray();
+        var inventory = TestCatalogue.Use(f.game.manager.inventory!, names);
+        foreach (var name in names[..^1]) inventory.pickInventoryItemSilence(name, true);
         Assert.False(f.lit);
-        inventory.pickInventoryItemSilence("lockpick", true);
+        inventory.pickInventoryItemSilence(names[^1], true);
         Assert.True(f.lit);
-        inventory.removeItemForName("chalk");
+        inventory.removeItemForName(names[0]);
         Assert.False(f.lit);
     }
 
@@ -53,7 +54,7 @@ public class HintChoiceTests
         var second = HintWhen(Key("never", false));
         using var f = new HintFixture(first, second);
         Assert.Same(second, f.hints.calculateHint());
-        f.game.manager.inventory!.pickInventoryItemSilence("chalk", true);
+        TestCatalogue.Use(f.game.manager.inventory!, "chalk").pickInventoryItemSilence("chalk", true);
         Assert.Same(first, f.hints.calculateHint());
     }
 

@@ -21,6 +21,7 @@ internal sealed class HintFixture : IDisposable
         // The fixture's fade cover stays on screen, transparent; it must not take the taps.
         m.myFade!.backImag!.raycastTarget = false;
         game.host.signIn!.SignIn((_, _) => { });
+        social.userId = "0123456789abcdef0123456789abcdef";
         var canvas = GameObject.CreateUI("HintCanvas", null);
         canvas.AddComponent<Canvas>();
         hints.hintButton = GameObject.CreateUI("HintButton", canvas.transform);

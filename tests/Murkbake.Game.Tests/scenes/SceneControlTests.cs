@@ -87,17 +87,17 @@ public class SceneControlTests
     public void The_gum_is_handled_by_the_base_first_and_only_once()
     {
         using var game = new GameFixture();
-        game.manager.inventory!.updateInventarFromListNames(["e5stick", "e5gum"]);
+        TestCatalogue.Use(game.manager.inventory!, "e5stick", "e5gum", "e5stickyStick").updateInventarFromListNames(["e5stick", "e5gum"]);
         var scene = AddToScene(game, new GumScene());
 
         game.manager.sendEventWithKey("e5gum");
         Assert.Equal(["mixed=True sticky=True gum=False"], scene.seen);
-        Assert.Equal(["e5stickyStick"], game.manager.inventory.itemNames);
+        Assert.Equal(["e5stickyStick"], game.manager.inventory!.itemNames);
         Assert.Equal(0, game.manager.replicas!.lastReplicaAsked);
 
-        game.manager.inventory.pickInventoryItemSilence("e5gum", true);
+        game.manager.inventory!.pickInventoryItemSilence("e5gum", true);
         game.manager.sendEventWithKey("e5gum");
-        Assert.Equal(["e5stickyStick", "e5gum"], game.manager.inventory.itemNames);
+        Assert.Equal(["e5stickyStick", "e5gum"], game.manager.inventory!.itemNames);
     }
 
     [Theory]
@@ -127,9 +127,11 @@ public class SceneControlTests
         var controller = AddToScene(game, new RecordingController());
         var dial = new GameObject("talk").AddComponent<Dialogues>();
         var ends = game.manager.textManager!.DialogShowComplete;
+        var shown = new List<string>();
+        game.manager.textManager.showRequested.AddListener(shown.Add);
 
         controller.talkThenGo(dial);
-        Assert.Equal(["dialog:talk:1"], game.manager.textManager.standInShown);
+        Assert.Equal(["dialog:talk:1"], shown);
         ends.Invoke();
         Assert.Equal(["after first"], controller.heard);
         ends.Invoke();
@@ -145,25 +147,25 @@ public class SceneControlTests
     {
         using var game = new GameFixture();
         game.manager.setStateForKey("vamp_wax", wax);
-        game.manager.inventory!.updateInventarFromListNames(["e3invBook"]);
+        TestCatalogue.Use(game.manager.inventory!, "e3invBook", "e3invBook1").updateInventarFromListNames(["e3invBook"]);
         var scene = AddToScene(game, new VisitedScene());
 
         for (var page = 1; page <= 5; page++) scene.getListOfBook();
-        Assert.Equal(["e3invBook"], game.manager.inventory.itemNames);
+        Assert.Equal(["e3invBook"], game.manager.inventory!.itemNames);
         scene.getListOfBook();
-        Assert.Equal(["e3invBook1"], game.manager.inventory.itemNames);
+        Assert.Equal(["e3invBook1"], game.manager.inventory!.itemNames);
         Assert.Equal(replica, game.manager.replicas!.lastReplicaAsked);
 
         scene.getListOfBook();
         Assert.Equal(7, game.manager.intStateForKey("e3invBook_cnt"));
-        Assert.Equal(["e3invBook1"], game.manager.inventory.itemNames);
+        Assert.Equal(["e3invBook1"], game.manager.inventory!.itemNames);
     }
 
     [Fact]
     public void The_dirty_bottle_is_cleaned_and_only_a_held_bottle_is_tied_to_the_string()
     {
         using var game = new GameFixture();
-        var inventory = game.manager.inventory!;
+        var inventory = TestCatalogue.Use(game.manager.inventory!, "e5teethString", "e5bottleDuty", "e5bottleEmpty", "e5bottOnString");
         inventory.updateInventarFromListNames(["e5teethString"]);
         AddToScene(game, new BottleScene());
 

@@ -20,4 +20,8 @@ public sealed class HintManager : Component
     public void updateHintEnabled() => updates++;
 
     public void disableHint() => hintShown = false;
+
+    public EpisodeHints? currentEpisodeHints;
+
+    public void prepareForEpispde(EpisodeHints? episodeHints) => currentEpisodeHints = episodeHints;
 }

@@ -44,6 +44,10 @@ public class ContentCheckerTests
         { "    title = x", 7, "field line \"title = ...\" must stand under a component" },
         { "include nowhere", 7, "included file not found: content/scenes/nowhere.scene" },
         { "thing Door", 7, "expected object, ui, prefab or include at the top level" },
+        { "    component TestController\n        title = \"room.title", 8, "unclosed quote" },
+        { "    component TestController\n        lines = [room.title, room.title", 8, "list is not closed with \"]\"" },
+        { "    component TestController\n        lines =", 8, "missing value after \"=\"" },
+        { "    component TestController\n        door = Door", 8, "\"Door\" is not a reference; write @Path/To/Object or prefab NAME" },
     };
 
     [Theory]

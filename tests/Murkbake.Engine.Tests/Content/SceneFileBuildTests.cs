@@ -48,11 +48,11 @@ public class SceneFileBuildTests
     }
 
     [Fact]
-    public void An_additive_scene_file_loads_beside_the_current_one_and_unloads_alone()
+    public void An_additive_scene_file_from_a_sub_folder_loads_beside_the_current_one_and_unloads_alone()
     {
         using var content = new ContentFolder().Art("door")
             .Write("scenes/room.scene", Room)
-            .Write("scenes/overlay.scene", """
+            .Write("scenes/overlays/hint.scene", """
                 ui HintView
                     canvas order=20
                     ui Close
@@ -64,15 +64,15 @@ public class SceneFileBuildTests
         using var host = content.Host();
         host.LoadScene("room");
 
-        host.LoadScene("overlay", LoadSceneMode.Additive);
+        host.LoadScene("overlays/hint", LoadSceneMode.Additive);
 
         var manager = host.world.SceneManager;
-        Assert.Equal(["room", "overlay"], manager.loadedScenes.Select(s => s.name));
+        Assert.Equal(["room", "overlays/hint"], manager.loadedScenes.Select(s => s.name));
         Assert.Equal("room", manager.activeScene.name);
         host.driver.Tap("HintView/Close");
         Assert.False(GameObject.Find("HintView")?.activeInHierarchy ?? false);
 
-        manager.UnloadSceneAsync("overlay");
+        manager.UnloadSceneAsync("overlays/hint");
         host.Step();
         Assert.Equal(["room"], manager.loadedScenes.Select(s => s.name));
         Assert.NotNull(host.driver.Find("Door"));

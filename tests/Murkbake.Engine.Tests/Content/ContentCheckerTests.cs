@@ -79,6 +79,38 @@ public class ContentCheckerTests
     }
 
     [Fact]
+    public void Every_short_form_sets_real_fields_of_its_components()
+    {
+        using var content = new ContentFolder().Art("door").Texts(Texts)
+            .Write("audio/Knock.patch", "layer a\n  wave sine\n  pitch A4\n  adsr 1ms 0.1 0 0.1\n")
+            .Write("animations/swing.anim", "fps 4\nframe Art/door\n")
+            .Write("animations/door.controller", "parameter open bool\nstate closed Animations/swing\n")
+            .Write("scenes/room.scene", SceneWith("""
+                object Props
+                    camera size=4 background=#101010
+                    sprite Art/door order=2 layer=1 color=#ffffff flipX flipY
+                    collider box 1 2 trigger
+                    collider circle 0.5
+                    collider polygon 0 0 1 0 0 1
+                    audio Knock loop playOnAwake mute volume=0.5 group=Effects
+                    animation Animations/swing auto
+                    animator Animations/door speed=2
+                    tap -> controller.openDoor
+                ui Panel
+                    canvas order=3 override match=1
+                    ui Picture
+                        image Art/door color=#ff0000 raycast=false fill=0.5 type=Filled aspect
+                        button -> controller.pickItem("lamp") interactable=false
+                    ui Line
+                        label room.title size=30 color=#eeeeee align=MiddleCenter font=DejaVuSans lang=ru autosize wrap=false spacing=1.2
+                    ui Rich
+                        richtext room.title size=20
+                """));
+
+        Assert.Empty(content.Check());
+    }
+
+    [Fact]
     public void The_command_prints_each_fault_as_file_and_line_and_exits_non_zero()
     {
         using var content = new ContentFolder().Art("door").Texts(Texts).Write("scenes/room.scene", SceneWith("    tap -> controller.ring"));
@@ -126,14 +158,20 @@ public class ContentCheckerTests
     [Fact]
     public void Added_checks_run_share_data_and_their_keys_are_checked_in_both_languages()
     {
-        using var content = new ContentFolder().Texts(Texts).Write("items/list.txt", "lamp\n");
+        using var content = new ContentFolder().Art("door").Texts(Texts)
+            .Write("items/list.txt", "lamp\n")
+            .Write("scenes/room.scene", SceneWith(""));
         var checker = new ContentChecker(content.root, content.registry, findChecks: false);
         checker.Add(new ItemListCheck());
         checker.Add(new ItemUserCheck());
 
         var faults = checker.Run().Select(f => f.ToString()).ToList();
 
-        Assert.Equal(["content/items/list.txt:1: item lamp seen by a later check", "content/items/list.txt:1: localisation key \"item.lamp\" is in no table of content/localization"], faults);
+        Assert.Equal([
+            "content/items/list.txt:1: missing sprite \"Art/items/lamp\" (no content/art/items/lamp with .svg, .png)",
+            "content/items/list.txt:1: item lamp is used by controller",
+            "content/items/list.txt:1: localisation key \"item.lamp\" is in no table of content/localization",
+        ], faults);
     }
 
     [Fact]
@@ -169,7 +207,11 @@ public class ContentCheckerTests
         {
             var spot = new SourceSpot("content/items/list.txt", 1);
             var items = File.ReadAllLines(Path.Combine(context.contentRoot, "items", "list.txt"));
-            foreach (var item in items) context.UseKey("item." + item, spot);
+            foreach (var item in items)
+            {
+                context.UseKey("item." + item, spot);
+                context.RequireAsset(typeof(Sprite), "Art/items/" + item, spot, faults);
+            }
             context.Share(items);
         }
     }
@@ -180,8 +222,9 @@ public class ContentCheckerTests
 
         public void Check(ContentContext context, IFaultSink faults)
         {
+            var user = context.scenes["room"].Find("controller");
             foreach (var item in context.Shared<string[]>() ?? [])
-                faults.Report(new SourceSpot("content/items/list.txt", 1), $"item {item} seen by a later check");
+                faults.Report(new SourceSpot("content/items/list.txt", 1), $"item {item} is used by {user?.name}");
         }
     }
 }

@@ -7,7 +7,7 @@ namespace Murkbake.Engine.Content;
 /// Builds every scene file (content/scenes) and prefab file (content/prefabs) without starting it:
 /// component types and fields, values, object references, binding targets, sprites, sounds and
 /// animations. A scene file that another one includes is checked inside the scenes that include it.
-/// Records the localisation keys that [LocalizationKey] fields hold.
+/// Records the localisation keys that [LocalizationKey] fields hold and wants the files that [ContentFile] fields name.
 /// </summary>
 public sealed class SceneFilesCheck : IContentCheck
 {
@@ -63,26 +63,34 @@ public sealed class SceneFilesCheck : IContentCheck
     private static void Report(ContentContext context, SceneBuildResult result, IFaultSink faults)
     {
         faults.ReportAll(result.faults);
-        foreach (var built in result.components) RecordKeys(context, built);
+        foreach (var built in result.components) CheckMarkedFields(context, built, faults);
     }
 
-    /// <summary>The keys held by a component's [LocalizationKey] fields (a text, or a list of texts).</summary>
-    public static void RecordKeys(ContentContext context, BuiltComponent built)
+    /// <summary>
+    /// The texts of a component's marked fields (a text, or a list of texts): [LocalizationKey] ones are
+    /// keys the texts of which must exist, [ContentFile] ones name files that must exist.
+    /// </summary>
+    public static void CheckMarkedFields(ContentContext context, BuiltComponent built, IFaultSink faults)
     {
         foreach (var field in SerializedFields.Of(built.component.GetType()))
         {
-            if (field.GetCustomAttribute<LocalizationKeyAttribute>() == null) continue;
+            var isKey = field.GetCustomAttribute<LocalizationKeyAttribute>() != null;
+            var file = field.GetCustomAttribute<ContentFileAttribute>();
+            if (!isKey && file == null) continue;
             var spot = built.SpotOf(field.Name);
-            switch (field.GetValue(built.component))
+            foreach (var text in Texts(field.GetValue(built.component)))
             {
-                case string key:
-                    context.UseKey(key, spot);
-                    break;
-                case IEnumerable list:
-                    foreach (var item in list)
-                        if (item is string k) context.UseKey(k, spot);
-                    break;
+                if (isKey) context.UseKey(text, spot);
+                if (file != null && text.Length > 0 && file.Find(context.contentRoot, text) == null)
+                    faults.Report(spot, $"no file content/{file.folder}/{text} with {string.Join(", ", file.extensions)} for {built.component.GetType().Name}.{field.Name}");
             }
         }
     }
+
+    private static IEnumerable<string> Texts(object? value) => value switch
+    {
+        string text => [text],
+        IEnumerable list => list.OfType<string>(),
+        _ => [],
+    };
 }

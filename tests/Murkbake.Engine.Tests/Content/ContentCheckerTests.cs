@@ -38,6 +38,7 @@ public class ContentCheckerTests
         { "    component TestController\n        title = room.nothing", 8, "localisation key \"room.nothing\" is in no table" },
         { "    component TestController\n        lines = [room.title, room.half]", 8, "localisation key \"room.half\" has no Russian text (content/localization/ui.tsv:3)" },
         { "    label room.title", 7, "Label needs a ui object" },
+        { "ui Sign\n    label room.title font=Gothic", 8, "no file content/fonts/Gothic with .ttf, .otf for Label.font" },
         { "    position 1 x", 7, "expected: position X Y [Z]" },
         { "\tobject Tabbed", 7, "indent with spaces, not tabs" },
         { "    tap -> controller.", 7, "expected TARGET.OPERATION after \"->\"" },
@@ -82,6 +83,7 @@ public class ContentCheckerTests
     public void Every_short_form_sets_real_fields_of_its_components()
     {
         using var content = new ContentFolder().Art("door").Texts(Texts)
+            .Write("fonts/DejaVuSans.ttf", "")
             .Write("audio/Knock.patch", "layer a\n  wave sine\n  pitch A4\n  adsr 1ms 0.1 0 0.1\n")
             .Write("animations/swing.anim", "fps 4\nframe Art/door\n")
             .Write("animations/door.controller", "parameter open bool\nstate closed Animations/swing\n")

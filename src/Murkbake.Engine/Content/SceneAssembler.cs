@@ -522,7 +522,9 @@ public sealed class SceneAssembler
             faults.Add(new ContentFault(spot, files.DescribeMissing(type, path)));
             return false;
         }
-        if (checkOnly)
+        // The checker loads what is cheap to read (pictures' sizes, animation files, so their events can be
+        // checked against the object) and only looks for the rest (sounds would be synthesised).
+        if (checkOnly && type != typeof(AnimationClip) && type != typeof(AnimatorController))
         {
             if (type != typeof(Sprite)) return true;
             try

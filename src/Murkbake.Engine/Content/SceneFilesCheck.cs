@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Reflection;
 
 namespace Murkbake.Engine.Content;
@@ -63,7 +64,27 @@ public sealed class SceneFilesCheck : IContentCheck
     private static void Report(ContentContext context, SceneBuildResult result, IFaultSink faults)
     {
         faults.ReportAll(result.faults);
-        foreach (var built in result.components) CheckMarkedFields(context, built, faults);
+        foreach (var built in result.components)
+        {
+            CheckMarkedFields(context, built, faults);
+            CheckAnimationEvents(built, faults);
+        }
+    }
+
+    /// <summary>Each event of an object's animations must reach a method of one of its components.</summary>
+    private static void CheckAnimationEvents(BuiltComponent built, IFaultSink faults)
+    {
+        var (clips, field) = built.component switch
+        {
+            Animation { clip: { } clip } => ([clip], "clip"),
+            Animator { controller: { } controller } => (controller.states.Select(s => s.clip).OfType<AnimationClip>().ToList(), "controller"),
+            _ => (new List<AnimationClip>(), ""),
+        };
+        var owner = built.component.gameObject;
+        foreach (var clip in clips)
+            foreach (var e in clip.events)
+                if (!owner.Components.Any(c => BindingMethods.ReceivesMessage(c.GetType(), e.function)))
+                    faults.Report(built.SpotOf(field), $"animation {clip.name} calls \"{e.function}\" at {e.time.ToString("0.###", CultureInfo.InvariantCulture)} s, but no component of {owner.name} has it");
     }
 
     /// <summary>

@@ -43,6 +43,7 @@ public class ContentCheckerTests
         { "\tobject Tabbed", 7, "indent with spaces, not tabs" },
         { "    tap -> controller.", 7, "expected TARGET.OPERATION after \"->\"" },
         { "    title = x", 7, "field line \"title = ...\" must stand under a component" },
+        { "object Bell\n    sprite Art/door\n    component TestController\n    animation Animations/ring", 10, "animation ring calls \"ring\" at 0.2 s, but no component of Bell has it" },
         { "include nowhere", 7, "included file not found: content/scenes/nowhere.scene" },
         { "thing Door", 7, "expected object, ui, prefab or include at the top level" },
         { "    component TestController\n        title = \"room.title", 8, "unclosed quote" },
@@ -57,6 +58,7 @@ public class ContentCheckerTests
     {
         using var content = new ContentFolder().Art("door")
             .Texts(Texts, "room.half\tHalf done\t")
+            .Write("animations/ring.anim", "fps 4\nframe Art/door\nevent 0.1 openDoor\nevent 0.2 ring\n")
             .Write("scenes/room.scene", SceneWith(line));
 
         var faults = content.Check();

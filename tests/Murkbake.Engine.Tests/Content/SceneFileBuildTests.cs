@@ -125,6 +125,36 @@ public class SceneFileBuildTests
     }
 
     [Fact]
+    public void Animation_files_play_on_the_objects_that_name_them()
+    {
+        using var content = new ContentFolder().Art("flame_1").Art("flame_2")
+            .Write("animations/flicker.anim", "loop\nfps 2\nframe Art/flame_1\nframe Art/flame_2\nevent 0.5 openDoor\n")
+            .Write("animations/candle.controller", "parameter lit bool\nstate dark\nstate burning Animations/flicker\ntransition dark -> burning when lit\n")
+            .Write("scenes/candle.scene", """
+                object Candle
+                    sprite Art/flame_1
+                    animation Animations/flicker auto
+                    component TestController
+                object Lamp
+                    sprite Art/flame_1
+                    animator Animations/candle
+                """);
+        using var host = content.Host();
+        host.LoadScene("candle");
+        var candle = host.driver.Find("Candle");
+
+        host.RunFor(0.6f);
+
+        Assert.Equal("Art/flame_2", candle.GetComponent<SpriteRenderer>()!.sprite!.name);
+        Assert.Equal(["openDoor"], candle.GetComponent<TestController>()!.calls);
+        var animator = host.driver.Find("Lamp").GetComponent<Animator>()!;
+        Assert.Equal("dark", animator.currentStateName);
+        animator.SetBool("lit", true);
+        host.Step(2);
+        Assert.Equal("burning", animator.currentStateName);
+    }
+
+    [Fact]
     public void Faults_in_a_scene_are_logged_with_file_and_line_and_the_rest_is_still_built()
     {
         using var content = new ContentFolder().Write("scenes/broken.scene", """

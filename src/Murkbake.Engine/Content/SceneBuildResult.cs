@@ -9,6 +9,8 @@ public sealed class SceneBuildResult
     public List<GameObject> roots { get; } = new();
     public List<BuiltComponent> components { get; } = new();
     public List<ContentFault> faults { get; } = new();
+    /// <summary>The prefabs the build placed or made templates of.</summary>
+    public HashSet<PrefabSpec> usedPrefabs { get; } = new();
 
     /// <summary>An object by its path from the top of the scene ("Room/Door"), or null.</summary>
     public GameObject? Find(string path)

@@ -22,17 +22,26 @@ public sealed class SceneFilesCheck : IContentCheck
         foreach (var sceneName in names)
             foreach (var include in files.Scene(sceneName)?.entries.OfType<IncludeSpec>() ?? [])
                 included.Add(include.name);
+        var used = new HashSet<PrefabSpec>();
         foreach (var sceneName in names.Where(n => !included.Contains(n)))
         {
             var file = files.Scene(sceneName)!;
             var result = Build(context, file.file, assembler => assembler.BuildScene(file));
             context.scenes[sceneName] = result;
+            used.UnionWith(result.usedPrefabs);
             Report(context, result, faults);
+        }
+        // A prefab that a scene places was checked there, with the scene around it; the others on their own.
+        foreach (var sceneName in names)
+        {
+            var file = files.Scene(sceneName)!;
+            foreach (var prefab in file.prefabs.Values.Where(p => !used.Contains(p)))
+                Report(context, Build(context, file.file, assembler => assembler.BuildPrefab(prefab, file)), faults);
         }
         foreach (var path in files.FilesIn("prefabs", ".prefab"))
         {
             var prefab = files.Prefab(NameIn(files, "prefabs", path));
-            if (prefab == null) continue;
+            if (prefab == null || used.Contains(prefab)) continue;
             Report(context, Build(context, files.DisplayPath(path), assembler => assembler.BuildPrefab(prefab)), faults);
         }
         faults.ReportAll(files.parseFaults);

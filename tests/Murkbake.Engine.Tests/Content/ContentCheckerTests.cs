@@ -148,6 +148,21 @@ public class ContentCheckerTests
     }
 
     [Fact]
+    public void A_placed_prefab_is_checked_in_its_scene_and_one_placed_nowhere_on_its_own()
+    {
+        using var content = new ContentFolder().Art("door").Texts(Texts)
+            .Write("prefabs/Lamp.prefab", "prefab Lamp\n    tap -> /controller.openDoor\n    collider box 1 1\n    component Nothing\n")
+            .Write("scenes/room.scene", SceneWith("object Lamp1 from Lamp\nprefab Unused\n    component Missing\n"));
+
+        var faults = content.Check().Select(f => f.ToString()).ToList();
+
+        Assert.Equal([
+            "content/prefabs/Lamp.prefab:4: unknown component type \"Nothing\"",
+            "content/scenes/room.scene:9: unknown component type \"Missing\"",
+        ], faults);
+    }
+
+    [Fact]
     public void An_included_file_is_checked_inside_the_scene_that_includes_it()
     {
         using var content = new ContentFolder().Art("door").Texts(Texts)

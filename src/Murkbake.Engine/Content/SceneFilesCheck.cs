@@ -53,7 +53,7 @@ public sealed class SceneFilesCheck : IContentCheck
         return relative[..relative.LastIndexOf('.')];
     }
 
-    /// <summary>Builds into the checker's world with activation held back, so no component's code runs.</summary>
+    /// <summary>Builds into the checker's world with activation held back, so no call-in runs; a file that breaks the build is a fault of its own.</summary>
     private static SceneBuildResult Build(ContentContext context, string file, Func<SceneAssembler, SceneBuildResult> build)
     {
         var world = context.world;
@@ -63,6 +63,12 @@ public sealed class SceneFilesCheck : IContentCheck
         try
         {
             return build(new SceneAssembler(context.files, context.registry, world.Resources, checkOnly: true, file));
+        }
+        catch (Exception e)
+        {
+            var broken = new SceneBuildResult(file);
+            broken.faults.Add(new ContentFault(file, 1, $"could not be built: {e}"));
+            return broken;
         }
         finally
         {

@@ -28,8 +28,7 @@ public sealed class SignInPanel : Component
     /// <summary>Builds the panel (closed) in the current world.</summary>
     public static SignInPanel Create()
     {
-        var canvas = OnlineUi.Overlay("SignInPanel", SortingOrder);
-        var panel = canvas.transform.Parent!.gameObject.AddComponent<SignInPanel>();
+        var panel = OnlineUi.Overlay<SignInPanel>("SignInPanel", SortingOrder, out var canvas);
         panel.overlay = canvas;
         panel.Build(canvas.transform);
         canvas.SetActive(false);
@@ -113,7 +112,7 @@ public sealed class SignInPanel : Component
         var title = OnlineUi.Element("Title", t, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(900, 70));
         OnlineUi.Text(title.transform, "Text", "Sign in to Murkbake", 54, TextAlignment.MiddleCenter, OnlineUi.AccentColor);
         var prompt = OnlineUi.Element("Prompt", t, new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(900, 80));
-        OnlineUi.Text(prompt.transform, "Text", "Your e-mail address keeps your cookies and bonuses on every start.",
+        OnlineUi.Text(prompt.transform, "Text", "Your e-mail address keeps your cookies and bonuses.",
             32, TextAlignment.MiddleCenter, OnlineUi.TextColor);
 
         var fieldBox = OnlineUi.Element("Field", t, centre, new Vector2(0, 10), new Vector2(880, 90));

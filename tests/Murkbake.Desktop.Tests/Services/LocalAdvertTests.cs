@@ -180,14 +180,45 @@ public class LocalAdvertTests
     }
 
     [Fact]
-    public async Task An_unreachable_server_is_tried_a_few_times_then_given_up()
+    public async Task A_report_the_server_could_not_take_is_kept_and_credited_once_at_the_next_start()
     {
         Log.toConsole = false;
-        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        var reporter = new RewardReporter(new Uri($"http://127.0.0.1:{port}/Murkbake/"), "secret") { retryDelay = TimeSpan.FromMilliseconds(5) };
-        Assert.False(await reporter.ReportAsync(new string('c', 32), AdvertUnitTable.Default.units[0]));
+        var folder = Directory.CreateTempSubdirectory("murkbake-outbox-").FullName;
+        try
+        {
+            var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+            listener.Start();
+            var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+            listener.Stop();
+            var ident = new string('c', 32);
+            var outbox = new RewardOutbox(folder);
+            var offline = new RewardReporter(new Uri($"http://127.0.0.1:{port}/Murkbake/"), "secret", outbox: outbox)
+            {
+                retryDelay = TimeSpan.FromMilliseconds(5),
+            };
+            Assert.False(await offline.ReportAsync(ident, AdvertUnitTable.Default.units[1]));
+            Assert.False(await offline.ReportAsync(ident, AdvertUnitTable.Default.units[14]));
+            Assert.Equal(2, outbox.pending.Count);
+
+            await using var server = await GameServer.StartAsync(new GameServerOptions
+            {
+                Database = Path.Combine(folder, "server.db"),
+                RewardSecret = "secret",
+            });
+            var online = new RewardReporter(server.GameAddress, "secret", outbox: new RewardOutbox(folder));
+            Assert.Equal(2, await online.ResendPendingAsync());
+            Assert.Equal(0, await online.ResendPendingAsync());
+            Assert.False(File.Exists(outbox.filePath));
+
+            using var http = new HttpClient();
+            var answer = await http.PostAsync(new Uri(server.GameAddress, "login.php"),
+                new FormUrlEncodedContent([new KeyValuePair<string, string>("data", "{\"u_id\":\"" + ident + "\"}")]));
+            using var json = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
+            Assert.Equal(5 + AdvertUnitTable.DefaultTwoHoursAmount, json.RootElement.GetProperty("c").GetInt32());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -93,7 +93,7 @@ public class SignInPanelTests
         game.RunUntil(() => login.done, "login completion");
 
         bool? changed = null;
-        game.services.signIn.ChangeEmail(ok => changed = ok);
+        game.services.platform.signIn.ChangeAccount(ok => changed = ok);
         Assert.Equal("old@example.com", game.panel.typed);
         for (var i = 0; i < "old@example.com".Length; i++) game.host.driver.PressKey(Key.Backspace);
         game.Type("new@example.com");

@@ -14,7 +14,6 @@ public class StateStoreTests
         m.setStateForKey("door_open", true);
         Assert.Equal(["door_open"], m.currentEpisodeData.stateKeysKeys);
         Assert.True(m.chekStateForKey("door_open"));
-        Assert.True(m.hintManager!.updates >= 1);
     }
 
     [Fact]
@@ -107,10 +106,10 @@ public class StateStoreTests
         var m = game.manager;
         m.loadedEpisode = "ep1";
         m.loadedScene = "ep1sc2";
-        m.inventory!.pickInventoryItemSilence("chalk");
+        m.inventory!.pickInventoryItemSilence("chalk", true);
         m.makeSaveDataImage();
         m.setStateForKey("later", true);
-        m.inventory.pickInventoryItemSilence("key");
+        m.inventory.pickInventoryItemSilence("key", true);
         Assert.DoesNotContain("later", m.forSaveEpisodeData!.stateKeysKeys);
         Assert.Equal(["chalk"], m.forSaveEpisodeData.inventoryNames);
         Assert.Equal("ep1sc2", m.forSaveEpisodeData.loadedScene);

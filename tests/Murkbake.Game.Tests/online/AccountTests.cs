@@ -122,7 +122,9 @@ public class AccountTests : IClassFixture<LoopbackGameServer>
     [Fact]
     public async Task Spending_lowers_the_balance_at_once_even_below_zero_and_reports_it_to_the_server()
     {
-        using (var empty = new OnlineHost(server.gameAddress, NewEmail("broke")))
+        // The empty account is another one: its refused spend may still be on the wire when the
+        // second host logs in.
+        using (var empty = new OnlineHost(server.gameAddress, NewEmail("spend-empty")))
         {
             empty.Login();
             var updates = 0;

@@ -45,6 +45,23 @@ public class SignInPanelTests
     }
 
     [Fact]
+    public void The_menu_start_waits_for_the_panel_and_is_ready_once_signed_in()
+    {
+        using var game = new DesktopOnlineFixture();
+        var start = new GameObject("Start").AddComponent<firstScene>();
+        game.host.Step();
+        Assert.True(game.panel.isOpen);
+        Assert.False(start.isReady);
+
+        game.Type("reader@example.com");
+        game.host.driver.PressKey(Key.Enter);
+        game.RunUntil(() => start.isReady, "menu ready");
+        Assert.True(game.social.isLogined());
+        game.RunUntil(() => game.social.user != null, "server record");
+        Assert.True(game.social.user!.n);
+    }
+
+    [Fact]
     public void Cancelling_is_a_failed_sign_in_that_remembers_nothing()
     {
         using var game = new DesktopOnlineFixture();

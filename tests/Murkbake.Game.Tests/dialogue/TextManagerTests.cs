@@ -212,6 +212,45 @@ public sealed class TextManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_dialogue_waiting_behind_an_options_list_offers_its_own_answers()
+    {
+        var waiting = f.Dialogue(Porter);
+        f.text.showDialOtionsWithDialog(f.Dialogue(Speakers + "tree 0\nporter: question\n"), "0", ["ans_a", "ans_b", "ans_c"]);
+        f.text.showDialogueWithDialogues(waiting);
+        Assert.Equal(3, AnswersWhenShown().Count);
+
+        f.Answer(2);
+
+        Assert.False(f.text.optionsMode);
+        Assert.Equal(["- A friend", "- Nobody"], AnswersWhenShown());
+    }
+
+    [Fact]
+    public void A_dialogue_that_cannot_play_still_ends_for_a_completion_handler_added_after_the_call()
+    {
+        var ended = 0;
+        void OnEnd()
+        {
+            f.text.DialogShowComplete.RemoveListener(OnEnd);
+            ended++;
+        }
+        // No tree "0": the asset's selected tree plays instead.
+        f.text.showDialogueWithDialogues(f.Dialogue(Speakers + "tree 1\nporter: hello\n"));
+        f.text.DialogShowComplete.AddListener(OnEnd);
+        Assert.Equal(["Hello there."], f.ReadAll());
+        Assert.Equal(1, ended);
+
+        var empty = new GameObject("empty").AddComponent<Dialogues>();
+        f.text.showDialogueWithDialogues(empty);
+        f.text.DialogShowComplete.AddListener(OnEnd);
+        Assert.False(f.manager.screenIsFree);
+        f.host.Step();
+        Assert.Equal(2, ended);
+        Assert.True(f.manager.screenIsFree);
+        Assert.Null(f.shownLine);
+    }
+
+    [Fact]
     public void Custom_mode_types_into_the_callers_element_and_is_dropped_while_the_screen_is_taken()
     {
         var console = GameObject.CreateUI("Console", null).AddComponent<Label>();

@@ -27,6 +27,11 @@ public sealed class TextManager : Component
     public Sprite? ramkaSprite;
     public Sprite? obvodkaSprite;
     public readonly MyStringEvent trigeredEvent = new();
+    /// <summary>
+    /// Every request to put text on screen, queued or not: "dialog:OBJECT:TREE", "hero:TEXT" or
+    /// "descr:NAME|TEXT|ICON". Logs and test drivers follow the play through it.
+    /// </summary>
+    public readonly GameEvent<string> showRequested = new();
     public bool dificultDial;
     public bool nextEnd;
     public Dialogues? currentDialItem;
@@ -84,6 +89,7 @@ public sealed class TextManager : Component
             GameLog.Warning("showDialogueWithDialoguesTreee: no dialogue asset");
             return;
         }
+        showRequested.Invoke("dialog:" + dial.gameObject.name + ":" + tree);
         if (!ScreenFree)
         {
             dialQuene.Add(new DialAndTree(dial, tree));
@@ -333,6 +339,7 @@ public sealed class TextManager : Component
 
     public void ShowTextMessageFromHero(string message, string key)
     {
+        showRequested.Invoke("hero:" + message);
         if (!ScreenFree)
         {
             errorMessage = message;
@@ -362,6 +369,7 @@ public sealed class TextManager : Component
 
     public void showWithtextParametrs(string name, string text, Sprite? avatar)
     {
+        showRequested.Invoke("descr:" + name + "|" + text + "|" + (avatar?.name ?? ""));
         if (!ScreenFree)
         {
             savedDescr = new nameDesc(name, text, avatar);

@@ -13,13 +13,20 @@ namespace Murkbake.Game;
 public sealed class DialogueChecker
 {
     private readonly string contentRoot;
+    private readonly Func<string, string> displayPath;
 
-    public DialogueChecker(string contentRoot) => this.contentRoot = contentRoot;
+    /// <param name="displayPath">How a file is named in a fault; by default relative to the content folder's parent ("content/dialogue/...").</param>
+    public DialogueChecker(string contentRoot, Func<string, string>? displayPath = null)
+    {
+        this.contentRoot = Path.GetFullPath(contentRoot);
+        var parent = Path.GetDirectoryName(this.contentRoot.TrimEnd(Path.DirectorySeparatorChar)) ?? this.contentRoot;
+        this.displayPath = displayPath ?? (file => Path.GetRelativePath(parent, file));
+    }
 
-    /// <summary>The events the scene scripts react to; the scene side fills it.</summary>
+    /// <summary>The events the scene scripts react to (<see cref="DialogueUses"/>).</summary>
     public HashSet<string> handledEvents { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>The trees the scene scripts ask for; the scene side fills it.</summary>
+    /// <summary>The trees the scene scripts ask for (<see cref="DialogueUses"/>).</summary>
     public List<DialogueTreeRequest> treeRequests { get; } = new();
 
     public List<DialogueFault> Check()
@@ -30,11 +37,12 @@ public sealed class DialogueChecker
         {
             foreach (var episodeFolder in Directory.GetDirectories(folder).OrderBy(d => d, StringComparer.Ordinal))
             {
+                var scripts = Directory.GetFiles(episodeFolder, "*" + DialogueResources.ScriptExtension).OrderBy(f => f, StringComparer.Ordinal).ToList();
+                if (scripts.Count == 0) continue;
                 var episode = Path.GetFileName(episodeFolder);
                 var texts = LoadTexts(episode, faults);
                 var speakers = LoadSpeakers(episode, faults);
-                foreach (var file in Directory.GetFiles(episodeFolder, "*" + DialogueResources.ScriptExtension).OrderBy(f => f, StringComparer.Ordinal))
-                    CheckScript(Compile(file), texts, speakers, faults);
+                foreach (var file in scripts) CheckScript(Compile(file), texts, speakers, faults);
             }
         }
         foreach (var request in treeRequests) CheckRequest(request, faults);
@@ -111,15 +119,15 @@ public sealed class DialogueChecker
         var file = Path.Combine(contentRoot, relative);
         if (!File.Exists(file))
         {
-            faults.Add(new DialogueFault(request.where, 0, $"dialogue \"{request.resourcePath}\" does not exist ({relative})"));
+            faults.Add(new DialogueFault(request.file, request.line, $"dialogue \"{request.resourcePath}\" does not exist ({displayPath(file)})"));
             return;
         }
         var script = Compile(file);
         var asset = request.asset == null ? script.assets.FirstOrDefault() : script.Find(request.asset);
         if (asset == null)
-            faults.Add(new DialogueFault(request.where, 0, $"dialogue \"{request.resourcePath}\" has no asset \"{request.asset}\""));
-        else if (asset.Tree(request.tree) == null)
-            faults.Add(new DialogueFault(request.where, 0, $"dialogue \"{request.resourcePath}\" has no tree \"{request.tree}\" (it has {string.Join(", ", asset.trees.Select(t => "\"" + t.name + "\""))})"));
+            faults.Add(new DialogueFault(request.file, request.line, $"dialogue \"{request.resourcePath}\" has no asset \"{request.asset}\""));
+        else if (request.tree != null && asset.Tree(request.tree) == null)
+            faults.Add(new DialogueFault(request.file, request.line, $"dialogue \"{request.resourcePath}\" has no tree \"{request.tree}\" (it has {string.Join(", ", asset.trees.Select(t => "\"" + t.name + "\""))})"));
     }
 
     private readonly Dictionary<string, DialogueScript> compiled = new(StringComparer.Ordinal);
@@ -128,7 +136,7 @@ public sealed class DialogueChecker
     {
         if (!compiled.TryGetValue(file, out var script))
         {
-            script = DialogueScriptCompiler.Compile(File.ReadAllText(file), Path.GetRelativePath(contentRoot, file));
+            script = DialogueScriptCompiler.Compile(File.ReadAllText(file), displayPath(file));
             compiled[file] = script;
         }
         return script;
@@ -137,10 +145,9 @@ public sealed class DialogueChecker
     private LocalizationTable? LoadTexts(string episode, List<DialogueFault> faults)
     {
         var file = Path.Combine(contentRoot, "localization", episode + ".tsv");
-        var relative = Path.GetRelativePath(contentRoot, file);
         if (!File.Exists(file))
         {
-            faults.Add(new DialogueFault(relative, 0, $"the localisation table of {episode} is missing"));
+            faults.Add(new DialogueFault(displayPath(file), 0, $"the localisation table of {episode} is missing"));
             return null;
         }
         return LocalizationTable.Parse(episode, File.ReadAllText(file));
@@ -148,15 +155,14 @@ public sealed class DialogueChecker
 
     private UsersInfo? LoadSpeakers(string episode, List<DialogueFault> faults)
     {
-        var relative = Path.Combine("speakers", episode, "userInfo.json");
-        var file = Path.Combine(contentRoot, relative);
+        var file = Path.Combine(contentRoot, "speakers", episode, "userInfo.json");
         if (!File.Exists(file))
         {
-            faults.Add(new DialogueFault(relative, 0, $"the speaker table of {episode} is missing"));
+            faults.Add(new DialogueFault(displayPath(file), 0, $"the speaker table of {episode} is missing"));
             return null;
         }
         var info = UsersInfo.FromJson(File.ReadAllText(file), out var error);
-        if (info == null) faults.Add(new DialogueFault(relative, 0, "the speaker table cannot be read: " + error));
+        if (info == null) faults.Add(new DialogueFault(displayPath(file), 0, "the speaker table cannot be read: " + error));
         return info;
     }
 }

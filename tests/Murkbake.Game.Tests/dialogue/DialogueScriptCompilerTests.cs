@@ -24,16 +24,16 @@ public sealed class DialogueScriptCompilerTests
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Murkbake.sln"))) dir = dir.Parent;
-        return Path.Combine(dir!.FullName, "content", "dialogue", "ep1", "example_porter.dlg");
+        return Path.Combine(dir!.FullName, "content", "dialogue", "example", "porter.dlg");
     }
 
     [Fact]
     public void The_worked_example_compiles_to_the_node_graph_a_reader_expects()
     {
-        var script = DialogueScriptCompiler.Compile(File.ReadAllText(ExampleFile()), "example_porter.dlg");
+        var script = DialogueScriptCompiler.Compile(File.ReadAllText(ExampleFile()), "porter.dlg");
         Assert.Empty(script.faults);
         var asset = Assert.Single(script.assets);
-        Assert.Equal("example_porter", asset.name);
+        Assert.Equal("porter", asset.name);
         Assert.Equal(["0", "1"], asset.trees.Select(t => t.name));
         Assert.Equal(["example_porterSeen", "example_keyGiven", "example_porterLeft"], script.unusedEvents.Keys);
 

@@ -89,7 +89,7 @@ public sealed class TextManager : Component
             GameLog.Warning("showDialogueWithDialoguesTreee: no dialogue asset");
             return;
         }
-        showRequested.Invoke("dialog:" + dial.gameObject.name + ":" + tree);
+        showRequested.Invoke("dialog:" + dial.name + ":" + tree);
         if (!ScreenFree)
         {
             dialQuene.Add(new DialAndTree(dial, tree));

@@ -19,6 +19,8 @@ public sealed class TextManagerTests : IDisposable
         var first = f.Dialogue(Speakers + "tree 0\nporter: hello\nhero: bye\n");
         var second = f.Dialogue(Speakers + "tree 0\nporter: first\n");
         var completionsWhenSecondStarted = -1;
+        var playingAtCompletion = new List<Dialogues?>();
+        f.text.DialogShowComplete.AddListener(() => playingAtCompletion.Add(f.text.currentDialItem));
         f.text.showDialogueWithDialogues(first);
         f.text.showDialogueWithDialogues(second);
         Assert.Single(f.text.dialQuene);
@@ -35,6 +37,8 @@ public sealed class TextManagerTests : IDisposable
         Assert.Equal(["Hello there.", "Goodbye.", "First time."], shown);
         Assert.Equal(1, completionsWhenSecondStarted);
         Assert.Equal(2, completions);
+        // Giving the screen back starts the waiting dialogue before the first one's completion is raised.
+        Assert.Equal([second, second], playingAtCompletion);
         Assert.True(f.manager.screenIsFree);
         Assert.Empty(f.text.dialQuene);
     }

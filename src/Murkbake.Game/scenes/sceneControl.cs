@@ -173,6 +173,23 @@ public class sceneControl : Component
     /// <summary>"F.P = v" for an integer parameter.</summary>
     protected static void setParam(Animator? animator, string parameter, int value) => animator?.SetInteger(parameter, value);
 
+    /// <summary>"anim F": the simple animation plays once.</summary>
+    protected static void anim(simpleAnim? animation)
+    {
+        if (animation == null) GameLog.Warning("anim: the scene has no animation here");
+        else animation.startAnimation();
+    }
+
+    /// <summary>"item F on" / "item F off".</summary>
+    protected static void item(InteractionItemBase? interactive, bool on)
+    {
+        if (interactive == null) GameLog.Warning("item: the scene has no interactive item here");
+        else interactive.ChangeActiveState(on);
+    }
+
+    /// <summary>"item of F on/off": the interactive item an object carries.</summary>
+    protected static void item(GameObject? carrier, bool on) => item(carrier?.GetComponent<InteractionItemBase>(), on);
+
     /// <summary>"show F".</summary>
     protected static void show(GameObject? obj) => obj?.SetActive(true);
 

@@ -12,11 +12,31 @@ namespace Murkbake.Game;
 public class sceneControl : Component
 {
     private TextManager? subscribedTo;
+    private readonly List<(string name, Action handler)> eventHandlers = new();
+    private readonly List<(string field, int[] trees)> treeUses = new();
 
-    /// <summary>A string event from any source; compare the name with each name the scene knows, one test after the other.</summary>
+    /// <summary>
+    /// A string event from any source. The handlers registered with <see cref="on"/> whose name matches run in
+    /// the order they were registered (one test after the other, not exclusive); a derived script that
+    /// overrides this calls the base first.
+    /// </summary>
     public virtual void eventInvoked(string eventName)
     {
+        foreach (var (name, handler) in eventHandlers)
+            if (name == eventName) handler();
     }
+
+    /// <summary>"EVENT": what the script does when the string event arrives. Registered in the constructor, so the content checker sees every event a script handles.</summary>
+    protected void on(string eventName, Action handler) => eventHandlers.Add((eventName, handler));
+
+    /// <summary>Declares the trees a dialogue field is asked for, so the content checker can find each in the asset the scene gives the field.</summary>
+    protected void usesTrees(string dialogueField, params int[] trees) => treeUses.Add((dialogueField, trees));
+
+    /// <summary>The string events this script handles by name.</summary>
+    public IEnumerable<string> handledEventNames => eventHandlers.Select(h => h.name);
+
+    /// <summary>The dialogue fields and the trees the script asks of them.</summary>
+    public IReadOnlyList<(string field, int[] trees)> dialogueTreeUses => treeUses;
 
     protected override void OnEnable()
     {

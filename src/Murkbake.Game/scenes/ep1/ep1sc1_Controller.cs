@@ -12,6 +12,19 @@ public sealed class ep1sc1_Controller : sceneControl
     public string dialogKeySkip = "dialogSkiped";
     public string mobileGeted = "mobileGeted";
 
+    public ep1sc1_Controller()
+    {
+        usesTrees(nameof(myItem), 0, 1);
+        usesTrees(nameof(closedDoor), 0);
+        on("repeat", () => dialogue(myItem));
+        on("dialogEnd", () =>
+        {
+            set(dialogKeySkip);
+            dialogSkiped = true;
+        });
+        on("matches", () => GameLog.Info("if you have matches in you pack"));
+    }
+
     protected override void Start()
     {
         dialogSkiped = isSet(dialogKeySkip);
@@ -43,14 +56,4 @@ public sealed class ep1sc1_Controller : sceneControl
         go("ep1sc2", "ep1sc3_text_descript");
     }
 
-    public override void eventInvoked(string eventName)
-    {
-        if (eventName == "repeat") dialogue(myItem);
-        if (eventName == "dialogEnd")
-        {
-            set(dialogKeySkip);
-            dialogSkiped = true;
-        }
-        if (eventName == "matches") GameLog.Info("if you have matches in you pack");
-    }
 }

@@ -24,6 +24,34 @@ public sealed class ep1sc2_Controller : sceneControl
     public string houseVisit = "houseVisit";
     public string ep1sc2_thingsPicked = "ep1sc2_thingsPicked";
 
+    public ep1sc2_Controller()
+    {
+        usesTrees(nameof(dial), 0, 1, 2);
+        usesTrees(nameof(errorDialogues), 0, 1, 2, 3);
+        usesTrees(nameof(paper), 0);
+        on("postBoxMixed", () =>
+        {
+            drop("coins");
+            StartCoroutine(animateJuke());
+        });
+        on(callPaper, () =>
+        {
+            if (isSet(callPaper)) return;
+            play(callPaperSound);
+            set(callPaper);
+            dialogue(paper != null ? paper.gameObject : null);
+            drop("newspaper");
+            hide(idleHero);
+            show(callHero);
+        });
+        on("callDown", () =>
+        {
+            show(idleHero);
+            hide(callHero);
+        });
+        on("pick_newspaper", () => play(newsPaperSound));
+    }
+
     protected override void Start()
     {
         if (!isSet(heroReplica))
@@ -92,27 +120,4 @@ public sealed class ep1sc2_Controller : sceneControl
         dialogue(dial, 2);
     }
 
-    public override void eventInvoked(string eventName)
-    {
-        if (eventName == "postBoxMixed")
-        {
-            drop("coins");
-            StartCoroutine(animateJuke());
-        }
-        if (eventName == callPaper && !isSet(callPaper))
-        {
-            play(callPaperSound);
-            set(callPaper);
-            dialogue(paper != null ? paper.gameObject : null);
-            drop("newspaper");
-            hide(idleHero);
-            show(callHero);
-        }
-        if (eventName == "callDown")
-        {
-            show(idleHero);
-            hide(callHero);
-        }
-        if (eventName == "pick_newspaper") play(newsPaperSound);
-    }
 }

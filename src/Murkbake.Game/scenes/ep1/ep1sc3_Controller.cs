@@ -18,6 +18,14 @@ public sealed class ep1sc3_Controller : sceneControl
     public string ep1sc2_thingsPicked = "ep1sc2_thingsPicked";
     public string callPaper = "ep1sc2_call";
 
+    public ep1sc3_Controller()
+    {
+        usesTrees(nameof(dial), 0);
+        on("pick_chalk", () => play(chalkSound));
+        on("catSound", () => play(catSound));
+        on(callPaper, () => dialogue(dial));
+    }
+
     public void pickChalk()
     {
         if (isSet(chalkPicked)) return;
@@ -51,10 +59,4 @@ public sealed class ep1sc3_Controller : sceneControl
         if (isSet(chalkPicked)) set(ep1sc2_thingsPicked);
     }
 
-    public override void eventInvoked(string eventName)
-    {
-        if (eventName == "pick_chalk") play(chalkSound);
-        if (eventName == "catSound") play(catSound);
-        if (eventName == callPaper) dialogue(dial);
-    }
 }

@@ -21,6 +21,13 @@ public sealed class ep1sc4_Controller : sceneControl
     public string dindonCalled = "dindonCalled";
     public string doorPickMix = "doorPickMix";
 
+    public ep1sc4_Controller()
+    {
+        usesTrees(nameof(journalistDialog), 0, 1);
+        usesTrees(nameof(errorDialogues), 0, 1, 2, 3, 4, 5);
+        on(doorPickMix, closedDoorInteract);
+    }
+
     protected override void Start() => after(OpeningDelay, journalistTouched);
 
     public void journalistTouched()
@@ -86,6 +93,6 @@ public sealed class ep1sc4_Controller : sceneControl
     public override void eventInvoked(string eventName)
     {
         GameLog.Info("eventInvoked " + eventName);
-        if (eventName == doorPickMix) closedDoorInteract();
+        base.eventInvoked(eventName);
     }
 }

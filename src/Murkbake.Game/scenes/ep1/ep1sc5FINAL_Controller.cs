@@ -15,6 +15,12 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
     public string mediumCLick = "e1s5f_med";
     public string ghostStr = "e1s5f_ghost";
 
+    public ep1sc5FINAL_Controller()
+    {
+        usesTrees(nameof(dial), 0, 1);
+        on("mediumPanic", () => setParam(mediumAnimator, "panic", true));
+    }
+
     protected override void Start() => after(OpeningDelay, () =>
     {
         mediumclick();
@@ -63,8 +69,4 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
         afterDialogue(dialogCompleted);
     }
 
-    public override void eventInvoked(string eventName)
-    {
-        if (eventName == "mediumPanic") setParam(mediumAnimator, "panic", true);
-    }
 }

@@ -5,6 +5,11 @@ public sealed class ep1sc5_Controller : sceneControl
 {
     public simpleAnim? animator;
 
+    public ep1sc5_Controller() => on("ep1sc5_hole", () =>
+    {
+        if (!isSet("ep1sc5_hole")) set("ep1sc5_hole");
+    });
+
     public void doorClicked()
     {
         sound("Door");
@@ -12,8 +17,4 @@ public sealed class ep1sc5_Controller : sceneControl
         go("ep1sc6");
     }
 
-    public override void eventInvoked(string eventName)
-    {
-        if (eventName == "ep1sc5_hole" && !isSet("ep1sc5_hole")) set("ep1sc5_hole");
-    }
 }

@@ -10,6 +10,8 @@ public sealed class ep1sc6_Controller : sceneControl
     public simpleAnim? animD_3;
     public Dialogues? dial;
 
+    public ep1sc6_Controller() => usesTrees(nameof(dial), 0, 1);
+
     protected override void Start()
     {
         if (firstVisit("inhome")) after(OpeningDelay, () => dialogue(dial, 1));

@@ -14,6 +14,12 @@ public sealed class ep1sc7_1_Controller : sceneControl
     public InteractionItem? greensign;
     public string lockUnlocked = "lockUnlocked";
 
+    public ep1sc7_1_Controller()
+    {
+        usesTrees(nameof(dial), 0, 1, 2, 3);
+        on("codeLock", () => afterDialogue(showLock));
+    }
+
     public void showLock()
     {
         lockScreen();
@@ -72,8 +78,4 @@ public sealed class ep1sc7_1_Controller : sceneControl
         go("ep1sc7_2");
     }
 
-    public override void eventInvoked(string eventName)
-    {
-        if (eventName == "codeLock") afterDialogue(showLock);
-    }
 }

@@ -15,6 +15,26 @@ public sealed class ep1sc7_2_Controller : sceneControl
     public string e1s7_proector = "e1s7_proector";
     public string proector = "proector";
 
+    public ep1sc7_2_Controller()
+    {
+        usesTrees(nameof(dial), 0, 2, 3, 4, 5);
+        usesTrees(nameof(proectorDials), 0);
+        on(proector, () =>
+        {
+            projectorOn();
+            go("ep1sc5_final", "ep1sc5Final_text_descript");
+        });
+        on("book_proectormix", () =>
+        {
+            if (isSet("proektorBook")) return;
+            set("proektorBook");
+            drop("book");
+            item(Book, true);
+            dialogue(dial, 4);
+        });
+        on("chalkProectorMix", chalkProectorMix);
+    }
+
     protected override void Start()
     {
         if (firstVisit(e1s7_2dialog)) dialogue(dial, 0);
@@ -54,20 +74,4 @@ public sealed class ep1sc7_2_Controller : sceneControl
         item(Book, false);
     }
 
-    public override void eventInvoked(string eventName)
-    {
-        if (eventName == proector)
-        {
-            projectorOn();
-            go("ep1sc5_final", "ep1sc5Final_text_descript");
-        }
-        if (eventName == "book_proectormix" && !isSet("proektorBook"))
-        {
-            set("proektorBook");
-            drop("book");
-            item(Book, true);
-            dialogue(dial, 4);
-        }
-        if (eventName == "chalkProectorMix") chalkProectorMix();
-    }
 }

@@ -8,6 +8,15 @@ public sealed class ep1sc8_Controller : sceneControl
     public Dialogues? dial;
     public string dialog = "dialoged";
 
+    public ep1sc8_Controller()
+    {
+        usesTrees(nameof(dial), 0);
+        on(dialog, () =>
+        {
+            if (!isSet(dialog)) set(dialog);
+        });
+    }
+
     protected override void Start() => after(OpeningDelay, () => dialogue(dial));
 
     public void taxiClicked()
@@ -18,8 +27,4 @@ public sealed class ep1sc8_Controller : sceneControl
         menu();
     }
 
-    public override void eventInvoked(string eventName)
-    {
-        if (eventName == dialog && !isSet(dialog)) set(dialog);
-    }
 }

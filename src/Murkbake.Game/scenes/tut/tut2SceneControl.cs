@@ -18,6 +18,39 @@ public sealed class tut2SceneControl : sceneControl
     public InteractionItem? coalSimple;
     public InteractionItem? capTee;
 
+    public tut2SceneControl()
+    {
+        usesTrees(nameof(dial1), 0, 1, 3, 4);
+        usesTrees(nameof(dial2), 0, 1, 2, 3);
+        usesTrees(nameof(parrot), 0);
+        on("dialogScip", getCoat);
+        on("coat", () =>
+        {
+            drop("coat");
+            item(hangerEmpty, false);
+            item(hangerFull, true);
+            item(coalInCoat, false);
+            item(coalSimple, true);
+            set("chair");
+            dialogue(dial1, 1);
+        });
+        on("capUnlock", () => set("cap"));
+        on("cap_mix", () =>
+        {
+            drop("cap_tee");
+            dialogue(dial2, 1);
+        });
+        on("coockiesUnlock", () => set("coockies"));
+        on("coockiesDow", () => dialogue(dial2, 2));
+        on("coockiesCat", () => dialogue(dial2, 3));
+        on("coockiesParrot", () =>
+        {
+            drop("cookies");
+            dialogue(parrot, 0);
+            afterDialogue(afterLast);
+        });
+    }
+
     protected override void Start()
     {
         chair_switch = false;
@@ -59,31 +92,6 @@ public sealed class tut2SceneControl : sceneControl
     public override void eventInvoked(string eventName)
     {
         GameLog.Info(eventName);
-        if (eventName == "dialogScip") getCoat();
-        if (eventName == "coat")
-        {
-            drop("coat");
-            item(hangerEmpty, false);
-            item(hangerFull, true);
-            item(coalInCoat, false);
-            item(coalSimple, true);
-            set("chair");
-            dialogue(dial1, 1);
-        }
-        if (eventName == "capUnlock") set("cap");
-        if (eventName == "cap_mix")
-        {
-            drop("cap_tee");
-            dialogue(dial2, 1);
-        }
-        if (eventName == "coockiesUnlock") set("coockies");
-        if (eventName == "coockiesDow") dialogue(dial2, 2);
-        if (eventName == "coockiesCat") dialogue(dial2, 3);
-        if (eventName == "coockiesParrot")
-        {
-            drop("cookies");
-            dialogue(parrot, 0);
-            afterDialogue(afterLast);
-        }
+        base.eventInvoked(eventName);
     }
 }

@@ -5,12 +5,14 @@ public sealed class tut_1controller : sceneControl
 {
     public Dialogues? dial;
 
+    public tut_1controller()
+    {
+        usesTrees(nameof(dial), 0, 1);
+        on("dialogScip", () => go("tutsc2"));
+    }
+
     protected override void Start() => dialogue(dial, 0);
 
     public void doorClicked() => dialogue(dial, 1);
 
-    public override void eventInvoked(string eventName)
-    {
-        if (eventName == "dialogScip") go("tutsc2");
-    }
 }

@@ -173,6 +173,19 @@ public class sceneControl : Component
     /// <summary>"F.P = v" for an integer parameter.</summary>
     protected static void setParam(Animator? animator, string parameter, int value) => animator?.SetInteger(parameter, value);
 
+    /// <summary>"anim F": the simple frame animation of a scene object.</summary>
+    protected static void anim(simpleAnim? animation)
+    {
+        if (animation == null) GameLog.Warning("anim: the scene has no animation here");
+        else animation.startAnimation();
+    }
+
+    /// <summary>"item F on": the interactive item is shown and usable, and stays so on later visits.</summary>
+    protected static void itemOn(InteractionItemBase? item) => item?.ChangeActiveState(true);
+
+    /// <summary>"item F off".</summary>
+    protected static void itemOff(InteractionItemBase? item) => item?.ChangeActiveState(false);
+
     /// <summary>"show F".</summary>
     protected static void show(GameObject? obj) => obj?.SetActive(true);
 

@@ -100,6 +100,20 @@ public class SceneControlTests
         Assert.Equal(["e5stickyStick", "e5gum"], game.manager.inventory!.itemNames);
     }
 
+    [Fact]
+    public void With_a_full_row_the_gum_and_stick_still_become_the_sticky_stick()
+    {
+        using var game = new GameFixture();
+        var others = Enumerable.Range(1, InventoryRowFactory.CellCount - 2).Select(i => "thing" + i).ToList();
+        TestCatalogue.Use(game.manager.inventory!, [.. others, "e5stick", "e5gum", "e5stickyStick"])
+            .updateInventarFromListNames([.. others, "e5stick", "e5gum"]);
+        Assert.True(game.manager.inventory!.isFull());
+        AddToScene(game, new GumScene());
+
+        game.manager.sendEventWithKey("e5gum");
+        Assert.Equal([.. others, "e5stickyStick"], game.manager.inventory.itemNames);
+    }
+
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 0)]

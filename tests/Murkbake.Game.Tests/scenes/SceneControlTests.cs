@@ -16,6 +16,8 @@ public class SceneControlTests
             if (eventName == "both") heard.Add("second:" + eventName);
         }
 
+        public void waitForAnswer(MyIntEvent clicked) => once(clicked, index => heard.Add("answer " + index));
+
         public void talkThenGo(Dialogues dial)
         {
             dialogue(dial, 1);
@@ -152,6 +154,12 @@ public class SceneControlTests
         ends.Invoke();
         Assert.Equal(["after first", "after second"], controller.heard);
         Assert.Equal(0, ends.listenerCount);
+
+        var clicked = new MyIntEvent();
+        controller.waitForAnswer(clicked);
+        clicked.Invoke(2);
+        clicked.Invoke(3);
+        Assert.Equal(["after first", "after second", "answer 2"], controller.heard);
     }
 
     [Theory]

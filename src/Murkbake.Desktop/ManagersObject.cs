@@ -11,6 +11,7 @@ namespace Murkbake.Desktop;
 public static class ManagersObject
 {
     public const int CoverSortingOrder = 1000;
+    public const int DialogueSortingOrder = 900;
     public const int HintButtonSortingOrder = 800;
 
     public static MYGameManager Build()
@@ -45,6 +46,10 @@ public static class ManagersObject
             socialManager = root.AddComponent<SocialManager>(),
             replicas = root.AddComponent<ReplicaPool>(),
         };
+        // The dialogue sits under the cover; its centred interlude box goes on the cover's canvas, above it.
+        var dialogueCanvas = GameObject.CreateUI("DialogueCanvas", root.transform);
+        dialogueCanvas.AddComponent<Canvas>().sortingOrder = DialogueSortingOrder;
+        DialogueUiBuilder.Build(manager.textManager!, dialogueCanvas.transform, canvasObject.transform);
         root.AddComponent(manager);
         root.SetActive(true);
         return manager;

@@ -134,6 +134,31 @@ public class sceneControl : Component
         ev.AddListener(listener, this);
     }
 
+    /// <summary>A one-shot listener of an event with a value (the chosen answer's index).</summary>
+    protected void once<T>(GameEvent<T> ev, Action<T> handler)
+    {
+        Action<T>? listener = null;
+        listener = value =>
+        {
+            ev.RemoveListener(listener!);
+            handler(value);
+        };
+        ev.AddListener(listener, this);
+    }
+
+    /// <summary>
+    /// The topic list: the header line (tree n of the asset) with the topics as answers; the chosen
+    /// topic's index reaches <paramref name="answered"/> once.
+    /// </summary>
+    protected void showTopics(Dialogues? header, int tree, IEnumerable<string> topics, Action<int> answered)
+    {
+        var text = textManager;
+        if (text == null) return;
+        text.showDialOtionsWithDialog(header, tree.ToString(System.Globalization.CultureInfo.InvariantCulture), topics);
+        if (text.dialogInterfaceManager == null) GameLog.Warning("showTopics: the text manager has no choice panel");
+        else once(text.dialogInterfaceManager.DialogClicked, answered);
+    }
+
     /// <summary>"mix error": the hero's remark that these things do not go together.</summary>
     protected static void mixError() => textManager?.ShowErrorMixMessage();
 
@@ -193,22 +218,24 @@ public class sceneControl : Component
     /// <summary>"F.P = v" for an integer parameter.</summary>
     protected static void setParam(Animator? animator, string parameter, int value) => animator?.SetInteger(parameter, value);
 
-    /// <summary>"anim F": the simple animation plays once.</summary>
+    /// <summary>"anim F": the simple frame animation of a scene object.</summary>
     protected static void anim(simpleAnim? animation)
     {
         if (animation == null) GameLog.Warning("anim: the scene has no animation here");
         else animation.startAnimation();
     }
 
-    /// <summary>"item F on" / "item F off".</summary>
-    protected static void item(InteractionItemBase? interactive, bool on)
-    {
-        if (interactive == null) GameLog.Warning("item: the scene has no interactive item here");
-        else interactive.ChangeActiveState(on);
-    }
+    /// <summary>"item F on": the interactive item is shown and usable, and stays so on later visits.</summary>
+    protected static void itemOn(InteractionItemBase? item) => item?.ChangeActiveState(true);
 
-    /// <summary>"item of F on/off": the interactive item an object carries.</summary>
-    protected static void item(GameObject? carrier, bool on) => item(carrier?.GetComponent<InteractionItemBase>(), on);
+    /// <summary>"item F off".</summary>
+    protected static void itemOff(InteractionItemBase? item) => item?.ChangeActiveState(false);
+
+    /// <summary>"item of F on": the interactive item a scene object carries.</summary>
+    protected static void itemOn(GameObject? carrier) => itemOn(carrier?.GetComponent<InteractionItemBase>());
+
+    /// <summary>"item of F off".</summary>
+    protected static void itemOff(GameObject? carrier) => itemOff(carrier?.GetComponent<InteractionItemBase>());
 
     /// <summary>"show F".</summary>
     protected static void show(GameObject? obj) => obj?.SetActive(true);

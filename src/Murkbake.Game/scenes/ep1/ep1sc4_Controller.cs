@@ -65,8 +65,8 @@ public sealed class ep1sc4_Controller : sceneControl
     {
         if (isSet(ep1sc4_allChek))
         {
-            item(closedDoor, false);
-            item(openedDoor, true);
+            itemOff(closedDoor);
+            itemOn(openedDoor);
             play(lockSound);
             dialogue(errorDialogues, 5);
         }

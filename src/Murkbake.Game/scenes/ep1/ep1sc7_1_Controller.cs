@@ -53,10 +53,10 @@ public sealed class ep1sc7_1_Controller : sceneControl
     {
         set(lockUnlocked);
         freeScreen();
-        item(closedDoor, false);
-        item(openedDoor, true);
-        item(redsign, false);
-        item(greensign, true);
+        itemOff(closedDoor);
+        itemOn(openedDoor);
+        itemOff(redsign);
+        itemOn(greensign);
     }
 
     public void pickBook() => dialogue(dial, 0);

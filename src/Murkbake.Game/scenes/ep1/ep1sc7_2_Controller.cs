@@ -29,7 +29,7 @@ public sealed class ep1sc7_2_Controller : sceneControl
             if (isSet("proektorBook")) return;
             set("proektorBook");
             drop("book");
-            item(Book, true);
+            itemOn(Book);
             dialogue(dial, 4);
         });
         on("chalkProectorMix", chalkProectorMix);
@@ -71,7 +71,7 @@ public sealed class ep1sc7_2_Controller : sceneControl
         set(e1s7_proector);
         dialogue(dial, 3);
         pickSilently("book");
-        item(Book, false);
+        itemOff(Book);
     }
 
 }

@@ -27,10 +27,10 @@ public sealed class tut2SceneControl : sceneControl
         on("coat", () =>
         {
             drop("coat");
-            item(hangerEmpty, false);
-            item(hangerFull, true);
-            item(coalInCoat, false);
-            item(coalSimple, true);
+            itemOff(hangerEmpty);
+            itemOn(hangerFull);
+            itemOff(coalInCoat);
+            itemOn(coalSimple);
             set("chair");
             dialogue(dial1, 1);
         });
@@ -75,7 +75,7 @@ public sealed class tut2SceneControl : sceneControl
     public void capTouched()
     {
         if (!isSet("cap")) return;
-        item(capTee, false);
+        itemOff(capTee);
         pick("cap_tee");
         dialogue(dial2, 0);
     }

@@ -60,9 +60,8 @@ public class HintCheckerTests
     [Fact]
     public void The_episode_1_list_reads_and_its_pictures_load()
     {
-        // The list waits beside these tests until the episode's scenes, scripts and catalogue it names exist.
         var content = ContentLocator.Find();
-        var text = File.ReadAllText(Path.Combine(Path.GetDirectoryName(content)!, "tests", "Murkbake.Game.Tests", "hints", "ep1-hints.json"));
+        var text = File.ReadAllText(Path.Combine(content, "hints", "ep1", "hints.json"));
         var pictures = Path.Combine(content, "hints", "ep1");
         Assert.Empty(new HintChecker(null, null, null).Check("ep1-hints.json", text, p => File.Exists(Path.Combine(pictures, p + ".svg"))));
 

@@ -11,11 +11,11 @@ internal sealed class GameFixture : IDisposable
     public readonly Label centeredText;
     public readonly List<string> loadedScenes = new();
 
-    public GameFixture(string systemLanguage = "en", string? dataFolder = null, string? settingsFile = null)
+    public GameFixture(string systemLanguage = "en", string? dataFolder = null, string? settingsFile = null, string? contentRoot = null)
     {
         var services = PlatformServices.Fakes();
         ((FakeDevice)services.device).systemLanguage = systemLanguage;
-        host = new HeadlessHost(contentRoot: Path.GetTempPath(), dataFolder: dataFolder, services: services, settingsFile: settingsFile);
+        host = new HeadlessHost(contentRoot: contentRoot ?? Path.GetTempPath(), dataFolder: dataFolder, services: services, settingsFile: settingsFile);
         Log.toConsole = false;
         manager = BuildManagers(out centeredText);
         foreach (var name in new[] { "menu", "ep2sc1", "ep2sc4", "ep2sc5", "ep1sc1", "ep1sc2", "a", "b", "c" })

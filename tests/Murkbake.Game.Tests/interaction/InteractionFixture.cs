@@ -58,6 +58,7 @@ public sealed class InteractionFixture : IDisposable
         inventory = InventoryRowFactory.Build(managers.transform, cells);
         inventory.updateInventoryForEpisode(new TextAsset("items", Catalogue, "items.json"), Icons(), "ep1");
         text.trigeredEvent.AddListener(events.Add);
+        text.showRequested.AddListener(shown.Add);
 
         world.SceneManager.Register("room", BuildRoom);
         world.SceneManager.Register("hall", _ => new GameObject("Camera").AddComponent<Camera>());
@@ -76,7 +77,7 @@ public sealed class InteractionFixture : IDisposable
     /// <summary>Log lines written while the fixture lives ("Warning: ...").</summary>
     public List<string> log { get; } = new();
     /// <summary>What the text manager was asked to show, in order.</summary>
-    public List<string> shown => text.standInShown;
+    public List<string> shown { get; } = new();
 
     /// <summary>Icons of the catalogue: a wide chalk, a tall lock pick, square others.</summary>
     public static List<Sprite> Icons() =>

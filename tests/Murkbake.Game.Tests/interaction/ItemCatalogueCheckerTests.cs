@@ -1,3 +1,5 @@
+using Murkbake.Engine.Content;
+
 namespace Murkbake.Game.Tests.Interaction;
 
 public sealed class ItemCatalogueCheckerTests : IDisposable
@@ -149,5 +151,50 @@ public sealed class ItemCatalogueCheckerTests : IDisposable
             Path.Combine(repository.FullName, "content"), Path.Combine(repository.FullName, "src", "Murkbake.Game", "scenes"));
 
         Assert.Empty(faults.ConvertAll(f => f.ToString()));
+    }
+
+    [Fact]
+    public void The_content_checker_runs_the_item_checks_on_catalogues_scene_objects_and_scripts()
+    {
+        Write("content/art/items/ep1/chalk.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"/>""");
+        Write("content/items/ep1/items.json", """
+            {"items": [
+              {"name": "chalk", "iconPath": "chalk", "InteractMask": 4, "mixerKey": "chalkMix", "discriptionKey": "chalk_d"}
+            ]}
+            """);
+        Write("content/localization/ep1.tsv", "key\ten\tru\nchalk\tChalk\tМел\n");
+        Write("content/scenes/ep1sc4.scene", """
+            object Shelf
+                collider box 1 1
+                component InteractionItem
+                    itemType = Pickable
+                    namePickItem = ghost
+            object Lamp
+                collider box 1 1
+                component InteractionItem
+                    itemType = Mixable
+                    mixerKey = lampMix
+            object Well
+                collider box 1 1
+                component InteractMultiMix
+                    InteractMasks =
+                        -
+                            InteractMask = 4
+                            mixerKey = chalkMix
+            """);
+        Write("src/Murkbake.Game/scenes/ep1/ep1sc4_Controller.cs", """
+            if (eventName == "chalkMix") game.inventory.removeItemForName("chalk");
+            """);
+
+        var checker = new ContentChecker(content);
+        var faults = checker.Run().ConvertAll(f => f.ToString());
+
+        Assert.Contains(checker.Checks, c => c is ItemCataloguesCheck);
+        Assert.Equal(
+        [
+            "content/items/ep1/items.json:2: localisation key \"chalk_d\" is in no table of content/localization",
+            "content/scenes/ep1sc4.scene:5: item \"ghost\" is not in the ep1 item catalogue",
+            "content/scenes/ep1sc4.scene:10: mixer key \"lampMix\" is handled by no scene script (list it in the ep1 catalogue's \"unusedMixerKeys\" if that is meant)",
+        ], faults);
     }
 }

@@ -6,7 +6,7 @@ namespace Murkbake.Desktop;
 
 /// <summary>
 /// Builds the game manager object that outlives every scene: the fade cover on top of all canvases, the
-/// centred scene-title text, and the managers the game manager wires together.
+/// centred scene-title text, the inventory row, the pointer, and the managers the game manager wires together.
 /// </summary>
 public static class ManagersObject
 {
@@ -38,13 +38,15 @@ public static class ManagersObject
         root.AddComponent<HintManager>();
         var manager = new MYGameManager
         {
-            inventory = root.AddComponent<InventarManager>(),
+            inventory = InventoryRowFactory.Build(root.transform),
             textManager = root.AddComponent(new TextManager { centeredText = title }) as TextManager,
             audioManager = root.AddComponent<AudioManager>(),
             socialManager = root.AddComponent<SocialManager>(),
             replicas = root.AddComponent<ReplicaPool>(),
         };
         root.AddComponent(manager);
+        // Taps on scene objects, the hand cursor and the Tab markers.
+        root.AddComponent<mouseInteracion>();
         root.SetActive(true);
         return manager;
     }

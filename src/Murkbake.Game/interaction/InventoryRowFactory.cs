@@ -17,8 +17,6 @@ public static class InventoryRowFactory
     public const float TopMargin = 20f;
 
     public static readonly Color CellColor = new(0.09f, 0.08f, 0.11f, 0.78f);
-    /// <summary>A faint shade behind the whole row, so that players see where it is while it is empty.</summary>
-    public static readonly Color RowShadeColor = new(0.02f, 0.02f, 0.03f, 0.32f);
     public static readonly Color CounterColor = new(0.95f, 0.9f, 0.78f, 1f);
 
     /// <summary>Builds the inventory under a parent (the game manager's object) and hands it to the game manager.</summary>
@@ -46,10 +44,6 @@ public static class InventoryRowFactory
         prt.pivot = new Vector2(0.5f, 1f);
         prt.anchoredPosition = new Vector2(0, -TopMargin);
         prt.sizeDelta = new Vector2(cellCount * CellSize + (cellCount - 1) * Spacing, CellSize);
-        // The shade catches no rays: a tap on an empty cell reaches the scene object under it.
-        var shade = panel.AddComponent<Image>();
-        shade.color = RowShadeColor;
-        shade.raycastTarget = false;
         panel.AddComponent<InventarPanel>();
 
         for (var i = 0; i < cellCount; i++)

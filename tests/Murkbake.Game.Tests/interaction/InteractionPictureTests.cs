@@ -31,6 +31,9 @@ public sealed class InteractionPictureTests : IDisposable
     {
         f.inventory.updateInventoryForEpisode(new TextAsset("items", InteractionFixture.Catalogue, "items.json"),
             [Art("chalk", 200, 100), Art("lockpick", 80, 240), Art("coins", 160, 128)], "picture");
+        var ui = Path.Combine(f.world.Resources.contentRoot, "art", "ui");
+        Directory.CreateDirectory(ui);
+        File.Copy(Path.Combine(ContentLocator.Find(), "art", "ui", "hotspot.svg"), Path.Combine(ui, "hotspot.svg"));
         var objects = new List<InteractionItemBase>();
         f.LoadRoom(r =>
         {
@@ -60,7 +63,7 @@ public sealed class InteractionPictureTests : IDisposable
         {
             var centre = Camera.main!.WorldToScreenPoint(new Vector3(target.GetComponent<BoxCollider2D>()!.worldBounds.center, 0));
             var pixel = picture.PixelAt(centre.X, centre.Y);
-            Assert.True(pixel.Red > 200 && pixel.Green > 170 && pixel.Blue < 160, $"marker on {target.gameObject.name}: {pixel}");
+            Assert.True(pixel.Red > 200 && pixel.Green > 220 && pixel.Blue > 220, $"marker on {target.gameObject.name}: {pixel}");
         }
         var icon = f.host.lastFrame.commands.Last(c => c.kind == DrawKind.Sprite);
         Assert.Equal("lockpick.svg", Path.GetFileName(icon.texture!.path));

@@ -79,6 +79,7 @@ public sealed class ItemCatalogueCheckerTests : IDisposable
         Write("src/scenes/ep2/ep2sc1_Controller.cs", """
 
             void f() { game.inventory.pickInventoryItemSilence("ghost", false); }
+            void g() { if (has("rope")) drop("rope"); box.pick("notAnItem"); }
             """);
 
         Assert.Equal(
@@ -93,6 +94,8 @@ public sealed class ItemCatalogueCheckerTests : IDisposable
             "content/items/ep1/items.json:8: icon \"../../secret\" of item \"up\" not found in art/items/ep1/ (.svg or .png)",
             "src/scenes/ep1/ep1sc4_Controller.cs:7: item \"lockpick\" is not in the ep1 item catalogue",
             "src/scenes/ep2/ep2sc1_Controller.cs:2: item \"ghost\" named, but episode ep2 has no item catalogue",
+            "src/scenes/ep2/ep2sc1_Controller.cs:3: item \"rope\" named, but episode ep2 has no item catalogue",
+            "src/scenes/ep2/ep2sc1_Controller.cs:3: item \"rope\" named, but episode ep2 has no item catalogue",
             "content/items/ep1/items.json:7: mixer key \"dustMix\" of item \"dust\" is handled by no scene script (list it in \"unusedMixerKeys\" if that is meant)",
         ], Faults());
     }

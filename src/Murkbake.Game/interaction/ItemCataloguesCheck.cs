@@ -20,7 +20,13 @@ public sealed class ItemCataloguesCheck : IContentCheck
         foreach (var (sceneName, result) in context.scenes)
         {
             var episode = SceneScriptItemScanner.EpisodeOf(sceneName + ".scene") ?? "";
-            foreach (var built in result.components) Report(checker, episode, built);
+            foreach (var built in result.components)
+            {
+                Report(checker, episode, built);
+                // The scripts placed in the scene say by name which string events they handle.
+                if (built.component is sceneControl script)
+                    foreach (var eventName in script.handledEventNames) checker.MixerKeyHandled(eventName);
+            }
         }
         var repository = Path.GetDirectoryName(Path.GetFullPath(context.contentRoot));
         if (repository != null) SceneScriptItemScanner.Scan(Path.Combine(repository, "src", "Murkbake.Game", "scenes"), checker, repository);

@@ -34,7 +34,7 @@ public sealed class ep1sc2_Controller : sceneControl
             drop("coins");
             StartCoroutine(animateJuke());
         });
-        on(callPaper, () =>
+        on("ep1sc2_call", () =>
         {
             if (isSet(callPaper)) return;
             play(callPaperSound);

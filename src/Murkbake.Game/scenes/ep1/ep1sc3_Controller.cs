@@ -23,7 +23,7 @@ public sealed class ep1sc3_Controller : sceneControl
         usesTrees(nameof(dial), 0);
         on("pick_chalk", () => play(chalkSound));
         on("catSound", () => play(catSound));
-        on(callPaper, () => dialogue(dial));
+        on("ep1sc2_call", () => dialogue(dial));
     }
 
     public void pickChalk()

@@ -25,7 +25,7 @@ public sealed class ep1sc4_Controller : sceneControl
     {
         usesTrees(nameof(journalistDialog), 0, 1);
         usesTrees(nameof(errorDialogues), 0, 1, 2, 3, 4, 5);
-        on(doorPickMix, closedDoorInteract);
+        on("doorPickMix", closedDoorInteract);
     }
 
     protected override void Start() => after(OpeningDelay, journalistTouched);

@@ -19,7 +19,7 @@ public sealed class ep1sc7_2_Controller : sceneControl
     {
         usesTrees(nameof(dial), 0, 2, 3, 4, 5);
         usesTrees(nameof(proectorDials), 0);
-        on(proector, () =>
+        on("proector", () =>
         {
             projectorOn();
             go("ep1sc5_final", "ep1sc5Final_text_descript");

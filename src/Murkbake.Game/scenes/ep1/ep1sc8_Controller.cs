@@ -11,7 +11,7 @@ public sealed class ep1sc8_Controller : sceneControl
     public ep1sc8_Controller()
     {
         usesTrees(nameof(dial), 0);
-        on(dialog, () =>
+        on("dialoged", () =>
         {
             if (!isSet(dialog)) set(dialog);
         });

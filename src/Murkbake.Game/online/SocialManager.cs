@@ -1,16 +1,19 @@
+using System.Collections;
 using Murkbake.Engine;
 
 namespace Murkbake.Game;
 
 /// <summary>
 /// Stand-in for the account manager until the online work lands: sign-in through the platform service,
-/// the cookie balance, the daily-bonus week and the reward timing. A reward's advert counts as watched on
-/// the next frame and pays one cookie.
+/// the cookie balance, the daily-bonus week and the reward timing. A reward's advert "plays" for a second and pays
+/// one cookie.
 /// </summary>
 public sealed class SocialManager : Component
 {
     private static readonly string[] firstWeekAmounts = [" 2", " 5", " 7", " 10", " 15", " 19", " 30"];
     private static readonly string[] laterWeekAmounts = [" 1", " 2", " 3", " 5", " 8", " 13", " 20"];
+
+    private const float AdvertSeconds = 1f;
 
     public string? userId;
     public long lastDayGettedTimestamp;
@@ -76,26 +79,29 @@ public sealed class SocialManager : Component
             completion(false);
             return false;
         }
-        World.Current.Post(() =>
-        {
-            if (type == RewardEnum.Dialy)
-            {
-                lastDayGettedTimestamp = ServerTime();
-                _dayCount++;
-                if (_dayCount > 6)
-                {
-                    _dayCount = 0;
-                    _secondWeek = true;
-                }
-            }
-            else
-            {
-                lastTwoHoursTimestamp = ServerTime();
-            }
-            coinsCount += 1;
-            completion(true);
-        });
+        StartCoroutine(PlayAdvert(type, completion));
         return true;
+    }
+
+    private IEnumerator PlayAdvert(RewardEnum type, Action<bool> completion)
+    {
+        yield return new WaitForSeconds(AdvertSeconds);
+        if (type == RewardEnum.Dialy)
+        {
+            lastDayGettedTimestamp = ServerTime();
+            _dayCount++;
+            if (_dayCount > 6)
+            {
+                _dayCount = 0;
+                _secondWeek = true;
+            }
+        }
+        else
+        {
+            lastTwoHoursTimestamp = ServerTime();
+        }
+        coinsCount += 1;
+        completion(true);
     }
 
     public string getCountForDay(int day)

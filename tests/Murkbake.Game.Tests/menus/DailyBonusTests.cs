@@ -101,14 +101,14 @@ public sealed class DailyBonusTests
         game.PressAlertOk();
         Assert.True(Bonus(game).inProcess);
 
-        game.Tap("DialyBonus/Day3");
-        game.Tap("DialyBonus/TwoHours");
+        // The advert shows on the next frame; these taps land while it plays.
+        game.Press("DialyBonus/Day3");
+        game.Press("DialyBonus/TwoHours");
         Assert.False(game.alertShown);
         Assert.Contains("pressed_2 inprocess=True", game.log);
         Assert.Contains("pressed_7 inprocess=True", game.log);
 
-        game.host.RunFor(1f);
-        Assert.False(Bonus(game).inProcess);
+        game.host.WaitFor(() => !Bonus(game).inProcess, "the reward", 5f);
         Assert.Equal(3, game.account.DayCount);
         Assert.Equal(1, game.account.coinsCount);
         Assert.Equal("1", game.menu.navigationBar!.ccount!.text);
@@ -137,7 +137,7 @@ public sealed class DailyBonusTests
         Assert.Equal(" 30", DayButton(game, 6).count!.text);
         game.Tap("DialyBonus/Day7");
         game.PressAlertOk();
-        game.host.RunFor(1.5f);
+        game.host.WaitFor(() => !Bonus(game).inProcess, "the reward", 5f);
 
         Assert.True(game.account.isSecondWeek);
         string[] amounts = [" 1", " 2", " 3", " 5", " 8", " 13", " 20"];

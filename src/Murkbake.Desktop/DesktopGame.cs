@@ -1,0 +1,78 @@
+using Murkbake.Engine;
+using Murkbake.Engine.Raylib;
+using Murkbake.Game;
+
+namespace Murkbake.Desktop;
+
+/// <summary>Puts the game together on the desktop: the sound device, the world with the desktop's services, the scenes, the window.</summary>
+public static class DesktopGame
+{
+    public static int Run(LaunchOptions launch, string contentRoot)
+    {
+        var shake = new ScreenShake();
+        using var audio = new RaylibAudioOutput();
+        var world = new World(new WorldOptions
+        {
+            contentRoot = contentRoot,
+            dataFolder = AppPaths.DataFolder,
+            settingsFile = Path.Combine(AppPaths.ConfigFolder, "settings.json"),
+            screenWidth = launch.width,
+            screenHeight = launch.height,
+            backgroundLoads = true,
+            audioOutput = audio,
+            services = Services(shake),
+        });
+        world.MakeCurrent();
+        RegisterScenes(world.SceneManager, contentRoot);
+        if (!world.SceneManager.Exists(launch.scene))
+        {
+            Console.Error.WriteLine($"Murkbake: there is no scene \"{launch.scene}\"");
+            return Program.UsageError;
+        }
+
+        using var window = new WindowHost(new WindowHostOptions
+        {
+            width = launch.width,
+            height = launch.height,
+            contentRoot = contentRoot,
+            cacheFolder = AppPaths.CacheFolder,
+            maxFrames = launch.frames,
+            screenshotFile = launch.screenshot,
+            shake = shake,
+        });
+        ManagersObject.Build();
+        world.SceneManager.LoadScene(launch.scene);
+        try
+        {
+            window.Run(world);
+        }
+        finally
+        {
+            world.Settings.Save();
+        }
+        Log.Info($"Closed after {window.framesRun} frames");
+        return 0;
+    }
+
+    private static void RegisterScenes(SceneManager scenes, string contentRoot)
+    {
+        scenes.Register(BootScene.Name, _ => BootScene.Build(contentRoot));
+        scenes.Register(TestCardScene.Name, _ => TestCardScene.Build(contentRoot));
+        // Until the menu's content lands, the boot flow ends on a stand-in.
+        if (!scenes.Exists(MenuStandInScene.Name))
+            scenes.Register(MenuStandInScene.Name, _ => MenuStandInScene.Build(contentRoot));
+    }
+
+    private static PlatformServices Services(ScreenShake shake)
+    {
+        var fakes = PlatformServices.Fakes();
+        return new PlatformServices
+        {
+            device = new DesktopDevice(shake),
+            signIn = new OfflineSignIn(),
+            notifications = fakes.notifications,
+            adverts = fakes.adverts,
+            analytics = fakes.analytics,
+        };
+    }
+}

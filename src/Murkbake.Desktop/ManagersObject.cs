@@ -1,0 +1,51 @@
+using System.Numerics;
+using Murkbake.Engine;
+using Murkbake.Game;
+
+namespace Murkbake.Desktop;
+
+/// <summary>
+/// Builds the game manager object that outlives every scene: the fade cover on top of all canvases, the
+/// centred scene-title text, and the managers the game manager wires together.
+/// </summary>
+public static class ManagersObject
+{
+    public const int CoverSortingOrder = 1000;
+
+    public static MYGameManager Build()
+    {
+        var root = new GameObject("GameManager");
+        root.SetActive(false);
+        var canvasObject = GameObject.CreateUI("Canvas", root.transform);
+        canvasObject.AddComponent<Canvas>().sortingOrder = CoverSortingOrder;
+
+        var cover = GameObject.CreateUI("Cover", canvasObject.transform);
+        cover.rectTransform!.Stretch();
+        var coverImage = cover.AddComponent<Image>();
+        coverImage.color = Color.black.WithAlpha(0);
+        coverImage.raycastTarget = false;
+
+        var titleObject = GameObject.CreateUI("CenteredText", canvasObject.transform);
+        titleObject.rectTransform!.sizeDelta = new Vector2(1600, 300);
+        var title = titleObject.AddComponent<Label>();
+        title.fontSize = 64;
+        title.alignment = TextAlignment.MiddleCenter;
+        title.color = new Color(0.9f, 0.86f, 0.78f);
+        titleObject.SetActive(false);
+
+        root.AddComponent(new fade { backImag = coverImage });
+        root.AddComponent<AlertManager>();
+        root.AddComponent<HintManager>();
+        var manager = new MYGameManager
+        {
+            inventory = root.AddComponent<InventarManager>(),
+            textManager = root.AddComponent(new TextManager { centeredText = title }) as TextManager,
+            audioManager = root.AddComponent<AudioManager>(),
+            socialManager = root.AddComponent<SocialManager>(),
+            replicas = root.AddComponent<ReplicaPool>(),
+        };
+        root.AddComponent(manager);
+        root.SetActive(true);
+        return manager;
+    }
+}

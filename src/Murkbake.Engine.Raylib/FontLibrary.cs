@@ -1,0 +1,151 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Murkbake.Engine.Raylib;
+
+/// <summary>
+/// The game's fonts from content/fonts, rasterised per size bucket (so text is never magnified much, and
+/// never shrunk by more than half) from the code points our texts use. A text with a character not yet in
+/// the atlases adds it; the atlases are rebuilt at the start of the next frame. Main thread only.
+/// </summary>
+public sealed class FontLibrary : IDisposable
+{
+    public const string DefaultFont = "DejaVuSans";
+    public static readonly int[] SizeBuckets = [16, 32, 64, 128];
+
+    private readonly string fontsFolder;
+    private readonly SortedSet<int> codepoints;
+    private readonly Dictionary<(string file, int size), LoadedFont> loaded = new();
+    private readonly Dictionary<(string name, bool bold, bool italic), string?> files = new();
+    private readonly HashSet<string> warned = new(StringComparer.Ordinal);
+    private int[] codepointArray;
+    private bool codepointsChanged;
+    private LoadedFont? fallback;
+
+    public FontLibrary(string contentRoot)
+    {
+        fontsFolder = Path.Combine(contentRoot, "fonts");
+        codepoints = FontCodepoints.ForContent(contentRoot);
+        codepointArray = codepoints.ToArray();
+    }
+
+    public int codepointCount => codepoints.Count;
+
+    /// <summary>The smallest bucket at least as large as the pixel size; the largest bucket beyond it.</summary>
+    public static int BucketFor(float pixelSize)
+    {
+        foreach (var b in SizeBuckets)
+            if (pixelSize <= b) return b;
+        return SizeBuckets[^1];
+    }
+
+    /// <summary>Makes sure the text's characters are in the atlases from the next frame on.</summary>
+    public void Require(string text)
+    {
+        if (FontCodepoints.AddText(codepoints, text)) codepointsChanged = true;
+    }
+
+    /// <summary>Rebuilds the atlases when texts brought new characters.</summary>
+    public void BeginFrame()
+    {
+        if (!codepointsChanged) return;
+        codepointsChanged = false;
+        codepointArray = codepoints.ToArray();
+        UnloadAll();
+    }
+
+    public LoadedFont Get(string? name, bool bold, bool italic, float pixelSize)
+    {
+        var file = Resolve(string.IsNullOrWhiteSpace(name) ? DefaultFont : name.Trim(), bold, italic);
+        if (file == null) return Fallback();
+        var size = BucketFor(pixelSize);
+        if (loaded.TryGetValue((file, size), out var font)) return font;
+        font = Load(file, size) ?? Fallback();
+        loaded[(file, size)] = font;
+        return font;
+    }
+
+    private string? Resolve(string name, bool bold, bool italic)
+    {
+        if (files.TryGetValue((name, bold, italic), out var known)) return known;
+        string? found = null;
+        if (name.IndexOfAny(['/', '\\']) >= 0 || name.Contains(".."))
+            WarnOnce(name, $"Font name \"{name}\" is not a file name in content/fonts; using {DefaultFont}");
+        else
+        {
+            // Families name their slanted faces either Italic or Oblique (DejaVu Sans does the latter).
+            found = bold && italic ? Find(name + "-BoldItalic") ?? Find(name + "-BoldOblique")
+                : bold ? Find(name + "-Bold")
+                : italic ? Find(name + "-Italic") ?? Find(name + "-Oblique")
+                : null;
+            found ??= Find(name);
+            if (found == null) WarnOnce(name, $"Font \"{name}\" is not in {fontsFolder}; using {DefaultFont}");
+        }
+        if (found == null && name != DefaultFont) found = Resolve(DefaultFont, bold, italic);
+        files[(name, bold, italic)] = found;
+        return found;
+    }
+
+    private string? Find(string baseName)
+    {
+        foreach (var ext in new[] { ".ttf", ".otf" })
+        {
+            var path = Path.Combine(fontsFolder, baseName + ext);
+            if (File.Exists(path)) return path;
+        }
+        return null;
+    }
+
+    private LoadedFont? Load(string file, int size)
+    {
+        var font = LoadFontEx(file, size, codepointArray, codepointArray.Length);
+        if (!IsFontValid(font) || font.Texture.Id == GetFontDefault().Texture.Id)
+        {
+            WarnOnce(file, $"Font {file} could not be loaded; using the built-in font");
+            return null;
+        }
+        PremultiplyAtlas(ref font, unloadOriginal: true);
+        return new LoadedFont(font, owned: true);
+    }
+
+    /// <summary>All drawing blends premultiplied colours, so the atlas's coverage goes into its colour too.</summary>
+    private static void PremultiplyAtlas(ref Raylib_cs.Font font, bool unloadOriginal)
+    {
+        var image = LoadImageFromTexture(font.Texture);
+        ImageAlphaPremultiply(ref image);
+        if (unloadOriginal) UnloadTexture(font.Texture);
+        font.Texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        SetTextureWrap(font.Texture, TextureWrap.Clamp);
+    }
+
+    private LoadedFont Fallback()
+    {
+        if (fallback != null) return fallback;
+        // A copy of the built-in font with its own premultiplied atlas; raylib keeps and frees the original.
+        var font = GetFontDefault();
+        PremultiplyAtlas(ref font, unloadOriginal: false);
+        fallback = new LoadedFont(font, owned: false);
+        return fallback;
+    }
+
+    private void WarnOnce(string key, string message)
+    {
+        if (warned.Add(key)) Log.Warning(message);
+    }
+
+    private void UnloadAll()
+    {
+        foreach (var font in loaded.Values)
+            if (font.owned && font != fallback) UnloadFont(font.font);
+        loaded.Clear();
+    }
+
+    public void Dispose()
+    {
+        UnloadAll();
+        if (fallback != null) UnloadTexture(fallback.font.Texture);
+        fallback = null;
+    }
+}

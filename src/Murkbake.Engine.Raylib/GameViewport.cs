@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Murkbake.Engine.Raylib;
+
+/// <summary>
+/// Where the game's frame sits in the window: scaled to fit and centred, with bars where the aspect ratios
+/// differ. The window has its origin top left with y down; the game has y up.
+/// </summary>
+public static class GameViewport
+{
+    /// <summary>The game frame's rectangle in window coordinates (x, y is its top-left corner).</summary>
+    public static (float x, float y, float width, float height) Fit(int windowWidth, int windowHeight, int gameWidth, int gameHeight)
+    {
+        if (windowWidth <= 0 || windowHeight <= 0 || gameWidth <= 0 || gameHeight <= 0) return (0, 0, 0, 0);
+        var scale = MathF.Min(windowWidth / (float)gameWidth, windowHeight / (float)gameHeight);
+        var w = gameWidth * scale;
+        var h = gameHeight * scale;
+        return ((windowWidth - w) / 2f, (windowHeight - h) / 2f, w, h);
+    }
+
+    /// <summary>A window point (pixels, y down) as a game screen point (pixels, y up). Points on the bars map outside the frame.</summary>
+    public static Vector2 WindowToGame(Vector2 windowPoint, int windowWidth, int windowHeight, int gameWidth, int gameHeight)
+    {
+        var (x, y, w, h) = Fit(windowWidth, windowHeight, gameWidth, gameHeight);
+        if (w <= 0 || h <= 0) return Vector2.Zero;
+        var gx = (windowPoint.X - x) * gameWidth / w;
+        var gyDown = (windowPoint.Y - y) * gameHeight / h;
+        return new Vector2(gx, gameHeight - gyDown);
+    }
+}

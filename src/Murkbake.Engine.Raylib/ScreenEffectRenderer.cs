@@ -1,0 +1,123 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Murkbake.Engine.Raylib;
+
+/// <summary>
+/// Runs the frame's full-screen effects: each one a GLSL fragment shader from content/shaders/NAME.fs over
+/// raylib's default vertex shader (inputs fragTexCoord, fragColor; the frame is texture0), with the
+/// material's floats as uniforms of the same names, plus "time" (seconds) and "resolution" (pixels) where
+/// the shader declares them. A shader that is missing or does not compile is skipped with one warning.
+/// </summary>
+public sealed class ScreenEffectRenderer : IDisposable
+{
+    private readonly string shadersFolder;
+    private readonly Dictionary<string, Shader?> shaders = new(StringComparer.Ordinal);
+    private readonly HashSet<string> warned = new(StringComparer.Ordinal);
+    private readonly RenderTexture2D[] buffers = new RenderTexture2D[2];
+    private int bufferWidth;
+    private int bufferHeight;
+
+    public ScreenEffectRenderer(string contentRoot) => shadersFolder = Path.Combine(contentRoot, "shaders");
+
+    /// <summary>The frame with every effect applied: <paramref name="frame"/> itself when none ran.</summary>
+    public RenderTexture2D Apply(RenderTexture2D frame, IReadOnlyList<ScreenEffect> effects, float time)
+    {
+        var current = frame;
+        var next = 0;
+        foreach (var effect in effects)
+        {
+            var shader = Get(effect.material.shader);
+            if (shader == null) continue;
+            EnsureBuffers(frame.Texture.Width, frame.Texture.Height);
+            var target = buffers[next];
+            next = 1 - next;
+            BeginTextureMode(target);
+            ClearBackground(Raylib_cs.Color.Black);
+            BeginShaderMode(shader.Value);
+            SetUniforms(shader.Value, effect.material, time, frame.Texture.Width, frame.Texture.Height);
+            DrawTextureRec(current.Texture, new Rectangle(0, 0, current.Texture.Width, -current.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+            EndShaderMode();
+            EndTextureMode();
+            current = target;
+        }
+        return current;
+    }
+
+    private static void SetUniforms(Shader shader, Material material, float time, int w, int h)
+    {
+        foreach (var (name, value) in material.floatProperties)
+        {
+            var location = GetShaderLocation(shader, name);
+            if (location >= 0) SetShaderValue(shader, location, value, ShaderUniformDataType.Float);
+        }
+        var timeLocation = GetShaderLocation(shader, "time");
+        if (timeLocation >= 0 && !material.HasProperty("time")) SetShaderValue(shader, timeLocation, time, ShaderUniformDataType.Float);
+        var resolution = GetShaderLocation(shader, "resolution");
+        if (resolution >= 0) SetShaderValue(shader, resolution, new Vector2(w, h), ShaderUniformDataType.Vec2);
+    }
+
+    private Shader? Get(string name)
+    {
+        if (shaders.TryGetValue(name, out var known)) return known;
+        Shader? shader = null;
+        if (string.IsNullOrWhiteSpace(name) || name.IndexOfAny(['/', '\\']) >= 0 || name.Contains(".."))
+            WarnOnce(name, $"Screen effect shader name \"{name}\" is not a file name in content/shaders; effect skipped");
+        else
+        {
+            var file = Path.Combine(shadersFolder, name + ".fs");
+            if (!File.Exists(file)) WarnOnce(name, $"Screen effect shader {file} is missing; effect skipped");
+            else shader = Compile(file);
+        }
+        shaders[name] = shader;
+        return shader;
+    }
+
+    private unsafe Shader? Compile(string file)
+    {
+        var bytes = Encoding.UTF8.GetBytes(File.ReadAllText(file) + "\0");
+        Shader shader;
+        fixed (byte* code = bytes) shader = LoadShaderFromMemory(null, (sbyte*)code);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            WarnOnce(file, $"Screen effect shader {file} did not compile; effect skipped");
+            return null;
+        }
+        return shader;
+    }
+
+    private void EnsureBuffers(int w, int h)
+    {
+        if (bufferWidth == w && bufferHeight == h) return;
+        UnloadBuffers();
+        for (var i = 0; i < buffers.Length; i++)
+        {
+            buffers[i] = LoadRenderTexture(w, h);
+            SetTextureFilter(buffers[i].Texture, TextureFilter.Bilinear);
+        }
+        bufferWidth = w;
+        bufferHeight = h;
+    }
+
+    private void UnloadBuffers()
+    {
+        if (bufferWidth == 0) return;
+        foreach (var b in buffers) UnloadRenderTexture(b);
+        bufferWidth = bufferHeight = 0;
+    }
+
+    private void WarnOnce(string key, string message)
+    {
+        if (warned.Add(key)) Log.Warning(message);
+    }
+
+    public void Dispose()
+    {
+        UnloadBuffers();
+        foreach (var s in shaders.Values)
+            if (s != null) UnloadShader(s.Value);
+        shaders.Clear();
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Murkbake.Engine.Raylib;
+
+/// <summary>
+/// The game's window. Each frame: input, focus and window size go to the world, the world steps, its draw
+/// list is drawn into a frame-sized render texture, the screen effects run over it, and the result goes
+/// to the window. F11 toggles full screen (borderless, which behaves under every X11 window manager);
+/// F12 saves a screenshot. Escape belongs to the game, not to closing the window.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly WindowHostOptions options;
+    private readonly TextureCache textures;
+    private readonly FontLibrary fonts;
+    private readonly RaylibDrawer drawer;
+    private readonly ScreenEffectRenderer effects;
+    private readonly FrameCollector collector = new();
+    private readonly DrawList drawList = new();
+    private RenderTexture2D frame;
+    private int frameWidth;
+    private int frameHeight;
+    private bool everFocused;
+    private bool closed;
+
+    /// <summary>Opens the window. Call only where a display exists: raylib ends the process otherwise.</summary>
+    public WindowHost(WindowHostOptions options)
+    {
+        this.options = options;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        InitWindow(Math.Max(320, options.width), Math.Max(180, options.height), options.title);
+        SetWindowMinSize(320, 180);
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(60);
+        textures = new TextureCache(new PictureRasterizer(options.cacheFolder));
+        fonts = new FontLibrary(options.contentRoot);
+        drawer = new RaylibDrawer(textures, fonts);
+        effects = new ScreenEffectRenderer(options.contentRoot);
+        Log.Info($"Window {GetScreenWidth()}x{GetScreenHeight()} open; font atlases hold {fonts.codepointCount} characters");
+    }
+
+    public ScreenShake shake => options.shake;
+    public int framesRun { get; private set; }
+
+    /// <summary>Runs the world until the window closes, the game quits or the frame limit is reached.</summary>
+    public void Run(World world)
+    {
+        everFocused = IsWindowFocused();
+        while (!WindowShouldClose())
+        {
+            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            UpdateFrameSize();
+            world.SetScreenSize(frameWidth, frameHeight);
+            ReadInput(world.Input.next);
+            UpdateFocus(world);
+
+            var dt = Math.Clamp(GetFrameTime(), 0f, options.maxFrameTime);
+            world.Step(dt);
+            collector.Collect(world, drawList);
+            BeginTextureMode(frame);
+            drawer.Draw(drawList, frameWidth, frameHeight);
+            EndTextureMode();
+            var finished = effects.Apply(frame, drawList.effects, (float)world.Time.unscaledTime);
+            Present(finished, dt);
+            if (IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(finished, FrameCapture.NextScreenshotPath());
+            world.EndFrame();
+
+            framesRun++;
+            if (options.maxFrames is { } max && framesRun >= max)
+            {
+                if (options.screenshotFile != null) SaveScreenshot(finished, options.screenshotFile);
+                break;
+            }
+            if (world.quitRequested) break;
+        }
+    }
+
+    private void UpdateFrameSize()
+    {
+        var w = GetRenderWidth();
+        var h = GetRenderHeight();
+        if (w <= 0 || h <= 0) return; // minimised: keep the last size
+        if (w == frameWidth && h == frameHeight) return;
+        if (frameWidth > 0) UnloadRenderTexture(frame);
+        frame = LoadRenderTexture(w, h);
+        SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
+        frameWidth = w;
+        frameHeight = h;
+    }
+
+    private void ReadInput(InputState next)
+    {
+        var mouse = GetMousePosition();
+        next.pointer = GameViewport.WindowToGame(mouse, GetScreenWidth(), GetScreenHeight(), frameWidth, frameHeight);
+        next.pointerPresent = IsCursorOnScreen();
+        next.primaryHeld = IsMouseButtonDown(MouseButton.Left);
+        next.scroll += GetMouseWheelMove();
+        KeyMap.ReadHeld(next.keysHeld);
+        var typed = "";
+        for (var c = GetCharPressed(); c > 0; c = GetCharPressed())
+            typed += char.ConvertFromUtf32(c);
+        if (typed.Length > 0) next.typedText += typed;
+    }
+
+    /// <summary>
+    /// A window that never had focus (no window manager, as under Xvfb) is taken as focused; after the
+    /// first focus, every change is the game's to hear.
+    /// </summary>
+    private void UpdateFocus(World world)
+    {
+        var focused = IsWindowFocused();
+        if (!everFocused)
+        {
+            everFocused = focused;
+            return;
+        }
+        world.SetFocus(focused);
+    }
+
+    private void Present(RenderTexture2D finished, float dt)
+    {
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        var (x, y, w, h) = GameViewport.Fit(GetScreenWidth(), GetScreenHeight(), frameWidth, frameHeight);
+        var offset = shake.Offset(dt);
+        var source = new Rectangle(0, 0, finished.Texture.Width, -finished.Texture.Height);
+        DrawTexturePro(finished.Texture, source, new Rectangle(x + offset.X, y + offset.Y, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
+        EndDrawing();
+    }
+
+    private static void SaveScreenshot(RenderTexture2D finished, string file)
+    {
+        if (FrameCapture.SavePng(finished, file)) Log.Info($"Screenshot saved: {Path.GetFullPath(file)}");
+    }
+
+    public void Dispose()
+    {
+        if (closed) return;
+        closed = true;
+        effects.Dispose();
+        fonts.Dispose();
+        textures.Dispose();
+        if (frameWidth > 0) UnloadRenderTexture(frame);
+        CloseWindow();
+    }
+}

@@ -1,0 +1,20 @@
+namespace Murkbake.Engine.Raylib;
+
+/// <summary>How the window opens and, for scripted checks, when it closes.</summary>
+public sealed class WindowHostOptions
+{
+    public int width { get; init; } = 1280;
+    public int height { get; init; } = 720;
+    public string title { get; init; } = "Murkbake";
+    public required string contentRoot { get; init; }
+    /// <summary>Folder for rasterised art; null draws art afresh every run.</summary>
+    public string? cacheFolder { get; init; }
+    /// <summary>Quit after this many frames (scripted checks); null runs until the window closes.</summary>
+    public int? maxFrames { get; init; }
+    /// <summary>Write the last frame here as PNG before quitting.</summary>
+    public string? screenshotFile { get; init; }
+    /// <summary>Longest frame the game clock is advanced by, so a stall does not fast-forward timers.</summary>
+    public float maxFrameTime { get; init; } = 0.1f;
+    /// <summary>The shake the picture makes for a vibration; the device service starts it.</summary>
+    public ScreenShake shake { get; init; } = new();
+}

@@ -58,6 +58,7 @@ public static class DesktopGame
     {
         scenes.Register(BootScene.Name, _ => BootScene.Build(contentRoot));
         scenes.Register(TestCardScene.Name, _ => TestCardScene.Build(contentRoot));
+        MenuSceneBuilder.Install(scenes);
         // Until the menu's content lands, the boot flow ends on a stand-in.
         if (!scenes.Exists(MenuStandInScene.Name))
             scenes.Register(MenuStandInScene.Name, _ => MenuStandInScene.Build(contentRoot));

@@ -7,10 +7,10 @@ public sealed class DailyBonusTests
     private const long Day = 86400;
 
     /// <summary>The menu on the free-cookies view, the account at a day of the week with its rewards this old.</summary>
-    private static MenuFixture BonusView(int day, long dailyAgo, long twoHoursAgo, bool secondWeek = false)
+    private static MenuFixture BonusView(int day, long dailyAgo, long twoHoursAgo, bool dailyAdvert = true)
     {
         var game = new MenuFixture();
-        game.SetDay(day, secondWeek);
+        game.SetDay(day, dailyAdvert: dailyAdvert);
         game.account.lastDayGettedTimestamp = game.clock.unixSeconds - dailyAgo;
         game.account.lastTwoHoursTimestamp = game.clock.unixSeconds - twoHoursAgo;
         game.Tap("MainView/Button_menuFreeCookieButton");
@@ -128,6 +128,20 @@ public sealed class DailyBonusTests
         Assert.False(Bonus(game).inProcess);
         Assert.Equal(2, game.account.DayCount);
         Assert.Equal("Get", DayButton(game, 2).dayNumber!.text);
+    }
+
+    [Fact]
+    public void A_ready_day_without_an_advert_says_there_is_no_video_and_stays_ready()
+    {
+        // No server login prepared the daily advert.
+        using var game = BonusView(day: 1, dailyAgo: Day + 1, twoHoursAgo: 3600, dailyAdvert: false);
+        game.Tap("DialyBonus/Day2");
+        game.PressAlertOk();
+        Assert.True(game.alertShown);
+        Assert.Equal("No video is available right now. Please try again later.", game.alertText);
+        Assert.False(Bonus(game).inProcess);
+        Assert.Equal(1, game.account.DayCount);
+        Assert.Equal("Get", DayButton(game, 1).dayNumber!.text);
     }
 
     [Fact]

@@ -66,12 +66,12 @@ internal sealed class MenuFixture : IDisposable
     /// Puts the account at a day of the daily-bonus cycle and has both reward adverts loaded, as a server
     /// login would; the fake advert service loads them on the next frame.
     /// </summary>
-    public void SetDay(int dayIndex, bool secondWeek = false)
+    public void SetDay(int dayIndex, bool secondWeek = false, bool dailyAdvert = true)
     {
         SetField("_dayCount", dayIndex);
         SetField("_secondWeek", secondWeek);
-        account.rewardManager!.createDialyWithParams(dayIndex, secondWeek);
-        account.rewardManager.createTwoHoursReward();
+        if (dailyAdvert) account.rewardManager!.createDialyWithParams(dayIndex, secondWeek);
+        account.rewardManager!.createTwoHoursReward();
         host.Step();
     }
 

@@ -28,7 +28,9 @@ public sealed class EpisodeDataLoader : Component
         manager.audioManager?.prepareForEpispde(episode, episodeMusic);
         manager.inventory?.updateInventoryForEpisode(PrnFile, sprites, episode);
         manager.textManager?.prepareForEpispde(usersData?.text, userSprites, episode);
+        // Without a replicas object in the scene the pool reads the episode's replica script itself.
         if (replicas != null) manager.replicas?.prepareForEpispde(episode, replicas);
+        else manager.replicas?.prepareForEpispde(episode);
         manager.hintManager?.prepareForEpispde(episodeHints);
         manager.loadLastLoadedSceneAfterKostilSceneLoader();
     }

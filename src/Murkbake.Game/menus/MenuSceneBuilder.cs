@@ -47,14 +47,18 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     // ---- Preload scene ---------------------------------------------------------------------------
 
+    // The episode's assets by the paths their managers use. The music is left to the audio manager, which
+    // loads it in the background when the loader brings none, so the preload scene does not wait for it.
     private static void BuildPreload(string code)
     {
+        var resources = World.Current.Resources;
         var loader = new GameObject("EpisodeDataLoader");
         loader.AddComponent(new EpisodeDataLoader
         {
-            episodeMusic = Resources.Load<AudioClip>("Audio/Music/" + code),
-            PrnFile = Resources.Load<TextAsset>("Inventory/" + code + "/items"),
-            usersData = Resources.Load<TextAsset>("UsersData/" + code + "/userInfo"),
+            PrnFile = resources.Load<TextAsset>("Inventory/" + code + "/items"),
+            sprites = InventoryIcons.Load(code),
+            usersData = resources.Load<TextAsset>(SpeakerResources.TablePath(code)),
+            userSprites = SpeakerResources.LoadAvatars(resources, code),
         });
     }
 

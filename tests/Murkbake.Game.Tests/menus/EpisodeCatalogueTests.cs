@@ -53,6 +53,21 @@ public sealed class EpisodeCatalogueTests
     }
 
     [Fact]
+    public void The_preload_scene_hands_the_episode_to_the_managers_before_its_scene_starts()
+    {
+        using var game = MenuWithEpisodes();
+        Settings.SetInt("ep2_started", 1);
+        SaveEpisode(game, "ep2", "ep2sc4");
+        Select(game, "ep2");
+        game.Tap("SelectedEpisode/PlayButtons/Continue");
+        game.host.WaitFor(() => game.activeScene == "ep2sc0", "the preload scene", 5f);
+        game.host.WaitFor(() => game.activeScene == "ep2sc4", "the saved scene", 5f);
+        Assert.Equal("ep2", game.manager.audioManager!.ep_path);
+        Assert.Equal("ep2", game.manager.inventory!.currentEp);
+        Assert.Equal("ep2", game.manager.replicas!.currentEP);
+    }
+
+    [Fact]
     public void A_new_game_replaces_the_save_and_episode_1_begins_with_the_tutorial()
     {
         using var game = MenuWithEpisodes();

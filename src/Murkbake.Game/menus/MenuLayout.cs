@@ -111,6 +111,7 @@ public static class MenuLayout
     public static readonly Vector2 alertInset = new(-8, -8);
     public static readonly MenuSlot alertText = new(new(0, 70), new(860, 240), 40);
     public static readonly MenuSlot alertOk = new(new(180, -140), new(300, 90), 40);
+    public static readonly Vector2 alertOkAlone = new(0, -140);
     public static readonly MenuSlot alertCancel = new(new(-180, -140), new(300, 90), 40);
     public const string okKey = "alertOK";
     public const string cancelKey = "alertCancel";

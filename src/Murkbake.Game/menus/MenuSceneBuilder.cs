@@ -326,12 +326,19 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         face.rectTransform!.sizeDelta = MenuLayout.alertInset;
         Picture(face, null, MenuLayout.alertFace);
         var text = Text(Box(box.transform, "Text", MenuLayout.alertText), "", MenuLayout.alertText.fontSize, MenuLayout.bone);
-        TextButton(box.transform, "OK", MenuLayout.okKey, MenuLayout.alertOk, () =>
+        var ok = TextButton(box.transform, "OK", MenuLayout.okKey, MenuLayout.alertOk, () =>
         {
             view.SetActive(false);
             alerts.presbuttonOK();
         }, alerts);
         var cancel = TextButton(box.transform, "Cancel", MenuLayout.cancelKey, MenuLayout.alertCancel, () => view.SetActive(false), alerts);
+        box.AddComponent(new UI_alertButtonRow
+        {
+            ok = ok.rectTransform,
+            cancel = cancel.gameObject,
+            okBesideCancel = MenuLayout.alertOk.position,
+            okAlone = MenuLayout.alertOkAlone,
+        });
         view.SetActive(false);
         alerts.alertView = view;
         alerts.alertText = text;

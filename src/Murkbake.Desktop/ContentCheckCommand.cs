@@ -1,8 +1,10 @@
+using Murkbake.Engine;
+
 namespace Murkbake.Desktop;
 
 /// <summary>
-/// "check-content [DIR]": checks the game's content for references that do not resolve. The engine has
-/// no content checker yet, so this reports that and succeeds; it never claims content was checked.
+/// "check-content [DIR]": runs the content checker over the game's content folder (or DIR), with the
+/// game's component types and checks, printing "file:line: message" for each fault.
 /// </summary>
 public static class ContentCheckCommand
 {
@@ -18,7 +20,13 @@ public static class ContentCheckCommand
             error.WriteLine($"check-content: {args[0]} is not a folder");
             return Program.UsageError;
         }
-        output.WriteLine("check-content: no checker in this build; nothing was checked");
-        return 0;
+        string contentRoot;
+        try { contentRoot = args.Count == 1 ? args[0] : ContentLocator.Find(); }
+        catch (DirectoryNotFoundException e)
+        {
+            error.WriteLine($"check-content: {e.Message}");
+            return Program.UsageError;
+        }
+        return Engine.Content.ContentCheckCommand.Run(contentRoot, output);
     }
 }

@@ -58,6 +58,9 @@ public static class DesktopGame
     {
         scenes.Register(BootScene.Name, _ => BootScene.Build(contentRoot));
         scenes.Register(TestCardScene.Name, _ => TestCardScene.Build(contentRoot));
+        scenes.Register(DialogueDemoScene.Name, _ => DialogueDemoScene.Build(readToChoice: false));
+        scenes.Register(DialogueDemoScene.ChoiceName, _ => DialogueDemoScene.Build(readToChoice: true));
+        HintViewScene.Register(scenes);
         MenuSceneBuilder.Install(scenes);
         // Until the menu's content lands, the boot flow ends on a stand-in.
         if (!scenes.Exists(MenuStandInScene.Name))

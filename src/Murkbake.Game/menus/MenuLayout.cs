@@ -106,7 +106,7 @@ public static class MenuLayout
     public const string loadingKey = "menuLoading";
     public const float loadingFont = 52;
 
-    // Alert box.
+    // Alert box: above the hint view (900), below the fade cover (1000).
     public static readonly Vector2 alertSize = new(960, 440);
     public static readonly Vector2 alertInset = new(-8, -8);
     public static readonly MenuSlot alertText = new(new(0, 70), new(860, 240), 40);
@@ -115,7 +115,7 @@ public static class MenuLayout
     public static readonly MenuSlot alertCancel = new(new(-180, -140), new(300, 90), 40);
     public const string okKey = "alertOK";
     public const string cancelKey = "alertCancel";
-    public const int alertSortingOrder = 900;
+    public const int alertSortingOrder = 950;
 
     // Rating panel (shown by the scene when the game wants to ask).
     public static readonly Vector2 ratePanelSize = new(1000, 460);

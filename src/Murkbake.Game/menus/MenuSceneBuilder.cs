@@ -59,6 +59,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             sprites = InventoryIcons.Load(code),
             usersData = resources.Load<TextAsset>(SpeakerResources.TablePath(code)),
             userSprites = SpeakerResources.LoadAvatars(resources, code),
+            episodeHints = EpisodeHints.Load("Hints/" + code + "/hints"),
         });
     }
 

@@ -28,8 +28,8 @@ public sealed class EpisodeDataLoader : Component
         }
         var episode = manager.loadedEpisode;
         LoadTexts(episode);
-        if (episodeMusic != null) manager.audioManager?.prepareForEpispde(episode, episodeMusic);
-        else manager.audioManager?.prepareForEpispde(episode);
+        // Without a clip the audio manager loads the episode's music in the background itself.
+        manager.audioManager?.prepareForEpispde(episode, episodeMusic);
         if (PrnFile != null) manager.inventory?.updateInventoryForEpisode(PrnFile, sprites, episode);
         else manager.inventory?.updateInventoryForEpisode(episode);
         if (usersData != null) manager.textManager?.prepareForEpispde(usersData.text, userSprites, episode);

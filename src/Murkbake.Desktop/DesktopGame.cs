@@ -61,6 +61,7 @@ public static class DesktopGame
         scenes.Register(DialogueDemoScene.Name, _ => DialogueDemoScene.Build(readToChoice: false));
         scenes.Register(DialogueDemoScene.ChoiceName, _ => DialogueDemoScene.Build(readToChoice: true));
         HintViewScene.Register(scenes);
+        MenuSceneBuilder.Install(scenes);
         // Until the menu's content lands, the boot flow ends on a stand-in.
         if (!scenes.Exists(MenuStandInScene.Name))
             scenes.Register(MenuStandInScene.Name, _ => MenuStandInScene.Build(contentRoot));

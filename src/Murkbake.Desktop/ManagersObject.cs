@@ -6,7 +6,7 @@ namespace Murkbake.Desktop;
 
 /// <summary>
 /// Builds the game manager object that outlives every scene: the fade cover on top of all canvases, the
-/// centred scene-title text, and the managers the game manager wires together.
+/// centred scene-title text, the inventory row, the pointer, and the managers the game manager wires together.
 /// </summary>
 public static class ManagersObject
 {
@@ -40,7 +40,7 @@ public static class ManagersObject
         root.AddComponent(HintButton(root));
         var manager = new MYGameManager
         {
-            inventory = root.AddComponent<InventarManager>(),
+            inventory = InventoryRowFactory.Build(root.transform),
             textManager = root.AddComponent(new TextManager { centeredText = title }) as TextManager,
             audioManager = root.AddComponent<AudioManager>(),
             socialManager = root.AddComponent<SocialManager>(),
@@ -51,6 +51,8 @@ public static class ManagersObject
         dialogueCanvas.AddComponent<Canvas>().sortingOrder = DialogueSortingOrder;
         DialogueUiBuilder.Build(manager.textManager!, dialogueCanvas.transform, canvasObject.transform);
         root.AddComponent(manager);
+        // Taps on scene objects, the hand cursor and the Tab markers.
+        root.AddComponent<mouseInteracion>();
         root.SetActive(true);
         return manager;
     }

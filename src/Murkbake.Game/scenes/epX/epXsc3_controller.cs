@@ -15,17 +15,19 @@ public sealed class epXsc3_controller : sceneControl
     public InteractionItem? marine;
     public bool truePath;
 
+    public epXsc3_controller()
+    {
+        on("true", () => truePath = true);
+        on("false", () => truePath = false);
+        usesTrees(nameof(intro), 0);
+        usesTrees(nameof(antares), 0, 1, 2, 3, 4);
+    }
+
     protected override void Start()
     {
         if (!firstVisit("intro")) return;
         dialogue(intro);
         afterDialogue(afterIntrol);
-    }
-
-    public override void eventInvoked(string eventName)
-    {
-        if (eventName == "true") truePath = true;
-        if (eventName == "false") truePath = false;
     }
 
     public void touchObj(int code)
@@ -38,7 +40,7 @@ public sealed class epXsc3_controller : sceneControl
     private IEnumerator MarinAppears()
     {
         lockScreen();
-        marine?.ChangeActiveState(true);
+        itemOn(marine);
         yield return wait(1.5f);
         freeScreen();
         dialogue(antares);

@@ -10,9 +10,10 @@ public sealed class epXsc4_controller : sceneControl
     public AudioSource? knockAU;
     public AudioSource? openVOROTA;
 
-    public override void eventInvoked(string eventName)
+    public epXsc4_controller()
     {
-        if (eventName == "knock") play(knockAU);
+        on("knock", () => play(knockAU));
+        usesTrees(nameof(intro), 0);
     }
 
     public void touchObj(int code)
@@ -25,7 +26,7 @@ public sealed class epXsc4_controller : sceneControl
 
     private void afterPath()
     {
-        doorAnim?.startAnimation();
+        anim(doorAnim);
         go("epXsc5");
         play(openVOROTA);
     }

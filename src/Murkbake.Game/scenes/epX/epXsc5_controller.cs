@@ -43,6 +43,15 @@ public sealed class epXsc5_controller : sceneControl
     public AudioSource? magicAU;
     public AudioSource? knock;
 
+    public epXsc5_controller()
+    {
+        on("dust", () => StartCoroutine(Warming()));
+        foreach (var field in new[] { nameof(wolfgang1), nameof(autoDial), nameof(autoDial2), nameof(autoDial_SC7), nameof(autoDial_SC7_2),
+                     nameof(afterKnock), nameof(afterKnock_2), nameof(sirothAuto), nameof(sirothWarming) })
+            usesTrees(field, 0);
+        usesTrees(nameof(miniGameDial), 0, 1, 2, 3);
+    }
+
     protected override void Start()
     {
         blocked = false;
@@ -57,19 +66,14 @@ public sealed class epXsc5_controller : sceneControl
             if (!isSet("reCloth_sc"))
             {
                 set("reCloth_sc");
-                naked_sit?.ChangeActiveState(false);
-                santa?.ChangeActiveState(true);
+                itemOff(naked_sit);
+                itemOn(santa);
             }
             textManager?.changeDoeAvatar();
         }
     }
 
     private void onExit() => hide(miniGameGO);
-
-    public override void eventInvoked(string eventName)
-    {
-        if (eventName == "dust") StartCoroutine(Warming());
-    }
 
     public void touchObj(int code)
     {
@@ -112,11 +116,11 @@ public sealed class epXsc5_controller : sceneControl
     {
         hourLater();
         yield return wait(1f);
-        naked_sit?.ChangeActiveState(true);
-        naked?.ChangeActiveState(false);
-        wolf?.ChangeActiveState(false);
-        wolf_sit?.ChangeActiveState(true);
-        arrow?.ChangeActiveState(true);
+        itemOn(naked_sit);
+        itemOff(naked);
+        itemOff(wolf);
+        itemOn(wolf_sit);
+        itemOn(arrow);
         dialogue(autoDial);
         afterDialogue(afterBigDial);
     }
@@ -199,7 +203,7 @@ public sealed class epXsc5_controller : sceneControl
         afterDialogue(afterknock);
     });
 
-    private void afterknock() => Siroth?.ChangeActiveState(true);
+    private void afterknock() => itemOn(Siroth);
 
     /// <summary>Called by the end of the child's entrance animation.</summary>
     public void animtr()

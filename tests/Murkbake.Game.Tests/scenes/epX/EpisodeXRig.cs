@@ -19,6 +19,9 @@ internal sealed class EpisodeXRig : IDisposable
     public readonly List<string> events = new();
     public readonly List<string> dialogues = new();
 
+    /// <summary>A seed under which the drawing player's game fills the board.</summary>
+    public const int DrawSeed = 7;
+
     public EpisodeXRig(int seed = 7)
     {
         host = new HeadlessHost(contentRoot: ContentLocator.Find(), random: new SystemRandomSource(seed));
@@ -37,7 +40,23 @@ internal sealed class EpisodeXRig : IDisposable
         host.world.SceneManager.Register("menu", _ => new GameObject("menu_root"));
         text.trigeredEvent.AddListener(e => events.Add(e));
         text.showRequested.AddListener(d => dialogues.Add(d));
+        manager.gameObject.AddComponent(new InterludeWatcher { label = box.centeredText, seen = interludes });
         host.Step();
+    }
+
+    /// <summary>Every text the centred interlude label showed, in order.</summary>
+    public readonly List<string> interludes = new();
+
+    private sealed class InterludeWatcher : Component
+    {
+        public Label? label;
+        public List<string> seen = new();
+
+        protected override void Update()
+        {
+            if (label == null || !label.gameObject.activeInHierarchy || label.text.Length == 0) return;
+            if (seen.Count == 0 || seen[^1] != label.text) seen.Add(label.text);
+        }
     }
 
     public World world => host.world;

@@ -77,6 +77,25 @@ internal sealed class EpisodeXRig : IDisposable
         host.WaitFor(() => scene == name && (manager.screenIsFree || showingLine), $"scene {name} entered (now {scene})", max);
     }
 
+    /// <summary>A new game, then straight to a scene with the given states set, as if played there.</summary>
+    public void StartIn(string scene, params string[] states)
+    {
+        NewGame();
+        ReadUntilQuiet();
+        foreach (var key in states) manager.setStateForKey(key, true);
+        dialogues.Clear();
+        manager.loadLevelName(scene);
+        InScene(scene);
+    }
+
+    /// <summary>The dialogues started since the last call, as "asset:tree".</summary>
+    public List<string> TakeDialogues()
+    {
+        var taken = dialogues.Select(d => d["dialog:".Length..]).ToList();
+        dialogues.Clear();
+        return taken;
+    }
+
     public bool state(string key) => manager.chekStateForKey(key);
 
     // ---- Hands ------------------------------------------------------------------------------------

@@ -46,7 +46,8 @@ DEFS = (
     rad("vignette", [(0.55, "#000", 0), (1, "#000", 0.8)], r=0.75) +
     lin("snow", [(0, "#8d9bb6", 1), (1, "#3b4863", 1)]) +
     lin("wall", [(0, "#1a140f", 1), (1, "#0b0806", 1)]) +
-    lin("fog", [(0, "#8a9bb8", 0), (1, "#8a9bb8", 0.28)])
+    lin("fog", [(0, "#8a9bb8", 0), (1, "#8a9bb8", 0.28)]) +
+    rad("redstar", [(0, "#e0604a", 0.6), (0.4, "#c04030", 0.18), (1, "#c04030", 0)])
 )
 
 
@@ -96,6 +97,11 @@ def forest(rng, base, count, hmin, hmax, color, caps=False):
     return "".join(parts)
 
 
+def edge_firs(trees):
+    """Foreground firs at the given x and height, kept to the edges so the way stays clear."""
+    return "".join(fir(x, 1120, h, INK) for x, h in trees)
+
+
 def snowfall(rng, n, maxr=3.5, opacity=0.7):
     return "".join(f'<circle cx="{rng.uniform(0, W):.0f}" cy="{rng.uniform(0, H):.0f}" r="{rng.uniform(0.8, maxr):.1f}" '
                    f'fill="{SNOW}" opacity="{rng.uniform(0.25, opacity):.2f}"/>' for _ in range(n))
@@ -143,7 +149,7 @@ def bg_sc2():
     b += ground(760, rng=rng)
     # the path winding into the trees
     b += f'<path d="M700,1080 C820,930 1060,900 980,800 C930,740 1010,720 1040,700 L1080,700 C1060,730 1000,760 1050,810 C1140,900 1000,980 1120,1080 Z" fill="#a9b5cb" opacity="0.55"/>'
-    b += forest(random.Random(8), 1100, 6, 640, 900, INK, )
+    b += edge_firs(((-30, 860), (170, 700), (1650, 760), (1900, 900)))
     b += f'<rect y="680" width="{W}" height="400" fill="url(#fog)"/>'
     b += snowfall(rng, 220) + vignette()
     return svg(b, defs=DEFS)
@@ -152,13 +158,13 @@ def bg_sc2():
 def bg_sc3():
     rng = random.Random(31)
     b = night_sky(moon=None, stars=140, rng=rng)
-    # Antares: a red-gold star low over the lake
-    b += f'<circle cx="1380" cy="230" r="160" fill="url(#fire)" opacity="0.8"/><path d="M1380,180 L1392,222 L1432,230 L1392,238 L1380,280 L1368,238 L1328,230 L1368,222 Z" fill="#f3c98a"/>'
+    # Antares: a red star low over the lake
+    b += f'<circle cx="1380" cy="230" r="170" fill="url(#redstar)"/><path d="M1380,180 L1392,222 L1432,230 L1392,238 L1380,280 L1368,238 L1328,230 L1368,222 Z" fill="#f0907a"/>'
     b += forest(rng, 640, 34, 220, 360, "#0c1426")
     b += f'<ellipse cx="960" cy="760" rx="900" ry="120" fill="#33415e" opacity="0.8"/><ellipse cx="960" cy="760" rx="700" ry="70" fill="#5a6987" opacity="0.35"/>'
     b += ground(860, rng=rng)
     b += f'<path d="M1500,1080 C1520,980 1600,920 1700,880 L1760,880 C1680,930 1600,990 1620,1080 Z" fill="#a9b5cb" opacity="0.5"/>'
-    b += forest(random.Random(5), 1120, 4, 700, 900, INK)
+    b += edge_firs(((-40, 880), (160, 720), (1920, 820)))
     b += snowfall(rng, 200) + vignette()
     return svg(b, defs=DEFS)
 

@@ -7,7 +7,7 @@ public sealed record LaunchOptions
 {
     public const string Usage =
         "usage: Murkbake [--scene NAME] [--size WxH] [--frames N] [--screenshot FILE]\n" +
-        "       Murkbake check-content\n" +
+        "       Murkbake check-content [DIR]\n" +
         "       Murkbake save show FILE | save write JSONFILE FILE";
 
     public string scene { get; init; } = "boot";

@@ -54,7 +54,7 @@ public static class DesktopGame
         return 0;
     }
 
-    private static void RegisterScenes(SceneManager scenes, string contentRoot)
+    internal static void RegisterScenes(SceneManager scenes, string contentRoot)
     {
         scenes.Register(BootScene.Name, _ => BootScene.Build(contentRoot));
         scenes.Register(TestCardScene.Name, _ => TestCardScene.Build(contentRoot));

@@ -5,9 +5,9 @@ using static Raylib_cs.Raylib;
 namespace Murkbake.Engine.Raylib;
 
 /// <summary>
-/// The game's window. Each frame: input, focus and window size go to the world, the world steps, its draw
+/// The game's window. Each frame: input, focus and frame size go to the world, the world steps, its draw
 /// list is drawn into a frame-sized render texture, the screen effects run over it, and the result goes
-/// to the window. F11 toggles full screen (borderless, which behaves under every X11 window manager);
+/// to the window, letterboxed to the game's aspect ratio. F11 toggles full screen (borderless, which behaves under every X11 window manager);
 /// F12 saves a screenshot. Escape belongs to the game, not to closing the window.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -80,9 +80,10 @@ public sealed class WindowHost : IDisposable
 
     private void UpdateFrameSize()
     {
-        var w = GetRenderWidth();
-        var h = GetRenderHeight();
-        if (w <= 0 || h <= 0) return; // minimised: keep the last size
+        var renderWidth = GetRenderWidth();
+        var renderHeight = GetRenderHeight();
+        if (renderWidth <= 0 || renderHeight <= 0) return; // minimised: keep the last size
+        var (w, h) = GameViewport.FrameSize(renderWidth, renderHeight, options.aspectWidth, options.aspectHeight);
         if (w == frameWidth && h == frameHeight) return;
         if (frameWidth > 0) UnloadRenderTexture(frame);
         frame = LoadRenderTexture(w, h);
@@ -99,6 +100,7 @@ public sealed class WindowHost : IDisposable
         next.primaryHeld = IsMouseButtonDown(MouseButton.Left);
         next.scroll += GetMouseWheelMove();
         KeyMap.ReadHeld(next.keysHeld);
+        KeyMap.AddQueuedPresses(next.keysHeld);
         var typed = "";
         for (var c = GetCharPressed(); c > 0; c = GetCharPressed())
             typed += char.ConvertFromUtf32(c);

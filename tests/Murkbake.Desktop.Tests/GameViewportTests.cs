@@ -28,4 +28,15 @@ public class GameViewportTests
         Assert.Equal(gx, p.X, 3);
         Assert.Equal(gy, p.Y, 3);
     }
+
+    [Theory]
+    [InlineData(1280, 720, 1280, 720)]
+    [InlineData(1920, 800, 1422, 800)]    // ultra-wide: pillar bars
+    [InlineData(1280, 1024, 1280, 720)]   // 5:4: bars above and below
+    [InlineData(321, 181, 321, 181)]
+    [InlineData(0, 600, 0, 0)]
+    public void TheFrameKeepsTheArtsAspect(int ww, int wh, int fw, int fh)
+    {
+        Assert.Equal((fw, fh), GameViewport.FrameSize(ww, wh, 16, 9));
+    }
 }

@@ -18,6 +18,9 @@ public sealed class InputSystem
     public float scroll { get; private set; }
     public string typedText { get; private set; } = "";
 
+    /// <summary>The pointer picture the game asks for; the backend shows it.</summary>
+    public CursorShape cursorShape { get; set; }
+
     /// <summary>The state the next frame starts from; the backend or the test driver writes into it.</summary>
     public InputState next { get; } = new();
 

@@ -39,6 +39,15 @@ public sealed class ResourceLibrary
         loaders[typeof(TextAsset)] = LoadText;
         loaders[typeof(Sprite)] = LoadSprite;
         loaders[typeof(AudioClip)] = LoadAudio;
+        // The game's own sound formats, in the order they are tried: a recorded WAV wins over a patch.
+        foreach (var extension in SoundClipLoader.Extensions)
+            RegisterAudioDecoder(extension, DecodeSound);
+    }
+
+    private static AudioClip DecodeSound(string name, string file)
+    {
+        var sound = SoundClipLoader.LoadFile(file);
+        return new AudioClip(name, sound.Samples, sound.Channels, sound.SampleRate);
     }
 
     public string contentRoot { get; }

@@ -43,6 +43,7 @@ public sealed class World
             screenWidth = options.screenWidth;
             screenHeight = options.screenHeight;
             Directory.CreateDirectory(persistentDataPath);
+            Content.ContentPipeline.Install(this);
         }
         catch
         {

@@ -558,4 +558,15 @@ public sealed class MYGameManager : Component
 
     /// <summary>Raises a string event of the text manager (the scene scripts hear it).</summary>
     public void sendEventWithKey(string key) => textManager?.trigeredEvent.Invoke(key);
+
+    /// <summary>The same string event, under the name used when an item was used on something.</summary>
+    public void mixobjectWithKey(string key) => sendEventWithKey(key);
+
+    /// <summary>A tap on an inventory item: its description, titled with its name and shown with its icon.</summary>
+    public void clickedItem(DragAndDropItem item)
+    {
+        var description = string.IsNullOrEmpty(item.discriptionKey) ? "" : Localization.Get(item.discriptionKey);
+        if (string.IsNullOrEmpty(description)) return;
+        textManager?.showWithtextParametrs(Localization.Get(item.gameObject.name), description, item.myImage?.sprite);
+    }
 }

@@ -8,6 +8,15 @@ public sealed class HintManager : Component
     public int updates;
     public bool hintShown = true;
 
+    public readonly GameEvent CallHintForMiniGame = new();
+    private bool isMinigame;
+
+    public bool IsMinigame
+    {
+        get => isMinigame;
+        set { isMinigame = value; updateHintEnabled(); }
+    }
+
     public void updateHintEnabled() => updates++;
 
     public void disableHint() => hintShown = false;

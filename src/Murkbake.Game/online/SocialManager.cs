@@ -1,11 +1,315 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
 using Murkbake.Engine;
 
 namespace Murkbake.Game;
 
-/// <summary>Stand-in for the account manager until the online work lands: sign-in through the platform service.</summary>
+/// <summary>
+/// The player's account on this device: sign-in, the user ident, the server login and what it returns
+/// (cookie balance, place in the daily cycle, times of the last rewards), spending a cookie, the timing of
+/// the two timed rewards, playing their adverts and crediting them, and the reward notifications.
+/// </summary>
 public sealed class SocialManager : Component
 {
-    public bool isSignedIn => Services.signIn.isSignedIn;
+    public const long DaySeconds = 86400;
+    public const long TwoHoursWaitSeconds = 10;
+    public const long TwoHoursWaitWithoutAdvertSeconds = 28800;
 
-    public void loginWithCompletion(Action<bool> completion) => Services.signIn.SignIn((ok, _) => completion(ok));
+    private static readonly string[] firstWeekAmounts = [" 2", " 5", " 7", " 10", " 15", " 19", " 30"];
+    private static readonly string[] laterWeekAmounts = [" 1", " 2", " 3", " 5", " 8", " 13", " 20"];
+    private static readonly JsonSerializerOptions recordReader = new() { IncludeFields = true };
+
+    public string? userId;
+    public UserClass? user;
+    private int _coinCount;
+    private int _dayCount;
+    private bool _secondWeek;
+    public long lastDayGettedTimestamp;
+    public long lastTwoHoursTimestamp;
+    public bool twoHoursFiledLoad;
+    public RequestManager? requestManager;
+    public RewardManager? rewardManager;
+    public GameObject? notificationManger;
+
+    /// <summary>Raised on every write of <see cref="coinsCount"/>, changed or not.</summary>
+    public readonly GameEvent CoinsUpdated = new();
+
+    public int coinsCount
+    {
+        get => _coinCount;
+        set
+        {
+            _coinCount = value;
+            CoinsUpdated.Invoke();
+        }
+    }
+
+    public int DayCount => _dayCount;
+    public bool isSecondWeek => _secondWeek;
+
+    /// <summary>Signed in with a known ident (what the start screen and the hint button ask).</summary>
+    public bool isSignedIn => isLogined();
+
+    private bool initialised;
+
+    protected override void Start() => Initialise();
+
+    private void Initialise()
+    {
+        if (initialised) return;
+        initialised = true;
+        _coinCount = 0;
+        userId = null;
+        requestManager ??= GetComponent<RequestManager>();
+        if (requestManager == null)
+        {
+            GameLog.Warning("SocialManager: no RequestManager on " + name + "; adding one");
+            requestManager = gameObject.AddComponent<RequestManager>();
+        }
+        rewardManager = new RewardManager(() => userId, Services.adverts);
+        rewardManager.FiledLoadTwoHoursAdvert.AddListener(errorLoadTwoHours, this);
+    }
+
+    public bool isLogined() => Services.signIn.isSignedIn && userId != null;
+
+    /// <summary>Signs in and logs in to the server; the completion gets the ident, or null when sign-in failed.</summary>
+    [OverloadResolutionPriority(1)]
+    public void loginWithCompletion(Action<string?> completion)
+    {
+        var signIn = Services.signIn;
+        if (signIn.isSignedIn && getUserIdent() is { } known)
+        {
+            completion(known);
+            return;
+        }
+        signIn.SignIn((success, _) =>
+        {
+            if (isDestroyed) return;
+            var ident = success ? getUserIdent() : null;
+            if (ident == null)
+            {
+                GameLog.Info("Authentication failed");
+                completion(null);
+                return;
+            }
+            StartCoroutine(loginMyserverWithCompletion(ident, answer => ApplyLogin(ident, answer, completion)));
+            EnsureRewardManager().createTwoHoursReward();
+        });
+    }
+
+    /// <summary>The same, for callers that only need to know whether the player is signed in.</summary>
+    public void loginWithCompletion(Action<bool> completion) => loginWithCompletion((string? ident) => completion(ident != null));
+
+    /// <summary>The ident: MD5 of the account's e-mail address; derived once and kept.</summary>
+    public string? getUserIdent()
+    {
+        if (userId != null) return userId;
+        var email = Services.signIn.email;
+        if (string.IsNullOrEmpty(email))
+        {
+            GameLog.Warning("The signed-in account has no e-mail address; no user ident");
+            return null;
+        }
+        using var md5 = MD5.Create();
+        userId = GetMd5Hash(md5, email);
+        return userId;
+    }
+
+    public static string GetMd5Hash(HashAlgorithm md5Hash, string input) =>
+        Convert.ToHexStringLower(md5Hash.ComputeHash(Encoding.UTF8.GetBytes(input)));
+
+    public IEnumerator loginMyserverWithCompletion(string ident, Action<string?> completion)
+    {
+        yield return StartCoroutine(EnsureRequestManager().loginWithID(ident, completion));
+    }
+
+    private void ApplyLogin(string ident, string? answer, Action<string?> completion)
+    {
+        var record = answer == null ? null : ReadRecord(answer);
+        if (record != null)
+        {
+            user = record;
+            coinsCount = record.c;
+            _dayCount = record.dc;
+            if (record.dc / 7 >= 1)
+            {
+                _secondWeek = true;
+                _dayCount = record.dc % 7;
+            }
+            else
+            {
+                _secondWeek = false;
+            }
+            if (record.n) ShowAlert("alert_novUser");
+            lastDayGettedTimestamp = record.ldg;
+            lastTwoHoursTimestamp = record.tht;
+            EnsureRewardManager().createDialyWithParams(_dayCount, _secondWeek);
+            CreateLocalNotification();
+        }
+        completion(ident);
+    }
+
+    private static UserClass? ReadRecord(string answer)
+    {
+        try
+        {
+            var record = JsonSerializer.Deserialize<UserClass>(answer, recordReader);
+            if (record == null) GameLog.Warning("Login answer holds no account record");
+            else if (record.dc < 0)
+            {
+                GameLog.Warning($"Login answer has a negative day count {record.dc}; day 1 is used");
+                record.dc = 0;
+            }
+            return record;
+        }
+        catch (JsonException e)
+        {
+            GameLog.Warning("Login answer could not be read: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Spends one cookie at once and reports it to the server in the background. Callers check the balance.</summary>
+    public void spendOneCoin()
+    {
+        coinsCount -= 1;
+        if (!isActiveAndEnabled) return;
+        StartCoroutine(EnsureRequestManager().spendOneCoin(userId ?? "", _ => { }));
+    }
+
+    public long secondsToRewardWithType(RewardEnum type)
+    {
+        var now = EnsureRequestManager().ServerTimeStamp();
+        return type switch
+        {
+            RewardEnum.Dialy => lastDayGettedTimestamp + DaySeconds - now,
+            RewardEnum.TwoHours when twoHoursFiledLoad => lastTwoHoursTimestamp + TwoHoursWaitWithoutAdvertSeconds - now,
+            RewardEnum.TwoHours => lastTwoHoursTimestamp + TwoHoursWaitSeconds - now,
+            _ => 0,
+        };
+    }
+
+    public bool canGetRewardWithType(RewardEnum type)
+    {
+        if (type == RewardEnum.TwoHours && twoHoursFiledLoad) return false;
+        return secondsToRewardWithType(type) < 5;
+    }
+
+    /// <summary>
+    /// Plays the reward's advert and credits it. Answers whether an attempt started; the completion always
+    /// follows and says whether cookies were credited.
+    /// </summary>
+    public bool getRewardWithType(RewardEnum type, Action<bool> completion, GameObject? waitingIndicator)
+    {
+        if ((type == RewardEnum.TwoHours && twoHoursFiledLoad) || secondsToRewardWithType(type) > 4)
+        {
+            completion(false);
+            return false;
+        }
+        var adverts = EnsureRewardManager();
+        var failed = type == RewardEnum.TwoHours ? adverts.twoHoursLoadFiled : adverts.weeklyLoadFiled;
+        var loading = type == RewardEnum.TwoHours ? adverts.twoHoursLoadInProcess : adverts.weeklyLoadInProcess;
+        if (failed)
+        {
+            completion(false);
+            return false;
+        }
+        if (loading)
+        {
+            waitingIndicator?.SetActive(true);
+            adverts.waitAdLoaded(type, loaded =>
+            {
+                waitingIndicator?.SetActive(false);
+                if (loaded) PlayReward(type, completion);
+                else
+                {
+                    ShowAlert("alert_noad");
+                    completion(false);
+                }
+            });
+            return true;
+        }
+        PlayReward(type, completion);
+        return true;
+    }
+
+    private void PlayReward(RewardEnum type, Action<bool> completion)
+    {
+        var shown = EnsureRewardManager().showReward(type, amount =>
+        {
+            if (amount <= 0)
+            {
+                completion(false);
+                return;
+            }
+            if (type == RewardEnum.Dialy)
+            {
+                lastDayGettedTimestamp = EnsureRequestManager().ServerTimeStamp();
+                _dayCount++;
+                if (_dayCount > 6)
+                {
+                    _dayCount = 0;
+                    _secondWeek = true;
+                }
+            }
+            else
+            {
+                lastTwoHoursTimestamp = EnsureRequestManager().ServerTimeStamp();
+            }
+            coinsCount = coinsCount + amount;
+            CreateLocalNotification();
+            completion(true);
+        });
+        if (!shown) completion(false);
+    }
+
+    public string getCountForDay(int day)
+    {
+        if (day < 0 || day > 6) return " x 1";
+        return (_secondWeek ? laterWeekAmounts : firstWeekAmounts)[day];
+    }
+
+    /// <summary>Replaces the pending reward notifications with one per reward that is not ready yet.</summary>
+    public void CreateLocalNotification()
+    {
+        var notifications = Services.notifications;
+        notifications.CancelAll();
+        if (!isLogined()) return;
+        var now = EnsureRequestManager().clock.GetUtcNow().UtcDateTime;
+        var daily = secondsToRewardWithType(RewardEnum.Dialy);
+        if (daily >= 1)
+            notifications.Schedule(Localization.Get("notifbodyTitle"), Localization.Get("notifbodyDialy"), now.AddSeconds(daily));
+        var twoHours = secondsToRewardWithType(RewardEnum.TwoHours);
+        if (twoHours > 20)
+            notifications.Schedule(Localization.Get("notifbodyTitle"), Localization.Get("notifbody2hours"), now.AddSeconds(twoHours));
+    }
+
+    public void errorLoadTwoHours() => twoHoursFiledLoad = true;
+
+    private static void ShowAlert(string key)
+    {
+        var alerts = MYGameManager.instance?.alertManager;
+        if (alerts == null)
+        {
+            GameLog.Warning($"No alert manager for \"{key}\"");
+            return;
+        }
+        alerts.showAlert(Localization.Get(key), false, true, null);
+    }
+
+    // Before the first frame (a caller in the same frame as creation) the parts are made on demand.
+    private RequestManager EnsureRequestManager()
+    {
+        Initialise();
+        return requestManager!;
+    }
+
+    private RewardManager EnsureRewardManager()
+    {
+        Initialise();
+        return rewardManager!;
+    }
 }

@@ -11,11 +11,11 @@ internal sealed class GameFixture : IDisposable
     public readonly Label centeredText;
     public readonly List<string> loadedScenes = new();
 
-    public GameFixture(string systemLanguage = "en", string? dataFolder = null, string? settingsFile = null)
+    public GameFixture(string systemLanguage = "en", string? dataFolder = null, string? settingsFile = null, string? contentRoot = null)
     {
         var services = PlatformServices.Fakes();
         ((FakeDevice)services.device).systemLanguage = systemLanguage;
-        host = new HeadlessHost(contentRoot: Path.GetTempPath(), dataFolder: dataFolder, services: services, settingsFile: settingsFile);
+        host = new HeadlessHost(contentRoot: contentRoot ?? Path.GetTempPath(), dataFolder: dataFolder, services: services, settingsFile: settingsFile);
         Log.toConsole = false;
         manager = BuildManagers(out centeredText);
         foreach (var name in new[] { "menu", "ep2sc1", "ep2sc4", "ep2sc5", "ep1sc1", "ep1sc2", "a", "b", "c" })
@@ -49,7 +49,7 @@ internal sealed class GameFixture : IDisposable
         title.SetActive(false);
         var manager = new MYGameManager
         {
-            inventory = root.AddComponent<InventarManager>(),
+            inventory = BuildInventory(root.transform),
             textManager = root.AddComponent(new TextManager { centeredText = centered }) as TextManager,
             audioManager = root.AddComponent<AudioManager>(),
             socialManager = root.AddComponent<SocialManager>(),
@@ -58,6 +58,15 @@ internal sealed class GameFixture : IDisposable
         root.AddComponent(manager);
         root.SetActive(true);
         return manager;
+    }
+
+    /// <summary>The inventory row with a small catalogue of the items these tests carry.</summary>
+    private static InventarManager BuildInventory(Transform parent)
+    {
+        var inventory = InventoryRowFactory.Build(parent);
+        const string catalogue = """{"items": [{"name": "chalk", "iconPath": "chalk"}, {"name": "key", "iconPath": "key"}, {"name": "fuse", "iconPath": "fuse"}]}""";
+        inventory.updateInventoryForEpisode(new TextAsset("items", catalogue, "items.json"), null, "test");
+        return inventory;
     }
 
     /// <summary>Runs frames until the screen is free again, answering how long that took.</summary>

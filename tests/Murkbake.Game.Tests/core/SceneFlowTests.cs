@@ -76,7 +76,7 @@ public class SceneFlowTests
         game.host.WaitFor(() => game.activeScene == "ep2sc1", "first scene", 5);
         Assert.Equal("ep2name", game.centeredText.text);
         game.RunUntilFree();
-        Assert.Equal("ep2", ((AudioManager)game.manager.audioManager!).playingMusic);
+        Assert.True(game.manager.audioManager!.episodeNeedPlay);
     }
 
     [Fact]

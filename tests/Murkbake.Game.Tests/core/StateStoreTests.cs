@@ -107,10 +107,10 @@ public class StateStoreTests
         var m = game.manager;
         m.loadedEpisode = "ep1";
         m.loadedScene = "ep1sc2";
-        m.inventory!.pickInventoryItemSilence("chalk");
+        m.inventory!.pickInventoryItemSilence("chalk", true);
         m.makeSaveDataImage();
         m.setStateForKey("later", true);
-        m.inventory.pickInventoryItemSilence("key");
+        m.inventory.pickInventoryItemSilence("key", true);
         Assert.DoesNotContain("later", m.forSaveEpisodeData!.stateKeysKeys);
         Assert.Equal(["chalk"], m.forSaveEpisodeData.inventoryNames);
         Assert.Equal("ep1sc2", m.forSaveEpisodeData.loadedScene);

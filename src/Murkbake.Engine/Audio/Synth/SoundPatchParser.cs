@@ -89,12 +89,14 @@ public sealed partial class SoundPatchParser
     void ReadAll(string text)
     {
         var lines = text.Split('\n');
+        int lastContent = 1;
         for (int i = 0; i < lines.Length; i++)
         {
             line = i + 1;
             var content = StripComment(lines[i]).Replace("->", " -> ").Trim();
             if (content.Length == 0)
                 continue;
+            lastContent = line;
             var tokens = content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             key = tokens[0].ToLowerInvariant();
             if (key == "layer")
@@ -105,7 +107,7 @@ public sealed partial class SoundPatchParser
                 ReadLayerSetting(layer, tokens);
         }
 
-        line = Math.Max(1, lines.Length);
+        line = lastContent;
         CheckHeader();
         if (layer is null)
             Fail("the patch has no layers; start one with 'layer NAME'");

@@ -38,5 +38,5 @@ public sealed class SynthesizedSound
     }
 
     internal static short ToPcm16(float sample) =>
-        float.IsNaN(sample) ? (short)0 : (short)Math.Clamp(Math.Round(sample * 32767.0), -32768, 32767);
+        float.IsNaN(sample) ? (short)0 : (short)Math.Clamp(Math.Round(sample * 32768.0), -32768, 32767); // the scale readers divide by
 }

@@ -1,0 +1,137 @@
+using Microsoft.Extensions.Logging;
+using Murkbake.Engine;
+using Murkbake.Game;
+using Murkbake.Server.Hosting;
+
+namespace Murkbake.Desktop.Services;
+
+/// <summary>
+/// The desktop's platform services in one place: the game server (the configured one, or one started here
+/// on 127.0.0.1 with its SQLite file in the data folder), the e-mail sign-in, the local rewarded adverts
+/// with their signed reports, notifications and analytics. Create it before the world, hand
+/// <see cref="platform"/> to the world, and dispose of it when the game ends.
+/// </summary>
+public sealed class DesktopServices : IAsyncDisposable, IDisposable
+{
+    public const string ServerDatabaseName = "server.db";
+
+    private DesktopServices(PlatformServices platform, string serverAddress, GameServer? embeddedServer,
+        DesktopSignIn signIn, LocalRewardedAds adverts, DesktopNotifications notifications)
+    {
+        this.platform = platform;
+        this.serverAddress = serverAddress;
+        this.embeddedServer = embeddedServer;
+        this.signIn = signIn;
+        this.adverts = adverts;
+        this.notifications = notifications;
+    }
+
+    public PlatformServices platform { get; }
+    /// <summary>The game server's base address the request client posts to, ending in "Murkbake/".</summary>
+    public string serverAddress { get; }
+    public GameServer? embeddedServer { get; }
+    public DesktopSignIn signIn { get; }
+    public LocalRewardedAds adverts { get; }
+    public DesktopNotifications notifications { get; }
+
+    /// <summary>Starts everything and blocks until the embedded server (if any) listens.</summary>
+    public static DesktopServices Create(DesktopServicesOptions options) => CreateAsync(options).GetAwaiter().GetResult();
+
+    public static async Task<DesktopServices> CreateAsync(DesktopServicesOptions options, CancellationToken cancellationToken = default)
+    {
+        var secret = RewardSecret(options);
+        var configured = ConfiguredAddress(options.serverAddress ?? Environment.GetEnvironmentVariable(DesktopServicesOptions.ServerAddressVariable));
+        GameServer? embedded = null;
+        string address;
+        if (configured != null)
+        {
+            address = configured;
+            Log.Info($"Game server: {address}");
+        }
+        else
+        {
+            embedded = await StartEmbeddedServer(options, secret, cancellationToken);
+            // Without a server the game still runs: its requests simply get no answer.
+            address = embedded?.GameAddress.ToString() ?? RequestManager.defaultServerAddress;
+        }
+        RequestManager.defaultServerAddress = address;
+
+        var units = AdvertUnitTable.Load(options.configFolder);
+        AdvertUnitIds.current = units.ToUnitIds();
+        var reporter = new RewardReporter(new Uri(address), secret, clock: options.clock);
+        var adverts = new LocalRewardedAds(units, reporter)
+        {
+            loadSeconds = options.advertLoadSeconds,
+            clipSeconds = options.advertClipSeconds,
+        };
+        var signIn = new DesktopSignIn(options.configFolder);
+        var notifications = new DesktopNotifications(options.notifier ?? FreedesktopNotifier.FromEnvironment(), options.clock);
+        var platform = new PlatformServices
+        {
+            device = options.device,
+            signIn = signIn,
+            notifications = notifications,
+            adverts = adverts,
+            analytics = new LogAnalytics(),
+        };
+        return new DesktopServices(platform, address, embedded, signIn, adverts, notifications);
+    }
+
+    /// <summary>A configured address as the request client wants it (absolute http(s), ending in a slash), or null.</summary>
+    public static string? ConfiguredAddress(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        var trimmed = text.Trim();
+        if (!trimmed.EndsWith('/')) trimmed += "/";
+        if (Uri.TryCreate(trimmed, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+            return uri.ToString();
+        Log.Warning($"The game server address \"{text}\" is not an http address; the game server is started here instead");
+        return null;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        notifications.Dispose();
+        if (embeddedServer != null) await embeddedServer.StopAsync();
+    }
+
+    public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
+
+    private static string RewardSecret(DesktopServicesOptions options)
+    {
+        var given = options.rewardSecret ?? Environment.GetEnvironmentVariable(DesktopServicesOptions.RewardSecretVariable);
+        if (!string.IsNullOrEmpty(given)) return given;
+        try
+        {
+            return RewardSecretStore.LoadOrCreate(options.configFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Rewards still reach the embedded server this run; only the next start needs a new secret.
+            Log.Warning($"The reward secret could not be stored in {options.configFolder} ({e.Message}); one for this run only is used");
+            return Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
+        }
+    }
+
+    private static async Task<GameServer?> StartEmbeddedServer(DesktopServicesOptions options, string secret, CancellationToken cancellationToken)
+    {
+        var database = Path.Combine(options.dataFolder, ServerDatabaseName);
+        try
+        {
+            var server = await GameServer.StartAsync(new GameServerOptions
+            {
+                Urls = "http://127.0.0.1:0",
+                Database = database,
+                RewardSecret = secret,
+                ConfigureLogging = logging => logging.AddProvider(new ServerLogBridge()),
+            }, cancellationToken);
+            Log.Info($"Game server started in the game on {server.Address} with {database}");
+            return server;
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Log.Error($"The game server could not be started with {database}: {e.Message}; cookies and bonuses are unavailable this run");
+            return null;
+        }
+    }
+}

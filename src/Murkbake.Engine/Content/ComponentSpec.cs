@@ -1,0 +1,27 @@
+namespace Murkbake.Engine.Content;
+
+/// <summary>A component of an object: its type name, field values and event bindings.</summary>
+public sealed class ComponentSpec
+{
+    public ComponentSpec(string typeName, SourceSpot spot)
+    {
+        this.typeName = typeName;
+        this.spot = spot;
+    }
+
+    public string typeName { get; }
+    public SourceSpot spot { get; }
+    public bool? enabled { get; set; }
+    /// <summary>"collider sprite": a box sized to the object's sprite once its fields are set.</summary>
+    public bool fitToSprite { get; set; }
+    public List<FieldSpec> fields { get; } = new();
+    public List<BindingSpec> bindings { get; } = new();
+
+    public ComponentSpec Copy()
+    {
+        var copy = new ComponentSpec(typeName, spot) { enabled = enabled, fitToSprite = fitToSprite };
+        copy.fields.AddRange(fields);
+        copy.bindings.AddRange(bindings);
+        return copy;
+    }
+}

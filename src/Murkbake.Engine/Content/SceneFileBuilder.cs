@@ -1,0 +1,43 @@
+namespace Murkbake.Engine.Content;
+
+/// <summary>
+/// Builds scenes from content/scenes/NAME.scene when the scene manager loads them. Faults in the file
+/// are logged as warnings ("file:line: message") and the rest of the scene is still built.
+/// </summary>
+public sealed class SceneFileBuilder : ISceneBuilder
+{
+    private readonly ComponentTypeRegistry? chosenRegistry;
+
+    public SceneFileBuilder(string contentRoot, ComponentTypeRegistry? registry = null)
+    {
+        this.contentRoot = Path.GetFullPath(contentRoot);
+        chosenRegistry = registry;
+    }
+
+    public string contentRoot { get; }
+    /// <summary>The given registry, else the default one (looked up on first use: finding the game's assemblies takes a moment).</summary>
+    public ComponentTypeRegistry registry => chosenRegistry ?? ComponentTypeRegistry.Default;
+
+    /// <summary>What the last build made and found, for tools and tests.</summary>
+    public SceneBuildResult? lastBuild { get; private set; }
+
+    public bool HasScene(string name) =>
+        ContentFiles.IsSafeName(name) && !name.Contains('/') && File.Exists(new ContentFiles(contentRoot).ScenePath(name));
+
+    public void Build(string name, Scene scene)
+    {
+        var world = World.Current;
+        var files = new ContentFiles(contentRoot, world.Resources.audioExtensions);
+        var file = files.Scene(name);
+        if (file == null)
+        {
+            Log.Error($"Scene file content/scenes/{name}.scene not found");
+            return;
+        }
+        var assembler = new SceneAssembler(files, registry, world.Resources, checkOnly: false, file.file);
+        var result = assembler.BuildScene(file);
+        result.faults.InsertRange(0, files.parseFaults);
+        lastBuild = result;
+        foreach (var fault in result.faults) Log.Warning(fault.ToString());
+    }
+}

@@ -1,0 +1,114 @@
+using Murkbake.Engine;
+
+namespace Murkbake.Game;
+
+/// <summary>
+/// The settings panel: switches for vibration, music and effects, kept in the stored settings and
+/// applied at once, plus the credits and the makers' web pages.
+/// </summary>
+public sealed class SettingsControl : Component
+{
+    public const int VibrationCode = 0;
+    public const int MusicCode = 1;
+    public const int EffectsCode = 2;
+    public const int CreditsCode = 3;
+
+    public Color offColor = new(1f, 149f / 255f, 0f, 0.67f);
+    public Color onColor = new(1f, 149f / 255f, 0f, 1f);
+    public Image? vibroIcon;
+    public Image? soundIcon;
+    public Image? FXIcon;
+    public bool soundOn;
+    public bool vibroOn;
+    public bool FXOn;
+    public GameObject? credits;
+    public bool inited;
+    public Sprite? soundOFF;
+    public Sprite? FxOff;
+    public Sprite? vibroOff;
+    public Sprite? soundON;
+    public Sprite? FxON;
+    public Sprite? vibroON;
+
+    private ExternalLinks? links;
+
+    protected override void OnEnable()
+    {
+        if (!inited)
+        {
+            soundON = soundIcon?.sprite;
+            FxON = FXIcon?.sprite;
+            vibroON = vibroIcon?.sprite;
+            inited = true;
+        }
+        chekSoundAndUpdateInterface();
+    }
+
+    public void chekSoundAndUpdateInterface()
+    {
+        soundOn = Settings.GetInt("sound") == 1;
+        vibroOn = Settings.GetInt("vibro") == 1;
+        FXOn = Settings.GetInt("FX") == 1;
+        updateInterface();
+    }
+
+    public void updateInterface()
+    {
+        Show(soundIcon, soundOn, soundON, soundOFF);
+        Show(FXIcon, FXOn, FxON, FxOff);
+        Show(vibroIcon, vibroOn, vibroON, vibroOff);
+    }
+
+    private void Show(Image? icon, bool on, Sprite? onSprite, Sprite? offSprite)
+    {
+        if (icon == null) return;
+        icon.color = on ? onColor : offColor;
+        icon.sprite = on ? onSprite : offSprite;
+    }
+
+    public void tapButtonWithCode(int code)
+    {
+        switch (code)
+        {
+            case VibrationCode:
+                vibroOn = Toggle("vibro", vibroOn);
+                break;
+            case MusicCode:
+                soundOn = Toggle("sound", soundOn);
+                break;
+            case EffectsCode:
+                FXOn = Toggle("FX", FXOn);
+                break;
+            case CreditsCode:
+                credits?.SetActive(true);
+                break;
+        }
+        Settings.Save();
+        updateInterface();
+        MYGameManager.instance?.updateStatusForMusicVibro();
+    }
+
+    private static bool Toggle(string key, bool current)
+    {
+        var on = !current;
+        Settings.SetInt(key, on ? 1 : 0);
+        Settings.Save();
+        return on;
+    }
+
+    public void openFB() => Open(Links.socialNetwork);
+
+    public void openTW() => Open(Links.microblog);
+
+    public void openDC() => Open(Links.chatInvite);
+
+    public void openPatreon() => Open(Links.patronage);
+
+    private ExternalLinks Links => links ??= ExternalLinks.Load();
+
+    private static void Open(string address)
+    {
+        if (!ExternalLinks.IsWebAddress(address)) return;
+        Services.device.OpenUrl(address);
+    }
+}

@@ -1,0 +1,45 @@
+using Murkbake.Engine;
+
+namespace Murkbake.Game;
+
+/// <summary>
+/// The managers the interactive objects talk to, reached through the game manager of the running world.
+/// Every call is safe without them: objects used outside a full game (tools, small tests) just do less.
+/// </summary>
+internal static class InteractionContext
+{
+    public static MYGameManager? game
+    {
+        get
+        {
+            var gm = MYGameManager.instance;
+            if (gm == null || gm.isDestroyed || !World.HasCurrent || gm.gameObject.world != World.Current) return null;
+            return gm;
+        }
+    }
+
+    public static TextManager? text => game?.textManager;
+    public static InventarManager? inventory => game?.inventory;
+
+    /// <summary>The screen-free flag; a world without a game manager has nothing that holds the screen.</summary>
+    public static bool screenIsFree => game?.screenIsFree ?? true;
+
+    /// <summary>Raises a string event; the name used when an item was used on something.</summary>
+    public static void mixobjectWithKey(string key) => game?.mixobjectWithKey(key);
+
+    public static void ShowErrorMixMessage() => text?.ShowErrorMixMessage();
+
+    public static void PlayObserve() => game?.audioManager?.playObserve();
+
+    public static void Vibrate() => game?.vibrate();
+
+    /// <summary>The object's own sound when it has one and it is chosen, else the common observe sound.</summary>
+    public static void PlaySound(bool own, AudioSource? source)
+    {
+        if (own && source != null) source.Play();
+        else PlayObserve();
+    }
+
+    /// <summary>Whether two combination masks share a bit.</summary>
+    public static bool Accepts(int maskA, int maskB) => (maskA & maskB) != 0;
+}

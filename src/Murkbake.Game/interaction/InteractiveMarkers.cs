@@ -1,0 +1,109 @@
+using System.Numerics;
+using Murkbake.Engine;
+
+namespace Murkbake.Game;
+
+/// <summary>
+/// While Tab is held, a small marker sits on every active interactive object of the loaded scenes. Markers
+/// catch no rays, so they never change what a tap does.
+/// </summary>
+public sealed class InteractiveMarkers : Component
+{
+    public const string CanvasName = "InteractiveMarkersCanvas";
+    public const int CanvasSortOrder = 90;
+    /// <summary>Marker side in canvas units.</summary>
+    public float markerSize = 26f;
+    public Color markerColor = new(1f, 0.86f, 0.45f, 0.9f);
+    public Color rimColor = new(0.05f, 0.04f, 0.06f, 0.85f);
+    public Key revealKey = Key.Tab;
+
+    private readonly List<GameObject> markers = new();
+    private readonly List<InteractionItemBase> found = new();
+    private Canvas? canvas;
+
+    /// <summary>How many markers are on screen now.</summary>
+    public int shownCount { get; private set; }
+
+    protected override void OnDisable() => HideAll();
+
+    protected override void OnDestroy()
+    {
+        if (canvas != null) GameObject.Destroy(canvas.gameObject);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!Input.GetKey(revealKey))
+        {
+            if (shownCount > 0) HideAll();
+            return;
+        }
+        var camera = Camera.main;
+        if (camera == null)
+        {
+            HideAll();
+            return;
+        }
+        CollectTargets();
+        EnsureCanvas();
+        var shown = 0;
+        foreach (var target in found)
+        {
+            var collider = target.GetComponent<Collider2D>();
+            if (collider == null || !collider.isActiveAndEnabled) continue;
+            var centre = collider.worldBounds.center;
+            var screen = camera.WorldToScreenPoint(new Vector3(centre, 0));
+            var marker = MarkerAt(shown++);
+            marker.rectTransform!.position = new Vector3(screen.X, screen.Y, 0);
+            marker.SetActive(true);
+        }
+        for (var i = shown; i < markers.Count; i++) markers[i].SetActive(false);
+        shownCount = shown;
+    }
+
+    private void CollectTargets()
+    {
+        found.Clear();
+        foreach (var scene in World.Current.SceneManager.loadedScenes)
+            foreach (var root in scene.GetRootGameObjects())
+                foreach (var item in root.GetComponentsInChildren<InteractionItemBase>())
+                    if (item.isActiveAndEnabled) found.Add(item);
+    }
+
+    private void EnsureCanvas()
+    {
+        if (canvas != null && !canvas.isDestroyed) return;
+        var obj = GameObject.CreateUI(CanvasName, transform);
+        canvas = obj.AddComponent<Canvas>();
+        canvas.sortingOrder = CanvasSortOrder;
+        canvas.overrideSorting = true;
+        markers.Clear();
+    }
+
+    private GameObject MarkerAt(int index)
+    {
+        while (markers.Count <= index)
+        {
+            var rim = GameObject.CreateUI("Marker", canvas!.transform);
+            var rt = rim.rectTransform!;
+            rt.sizeDelta = new Vector2(markerSize + 8, markerSize + 8);
+            var rimImage = rim.AddComponent<Image>();
+            rimImage.color = rimColor;
+            rimImage.raycastTarget = false;
+            var dot = GameObject.CreateUI("Dot", rim.transform);
+            dot.rectTransform!.sizeDelta = new Vector2(markerSize, markerSize);
+            var dotImage = dot.AddComponent<Image>();
+            dotImage.color = markerColor;
+            dotImage.raycastTarget = false;
+            markers.Add(rim);
+        }
+        return markers[index];
+    }
+
+    private void HideAll()
+    {
+        foreach (var marker in markers)
+            if (!marker.isDestroyed) marker.SetActive(false);
+        shownCount = 0;
+    }
+}

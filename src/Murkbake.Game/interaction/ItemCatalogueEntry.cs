@@ -1,0 +1,11 @@
+namespace Murkbake.Game;
+
+/// <summary>One item of a catalogue as the checks see it: its members and the line it starts on.</summary>
+internal sealed class ItemCatalogueEntry
+{
+    public int line;
+    public string name = "";
+    public string iconPath = "";
+    public string mixerKey = "";
+    public long InteractMask;
+}

@@ -1,6 +1,6 @@
 using Murkbake.Engine;
+using Murkbake.Desktop.Services;
 using Murkbake.Engine.Raylib;
-using Murkbake.Game;
 
 namespace Murkbake.Desktop;
 
@@ -10,6 +10,7 @@ public static class DesktopGame
     public static int Run(LaunchOptions launch, string contentRoot)
     {
         var shake = new ScreenShake();
+        using var services = DesktopServices.Create(new DesktopServicesOptions { device = new DesktopDevice(shake) });
         using var audio = new RaylibAudioOutput();
         var world = new World(new WorldOptions
         {
@@ -20,7 +21,7 @@ public static class DesktopGame
             screenHeight = launch.height,
             backgroundLoads = true,
             audioOutput = audio,
-            services = Services(shake),
+            services = services.platform,
         });
         world.MakeCurrent();
         RegisterScenes(world.SceneManager, contentRoot);
@@ -56,23 +57,10 @@ public static class DesktopGame
 
     internal static void RegisterScenes(SceneManager scenes, string contentRoot)
     {
-        scenes.Register(BootScene.Name, _ => BootScene.Build(contentRoot));
+        // Content scenes of the same names win; until they land, the boot flow runs on these.
+        if (!scenes.Exists(BootScene.Name)) scenes.Register(BootScene.Name, _ => BootScene.Build(contentRoot));
         scenes.Register(TestCardScene.Name, _ => TestCardScene.Build(contentRoot));
-        // Until the menu's content lands, the boot flow ends on a stand-in.
         if (!scenes.Exists(MenuStandInScene.Name))
             scenes.Register(MenuStandInScene.Name, _ => MenuStandInScene.Build(contentRoot));
-    }
-
-    private static PlatformServices Services(ScreenShake shake)
-    {
-        var fakes = PlatformServices.Fakes();
-        return new PlatformServices
-        {
-            device = new DesktopDevice(shake),
-            signIn = new OfflineSignIn(),
-            notifications = fakes.notifications,
-            adverts = fakes.adverts,
-            analytics = fakes.analytics,
-        };
     }
 }

@@ -6,11 +6,14 @@ namespace Murkbake.Desktop;
 
 /// <summary>
 /// Builds the game manager object that outlives every scene: the fade cover on top of all canvases, the
-/// centred scene-title text, and the managers the game manager wires together.
+/// centred scene-title text, the dialogue boxes, the inventory row, and the managers the game manager wires
+/// together. The cover never catches taps: while it is clear it must not swallow them, and while it is
+/// dark the game manager's screen-free flag already holds the game still.
 /// </summary>
 public static class ManagersObject
 {
     public const int CoverSortingOrder = 1000;
+    public const int DialogueSortingOrder = 500;
 
     public static MYGameManager Build()
     {
@@ -36,16 +39,22 @@ public static class ManagersObject
         root.AddComponent(new fade { backImag = coverImage });
         root.AddComponent<AlertManager>();
         root.AddComponent<HintManager>();
+        root.AddComponent<RequestManager>();
+        var text = (TextManager)root.AddComponent(new TextManager { centeredText = title });
         var manager = new MYGameManager
         {
-            inventory = root.AddComponent<InventarManager>(),
-            textManager = root.AddComponent(new TextManager { centeredText = title }) as TextManager,
+            inventory = InventoryRowFactory.Build(root.transform),
+            textManager = text,
             audioManager = root.AddComponent<AudioManager>(),
             socialManager = root.AddComponent<SocialManager>(),
             replicas = root.AddComponent<ReplicaPool>(),
         };
         root.AddComponent(manager);
         root.SetActive(true);
+
+        var dialogueCanvas = GameObject.CreateUI("DialogueCanvas", root.transform);
+        dialogueCanvas.AddComponent<Canvas>().sortingOrder = DialogueSortingOrder;
+        DialogueUiBuilder.Build(text, dialogueCanvas.transform);
         return manager;
     }
 }

@@ -5,23 +5,19 @@ namespace Murkbake.Desktop.Tests;
 public class CommandTests
 {
     [Fact]
-    public void CheckContentSaysItHasNoCheckerAndNeverClaimsSuccess()
+    public void CheckContentPassesOnTheShippedContent()
     {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        Assert.Equal(0, ContentCheckCommand.Run([], output, error));
-        Assert.Contains("no checker", output.ToString());
-        Assert.DoesNotContain("OK", output.ToString());
+        Assert.Equal(0, Program.Main(["check-content"]));
     }
 
     [Theory]
-    [InlineData(new[] { "/no/such/folder" }, "is not a folder")]
-    [InlineData(new[] { "a", "b" }, "usage")]
-    public void CheckContentRejectsBadArguments(string[] args, string expected)
+    [InlineData(new[] { "check-content", "/no/such/folder" }, 2)]
+    [InlineData(new[] { "check-content", "a", "b" }, Program.UsageError)]
+    [InlineData(new[] { "--frames" }, Program.UsageError)]
+    [InlineData(new[] { "save", "show" }, 1)]
+    public void ToolsAndBadFlagsAnswerWithAnExitCodeAndNoWindow(string[] args, int code)
     {
-        var error = new StringWriter();
-        Assert.Equal(Program.UsageError, ContentCheckCommand.Run(args, new StringWriter(), error));
-        Assert.Contains(expected, error.ToString());
+        Assert.Equal(code, Program.Main(args));
     }
 
     [Theory]

@@ -49,6 +49,7 @@ public sealed class WindowHost : IDisposable
     public void Run(World world)
     {
         everFocused = IsWindowFocused();
+        RenderTexture2D? last = null;
         while (!WindowShouldClose())
         {
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
@@ -67,15 +68,14 @@ public sealed class WindowHost : IDisposable
             Present(finished, dt);
             if (IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(finished, FrameCapture.NextScreenshotPath());
             world.EndFrame();
+            last = finished;
 
             framesRun++;
-            if (options.maxFrames is { } max && framesRun >= max)
-            {
-                if (options.screenshotFile != null) SaveScreenshot(finished, options.screenshotFile);
-                break;
-            }
+            if (options.maxFrames is { } max && framesRun >= max) break;
             if (world.quitRequested) break;
         }
+        // However the run ends (frame limit, the game quitting, the window closed), the last frame is kept.
+        if (options.screenshotFile != null && last is { } final) SaveScreenshot(final, options.screenshotFile);
     }
 
     private void UpdateFrameSize()

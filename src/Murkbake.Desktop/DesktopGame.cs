@@ -49,10 +49,22 @@ public static class DesktopGame
         }
         finally
         {
-            world.Settings.Save();
+            Shutdown(world);
         }
         Log.Info($"Closed after {window.framesRun} frames");
         return 0;
+    }
+
+    /// <summary>
+    /// A closing window is the desktop's app going to the background for good: the game hears focus lost and
+    /// pause, as a phone would send them, so it writes its pending save; then the settings are flushed.
+    /// </summary>
+    internal static void Shutdown(World world)
+    {
+        world.MakeCurrent();
+        world.SetFocus(false);
+        world.SetPaused(true);
+        world.Settings.Save();
     }
 
     internal static void RegisterScenes(SceneManager scenes, string contentRoot)

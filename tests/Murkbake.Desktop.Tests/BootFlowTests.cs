@@ -38,6 +38,23 @@ public sealed class BootFlowTests : IDisposable
     }
 
     [Fact]
+    public void ClosingTheWindowWritesThePendingSaveAndTheSettings()
+    {
+        var manager = MYGameManager.instance!;
+        manager.loadDataForEpisodeWithName("ep1");
+        manager.setStateForKey("doorOpen", true);
+        manager.makeSaveDataImage();
+        host.world.Settings.SetInt("sound", 0);
+
+        DesktopGame.Shutdown(host.world);
+
+        var saved = new EpisodeSaveFile().Load(host.world.persistentDataPath, "ep1");
+        Assert.NotNull(saved.Data);
+        Assert.Contains("doorOpen", saved.Data!.stateKeysKeys);
+        Assert.Equal(0, new StoredSettings(host.world.Settings.filePath).GetInt("sound", 1));
+    }
+
+    [Fact]
     public void TheLoadingBarFillsOverTheBootWait()
     {
         host.LoadScene(BootScene.Name);

@@ -1,6 +1,7 @@
 using Murkbake.Engine;
 using Murkbake.Desktop.Services;
 using Murkbake.Engine.Raylib;
+using Murkbake.Game;
 
 namespace Murkbake.Desktop;
 
@@ -72,6 +73,7 @@ public static class DesktopGame
         // Content scenes of the same names win; until they land, the boot flow runs on these.
         if (!scenes.Exists(BootScene.Name)) scenes.Register(BootScene.Name, _ => BootScene.Build(contentRoot));
         scenes.Register(TestCardScene.Name, _ => TestCardScene.Build(contentRoot));
+        HintViewScene.Register(scenes);
         if (!scenes.Exists(MenuStandInScene.Name))
             scenes.Register(MenuStandInScene.Name, _ => MenuStandInScene.Build(contentRoot));
     }

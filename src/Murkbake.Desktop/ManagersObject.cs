@@ -6,13 +6,14 @@ namespace Murkbake.Desktop;
 
 /// <summary>
 /// Builds the game manager object that outlives every scene: the fade cover on top of all canvases, the
-/// centred scene-title text, the dialogue boxes, the inventory row, and the managers the game manager wires
+/// centred scene-title text, the dialogue boxes, the inventory row, the hint button, and the managers the game manager wires
 /// together. The cover never catches taps: while it is clear it must not swallow them, and while it is
 /// dark the game manager's screen-free flag already holds the game still.
 /// </summary>
 public static class ManagersObject
 {
     public const int CoverSortingOrder = 1000;
+    public const int HintButtonSortingOrder = 800;
     public const int DialogueSortingOrder = 500;
 
     public static MYGameManager Build()
@@ -38,7 +39,7 @@ public static class ManagersObject
 
         root.AddComponent(new fade { backImag = coverImage });
         root.AddComponent<AlertManager>();
-        root.AddComponent<HintManager>();
+        root.AddComponent(HintButton(root));
         root.AddComponent<RequestManager>();
         var text = (TextManager)root.AddComponent(new TextManager { centeredText = title });
         var manager = new MYGameManager
@@ -56,5 +57,29 @@ public static class ManagersObject
         dialogueCanvas.AddComponent<Canvas>().sortingOrder = DialogueSortingOrder;
         DialogueUiBuilder.Build(text, dialogueCanvas.transform);
         return manager;
+    }
+
+    /// <summary>The hint button in the top right corner with the cookie balance beside it; hidden until an episode turns hints on.</summary>
+    private static HintManager HintButton(GameObject root)
+    {
+        var canvasObject = GameObject.CreateUI("HintCanvas", root.transform);
+        canvasObject.AddComponent<Canvas>().sortingOrder = HintButtonSortingOrder;
+        var button = GameObject.CreateUI("HintButton", canvasObject.transform);
+        var rect = button.rectTransform!;
+        rect.anchorMin = rect.anchorMax = new Vector2(1, 1);
+        rect.anchoredPosition = new Vector2(-110, -100);
+        rect.sizeDelta = new Vector2(150, 150);
+        var background = button.AddComponent(new Image { sprite = Resources.Load<Sprite>("Art/hints/cookie_0") }) as Image;
+        var tap = button.AddComponent(new Button { targetGraphic = background }) as Button;
+
+        var countObject = GameObject.CreateUI("CookieCount", button.transform);
+        countObject.rectTransform!.anchoredPosition = new Vector2(0, -100);
+        countObject.rectTransform.sizeDelta = new Vector2(200, 60);
+        var count = countObject.AddComponent(new RichText { fontSize = 40, alignment = TextAlignment.MiddleCenter, color = new Color(0.88f, 0.63f, 0.25f) }) as RichText;
+        button.SetActive(false);
+
+        var hints = new HintManager { hintButton = button, backImag = background, coockieCount = count };
+        tap!.onClick.AddListener(hints.showHint, hints);
+        return hints;
     }
 }

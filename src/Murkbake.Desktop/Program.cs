@@ -1,5 +1,4 @@
 using Murkbake.Engine;
-using Murkbake.Engine.Content;
 using Murkbake.Game;
 
 namespace Murkbake.Desktop;
@@ -16,7 +15,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "save") return SaveInspector.Run(args[1..], Console.Out, Console.Error);
-        if (args.Length > 0 && args[0] == "check-content") return CheckContent(args[1..]);
+        if (args.Length > 0 && args[0] == "check-content") return ContentCheckCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] is "--help" or "-h" or "help")
         {
             Console.WriteLine(LaunchOptions.Usage);
@@ -46,27 +45,5 @@ public static class Program
         }
         using var log = new LogFile(Path.Combine(AppPaths.DataFolder, "murkbake.log"));
         return DesktopGame.Run(options, contentRoot);
-    }
-
-    /// <summary>"check-content [DIR]": every unresolved reference as file:line, exit code 0 only when there are none.</summary>
-    private static int CheckContent(string[] args)
-    {
-        if (args.Length > 1)
-        {
-            Console.Error.WriteLine("usage: Murkbake check-content [DIR]");
-            return UsageError;
-        }
-        string root;
-        if (args.Length == 1) root = Path.GetFullPath(args[0]);
-        else
-        {
-            try { root = ContentLocator.Find(); }
-            catch (DirectoryNotFoundException e)
-            {
-                Console.Error.WriteLine($"check-content: {e.Message}");
-                return ContentCheckCommand.NoContent;
-            }
-        }
-        return ContentCheckCommand.Run(root, Console.Out, ComponentTypeRegistry.Default);
     }
 }

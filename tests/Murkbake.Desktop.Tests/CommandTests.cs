@@ -11,7 +11,7 @@ public class CommandTests
     }
 
     [Theory]
-    [InlineData(new[] { "check-content", "/no/such/folder" }, 2)]
+    [InlineData(new[] { "check-content", "/no/such/folder" }, Program.UsageError)]
     [InlineData(new[] { "check-content", "a", "b" }, Program.UsageError)]
     [InlineData(new[] { "--frames" }, Program.UsageError)]
     [InlineData(new[] { "save", "show" }, 1)]

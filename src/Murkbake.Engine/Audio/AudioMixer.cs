@@ -13,6 +13,9 @@ public sealed class AudioMixer
 
     public IReadOnlyDictionary<string, AudioMixerGroup> Groups => groups;
 
+    /// <summary>The group of sources that name none; a game routes its scenes' sounds here.</summary>
+    public string defaultGroup { get; set; } = "Master";
+
     public AudioMixerGroup AddGroup(string name, string? parent, string? volumeParameter)
     {
         var group = new AudioMixerGroup(name, parent ?? (name == "Master" ? null : "Master"), volumeParameter);
@@ -41,7 +44,7 @@ public sealed class AudioMixer
     {
         var gain = 1f;
         var guard = 0;
-        var name = groupName ?? "Master";
+        var name = string.IsNullOrEmpty(groupName) ? defaultGroup : groupName;
         while (name != null && groups.TryGetValue(name, out var g) && guard++ < 16)
         {
             if (g.volumeParameter != null && parameters.TryGetValue(g.volumeParameter, out var db))

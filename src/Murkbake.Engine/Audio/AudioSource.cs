@@ -10,7 +10,7 @@ public sealed class AudioSource : Component
     public float volume = 1f;
     public bool mute;
     public bool playOnAwake;
-    /// <summary>The mixer group's name; the master group when empty.</summary>
+    /// <summary>The mixer group's name; the mixer's default group when empty.</summary>
     public string? outputAudioMixerGroup;
 
     public bool isPlaying => main != null && World.Current.Audio.IsVoicePlaying(main);

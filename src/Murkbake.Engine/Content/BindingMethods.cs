@@ -52,6 +52,15 @@ public static class BindingMethods
             .Where(m => !m.IsSpecialName && IsOwnMethod(m) && m.GetParameters().Length <= 1)
             .Select(m => m.Name).Distinct();
 
+    /// <summary>Whether a component type has a method that a message of that name reaches (animation events): any access, at most one parameter.</summary>
+    public static bool ReceivesMessage(Type componentType, string name)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = componentType; t != null && t != typeof(Component); t = t.BaseType)
+            if (t.GetMethods(flags).Any(m => m.Name == name && m.GetParameters().Length <= 1)) return true;
+        return false;
+    }
+
     private static bool IsOwnMethod(MethodInfo m) => m.DeclaringType != typeof(Component) && m.DeclaringType != typeof(object);
 
     /// <summary>Picks the overload for a call: none for no argument, one parameter for a constant or the event's argument.</summary>

@@ -41,4 +41,12 @@ public sealed class ContentContext
     public T? Shared<T>() where T : class => shared.TryGetValue(typeof(T), out var value) ? (T)value : null;
 
     public string DisplayPath(string fullPath) => files.DisplayPath(fullPath);
+
+    /// <summary>Whether the file behind an asset's resource path exists ("Art/items/lamp" for a Sprite); reports it missing if not.</summary>
+    public bool RequireAsset(Type type, string resourcePath, SourceSpot spot, IFaultSink faults)
+    {
+        if (files.FindAsset(type, resourcePath) != null) return true;
+        faults.Report(spot, files.DescribeMissing(type, resourcePath));
+        return false;
+    }
 }

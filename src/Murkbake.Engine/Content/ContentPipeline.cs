@@ -1,6 +1,6 @@
 namespace Murkbake.Engine.Content;
 
-/// <summary>Connects a world to its content (every world does at creation): scene files for scene loads, the animation and sound loaders, and the interface's localisation table.</summary>
+/// <summary>Connects a world to its content (every world does at creation): scene files for scene loads, the animation loaders and the interface's localisation table (sound files the resource library reads itself).</summary>
 public static class ContentPipeline
 {
     /// <summary>The interface's table (content/localization/ui.tsv); episode tables are added by the game when an episode starts.</summary>
@@ -11,19 +11,10 @@ public static class ContentPipeline
         var resources = world.Resources;
         resources.RegisterLoader(path => AnimationAssets.LoadClip(resources, path));
         resources.RegisterLoader(path => AnimationAssets.LoadController(resources, path));
-        foreach (var extension in SoundClipLoader.Extensions)
-            if (!resources.audioExtensions.Contains(extension, StringComparer.OrdinalIgnoreCase))
-                resources.RegisterAudioDecoder(extension, DecodeSound);
         var builder = new SceneFileBuilder(resources.contentRoot, registry);
         world.SceneManager.builder = builder;
         if (File.Exists(TablePath(world, InterfaceTable))) LoadTable(world, InterfaceTable);
         return builder;
-    }
-
-    private static AudioClip DecodeSound(string name, string file)
-    {
-        var sound = SoundClipLoader.LoadFile(file);
-        return new AudioClip(name, sound.Samples, sound.Channels, sound.SampleRate);
     }
 
     private static string TablePath(World world, string name) => Path.Combine(world.Resources.contentRoot, "localization", name + ".tsv");

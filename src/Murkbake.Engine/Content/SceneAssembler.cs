@@ -56,10 +56,11 @@ public sealed class SceneAssembler
         return result;
     }
 
-    /// <summary>A prefab on its own (the checker's view): references to the scene ("@/...") cannot be checked here and are skipped.</summary>
-    public SceneBuildResult BuildPrefab(PrefabSpec prefab)
+    /// <summary>A prefab on its own, beside the other prefabs of its file (the checker's view of a prefab no scene places): references to the scene ("@/...") cannot be checked here and are skipped.</summary>
+    public SceneBuildResult BuildPrefab(PrefabSpec prefab, SceneFile? definedIn = null)
     {
         sceneKnown = false;
+        foreach (var (name, local) in definedIn?.prefabs ?? []) localPrefabs[name] = local;
         localPrefabs[prefab.name] = prefab;
         Create(new ObjectSpec(prefab.name, prefab.root.ui, prefab.spot, prefab.name), null, null);
         Finish();
@@ -137,6 +138,7 @@ public sealed class SceneAssembler
                         ? $"\"{name}\" is a ui prefab; place it with \"ui {spec.name} from {name}\""
                         : $"\"{name}\" is not a ui prefab; place it with \"object {spec.name} from {name}\""));
                 applied.Add(name);
+                result.usedPrefabs.Add(prefab);
                 effective = PrefabMerge.Merge(prefab.root, effective);
             }
 
@@ -522,7 +524,9 @@ public sealed class SceneAssembler
             faults.Add(new ContentFault(spot, files.DescribeMissing(type, path)));
             return false;
         }
-        if (checkOnly)
+        // The checker loads what is cheap to read (pictures' sizes, animation files, so their events can be
+        // checked against the object) and only looks for the rest (sounds would be synthesised).
+        if (checkOnly && type != typeof(AnimationClip) && type != typeof(AnimatorController))
         {
             if (type != typeof(Sprite)) return true;
             try

@@ -22,7 +22,7 @@ public sealed class SceneFileBuilder : ISceneBuilder
     public SceneBuildResult? lastBuild { get; private set; }
 
     public bool HasScene(string name) =>
-        ContentFiles.IsSafeName(name) && !name.Contains('/') && File.Exists(new ContentFiles(contentRoot).ScenePath(name));
+        ContentFiles.IsSafeName(name) && File.Exists(new ContentFiles(contentRoot).ScenePath(name));
 
     public void Build(string name, Scene scene)
     {

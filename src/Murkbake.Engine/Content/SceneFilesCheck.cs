@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Reflection;
 
 namespace Murkbake.Engine.Content;
@@ -7,7 +8,7 @@ namespace Murkbake.Engine.Content;
 /// Builds every scene file (content/scenes) and prefab file (content/prefabs) without starting it:
 /// component types and fields, values, object references, binding targets, sprites, sounds and
 /// animations. A scene file that another one includes is checked inside the scenes that include it.
-/// Records the localisation keys that [LocalizationKey] fields hold.
+/// Records the localisation keys that [LocalizationKey] fields hold and wants the files that [ContentFile] fields name.
 /// </summary>
 public sealed class SceneFilesCheck : IContentCheck
 {
@@ -21,17 +22,26 @@ public sealed class SceneFilesCheck : IContentCheck
         foreach (var sceneName in names)
             foreach (var include in files.Scene(sceneName)?.entries.OfType<IncludeSpec>() ?? [])
                 included.Add(include.name);
+        var used = new HashSet<PrefabSpec>();
         foreach (var sceneName in names.Where(n => !included.Contains(n)))
         {
             var file = files.Scene(sceneName)!;
             var result = Build(context, file.file, assembler => assembler.BuildScene(file));
             context.scenes[sceneName] = result;
+            used.UnionWith(result.usedPrefabs);
             Report(context, result, faults);
+        }
+        // A prefab that a scene places was checked there, with the scene around it; the others on their own.
+        foreach (var sceneName in names)
+        {
+            var file = files.Scene(sceneName)!;
+            foreach (var prefab in file.prefabs.Values.Where(p => !used.Contains(p)))
+                Report(context, Build(context, file.file, assembler => assembler.BuildPrefab(prefab, file)), faults);
         }
         foreach (var path in files.FilesIn("prefabs", ".prefab"))
         {
             var prefab = files.Prefab(NameIn(files, "prefabs", path));
-            if (prefab == null) continue;
+            if (prefab == null || used.Contains(prefab)) continue;
             Report(context, Build(context, files.DisplayPath(path), assembler => assembler.BuildPrefab(prefab)), faults);
         }
         faults.ReportAll(files.parseFaults);
@@ -43,7 +53,7 @@ public sealed class SceneFilesCheck : IContentCheck
         return relative[..relative.LastIndexOf('.')];
     }
 
-    /// <summary>Builds into the checker's world with activation held back, so no component's code runs.</summary>
+    /// <summary>Builds into the checker's world with activation held back, so no call-in runs; a file that breaks the build is a fault of its own.</summary>
     private static SceneBuildResult Build(ContentContext context, string file, Func<SceneAssembler, SceneBuildResult> build)
     {
         var world = context.world;
@@ -54,6 +64,12 @@ public sealed class SceneFilesCheck : IContentCheck
         {
             return build(new SceneAssembler(context.files, context.registry, world.Resources, checkOnly: true, file));
         }
+        catch (Exception e)
+        {
+            var broken = new SceneBuildResult(file);
+            broken.faults.Add(new ContentFault(file, 1, $"could not be built: {e}"));
+            return broken;
+        }
         finally
         {
             world.buildingScene = held;
@@ -63,26 +79,54 @@ public sealed class SceneFilesCheck : IContentCheck
     private static void Report(ContentContext context, SceneBuildResult result, IFaultSink faults)
     {
         faults.ReportAll(result.faults);
-        foreach (var built in result.components) RecordKeys(context, built);
+        foreach (var built in result.components)
+        {
+            CheckMarkedFields(context, built, faults);
+            CheckAnimationEvents(built, faults);
+        }
     }
 
-    /// <summary>The keys held by a component's [LocalizationKey] fields (a text, or a list of texts).</summary>
-    public static void RecordKeys(ContentContext context, BuiltComponent built)
+    /// <summary>Each event of an object's animations must reach a method of one of its components.</summary>
+    private static void CheckAnimationEvents(BuiltComponent built, IFaultSink faults)
+    {
+        var (clips, field) = built.component switch
+        {
+            Animation { clip: { } clip } => ([clip], "clip"),
+            Animator { controller: { } controller } => (controller.states.Select(s => s.clip).OfType<AnimationClip>().ToList(), "controller"),
+            _ => (new List<AnimationClip>(), ""),
+        };
+        var owner = built.component.gameObject;
+        foreach (var clip in clips)
+            foreach (var e in clip.events)
+                if (!owner.Components.Any(c => BindingMethods.ReceivesMessage(c.GetType(), e.function)))
+                    faults.Report(built.SpotOf(field), $"animation {clip.name} calls \"{e.function}\" at {e.time.ToString("0.###", CultureInfo.InvariantCulture)} s, but no component of {owner.name} has it");
+    }
+
+    /// <summary>
+    /// The texts of a component's marked fields (a text, or a list of texts): [LocalizationKey] ones are
+    /// keys the texts of which must exist, [ContentFile] ones name files that must exist.
+    /// </summary>
+    public static void CheckMarkedFields(ContentContext context, BuiltComponent built, IFaultSink faults)
     {
         foreach (var field in SerializedFields.Of(built.component.GetType()))
         {
-            if (field.GetCustomAttribute<LocalizationKeyAttribute>() == null) continue;
+            var isKey = field.GetCustomAttribute<LocalizationKeyAttribute>() != null;
+            var file = field.GetCustomAttribute<ContentFileAttribute>();
+            if (!isKey && file == null) continue;
             var spot = built.SpotOf(field.Name);
-            switch (field.GetValue(built.component))
+            foreach (var text in Texts(field.GetValue(built.component)))
             {
-                case string key:
-                    context.UseKey(key, spot);
-                    break;
-                case IEnumerable list:
-                    foreach (var item in list)
-                        if (item is string k) context.UseKey(k, spot);
-                    break;
+                if (isKey) context.UseKey(text, spot);
+                if (file != null && text.Length > 0 && file.Find(context.contentRoot, text) == null)
+                    faults.Report(spot, $"no file content/{file.folder}/{text} with {string.Join(", ", file.extensions)} for {built.component.GetType().Name}.{field.Name}");
             }
         }
     }
+
+    private static IEnumerable<string> Texts(object? value) => value switch
+    {
+        string text => [text],
+        IEnumerable list => list.OfType<string>(),
+        _ => [],
+    };
 }

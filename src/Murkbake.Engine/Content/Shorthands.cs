@@ -64,8 +64,9 @@ public static class Shorthands
         List<Token>? target = null;
         if (arrow >= 0)
         {
-            target = args.GetRange(arrow, args.Count - arrow);
-            args = args.GetRange(0, arrow);
+            var end = TargetEnd(args, arrow + 1);
+            target = args.GetRange(arrow, end - arrow);
+            args = [.. args.GetRange(0, arrow), .. args.GetRange(end, args.Count - end)];
         }
 
         var positional = new List<Token>();
@@ -139,6 +140,22 @@ public static class Shorthands
             }
         }
         return result;
+    }
+
+    /// <summary>Where "TARGET.OP(ARG)" that starts at <paramref name="start"/> ends, so options may follow it on the line.</summary>
+    private static int TargetEnd(List<Token> args, int start)
+    {
+        var i = start;
+        if (i < args.Count && args[i].kind == TokenKind.Quoted && i + 1 < args.Count && args[i + 1].kind == TokenKind.Word && args[i + 1].text.StartsWith('.')) i += 2;
+        else if (i < args.Count && args[i].kind == TokenKind.Word) i++;
+        if (i >= args.Count || args[i].kind != TokenKind.OpenParen) return i;
+        var depth = 0;
+        for (; i < args.Count; i++)
+        {
+            if (args[i].kind == TokenKind.OpenParen) depth++;
+            else if (args[i].kind == TokenKind.CloseParen && --depth == 0) return i + 1;
+        }
+        return args.Count;
     }
 
     private static ComponentSpec? Collider(List<Token> args, SourceSpot spot, string? scope, List<ContentFault> faults)

@@ -11,7 +11,8 @@ public sealed class HeadlessHost : IDisposable
     private readonly FrameCollector collector = new();
 
     public HeadlessHost(string? contentRoot = null, string? dataFolder = null, int width = 1920, int height = 1080,
-        PlatformServices? services = null, IRandomSource? random = null, string? settingsFile = null)
+        PlatformServices? services = null, IRandomSource? random = null, string? settingsFile = null,
+        IAudioOutput? audioOutput = null)
     {
         if (dataFolder == null)
         {
@@ -29,6 +30,7 @@ public sealed class HeadlessHost : IDisposable
             backgroundLoads = false,
             services = this.services,
             random = random,
+            audioOutput = audioOutput,
         });
         driver = new TestDriver(this);
     }

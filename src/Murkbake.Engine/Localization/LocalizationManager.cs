@@ -9,6 +9,9 @@ public sealed class LocalizationManager
     public const int English = 0;
     public const int Russian = 1;
 
+    /// <summary>Each language's name in itself, by index: what a language switch shows.</summary>
+    public static IReadOnlyList<string> languageNames { get; } = ["English", "Русский"];
+
     private readonly List<LocalizationTable> tables = new();
     private readonly HashSet<string> reportedMissing = new();
     private int language;

@@ -44,9 +44,19 @@ public sealed class ResourceLibrary
             RegisterAudioDecoder(extension, DecodeSound);
     }
 
+    // Rendering a music patch takes about a second; every world of the process (tests build many)
+    // shares one rendering per file version. Rendering is deterministic, so sharing changes nothing.
+    private static readonly ConcurrentDictionary<(string file, DateTime written, long size), SynthesizedSound> decodedSounds = new();
+
     private static AudioClip DecodeSound(string name, string file)
     {
-        var sound = SoundClipLoader.LoadFile(file);
+        var info = new FileInfo(file);
+        var key = (info.FullName, info.LastWriteTimeUtc, info.Length);
+        if (!decodedSounds.TryGetValue(key, out var sound))
+        {
+            sound = SoundClipLoader.LoadFile(file);
+            decodedSounds[key] = sound;
+        }
         return new AudioClip(name, sound.Samples, sound.Channels, sound.SampleRate);
     }
 

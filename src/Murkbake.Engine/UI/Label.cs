@@ -12,6 +12,7 @@ public class Label : Graphic
     public TextAlignment alignment = TextAlignment.UpperLeft;
     public bool wrap = true;
     /// <summary>Font name (a file in content/fonts without extension); empty is the game's default font.</summary>
+    [Content.ContentFile("fonts", ".ttf", ".otf")]
     public string font = "";
     /// <summary>Shrinks the font (down to half) until the text fits the rectangle.</summary>
     public bool autoSize;

@@ -41,7 +41,7 @@ public sealed class AudioManager : Component
     public string menuMusicName = "menu";
     public string pickUpClipName = "Pickup";
     public string observeClipName = "LookAt";
-    /// <summary>Sources for named sounds made when the manager's object has no children.</summary>
+    /// <summary>Sources for named sounds made when no child of the manager's object has one.</summary>
     public int namedSoundSources = 4;
 
     /// <summary>The named sounds the episode 1 scripts ask for.</summary>
@@ -92,7 +92,8 @@ public sealed class AudioManager : Component
     private void CollectSources()
     {
         sources = new List<AudioSource>();
-        if (transform.childCount == 0)
+        // A manager that shares its object with others has children that are no sound sources.
+        if (!transform.Children.Any(child => child.gameObject.GetComponent<AudioSource>() != null))
         {
             for (var i = 1; i <= namedSoundSources; i++)
             {

@@ -4,7 +4,8 @@ namespace Murkbake.Game;
 
 /// <summary>
 /// The game's mixer: two masters (music, effects) and three music layers under the music master.
-/// Scene sources route to <see cref="EffectsGroup"/> so the effects switch silences them too.
+/// Sources that name no group (the scenes' own sounds) play through <see cref="EffectsGroup"/>, so the
+/// effects switch silences them too.
 /// </summary>
 public static class GameMixer
 {
@@ -34,6 +35,7 @@ public static class GameMixer
         Add(mixer, MenuGroup, MusicGroup, MenuVolume, Full);
         Add(mixer, EpisodeGroup, MusicGroup, EpisodeVolume, Silent);
         Add(mixer, OtherGroup, MusicGroup, OtherVolume, Silent);
+        mixer.defaultGroup = EffectsGroup;
     }
 
     private static void Add(AudioMixer mixer, string group, string? parent, string parameter, float level)

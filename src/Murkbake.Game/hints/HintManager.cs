@@ -2,22 +2,156 @@ using Murkbake.Engine;
 
 namespace Murkbake.Game;
 
-/// <summary>Stand-in for the hint manager until the hints work lands: it counts re-evaluations.</summary>
+/// <summary>
+/// Keeps the hint button lit while some hint of the episode's list applies and greys it when none does.
+/// A tap on the lit button opens the hint view over the game scene, or, while a mini-game runs, asks the
+/// mini-game for its own hint. Both cost a cookie; with none left the tap shows an alert instead.
+/// </summary>
 public sealed class HintManager : Component
 {
-    public int updates;
-    public bool hintShown = true;
+    public const string HintSceneName = "HintScene";
 
+    public bool hintPresented;
+    public Tween? fadeOUT;
+    public Tween? fadeIN;
+    public Image? backImag;
+    public float durat = 0.5f;
+    public GameObject? hintButton;
+    public RichText? coockieCount;
     public readonly GameEvent CallHintForMiniGame = new();
-    private bool isMinigame;
+    public bool isMinigame;
+    public Hint? _hintForShow;
+    public EpisodeHints? currentEpisodeHints;
+    public bool hintDisabled = true;
+    public bool hintGrayScaled;
 
+    private static MYGameManager? game => MYGameManager.instance;
+    private static SocialManager? social => game?.socialManager;
+
+    /// <summary>A running mini-game keeps the button lit and takes its taps.</summary>
     public bool IsMinigame
     {
         get => isMinigame;
-        set { isMinigame = value; updateHintEnabled(); }
+        set
+        {
+            isMinigame = value;
+            updateHintEnabled();
+        }
     }
 
-    public void updateHintEnabled() => updates++;
+    protected override void Start()
+    {
+        if (backImag != null)
+        {
+            var image = backImag;
+            fadeOUT = MakeFade(image, 1f, 0.5f);
+            fadeIN = MakeFade(image, 0.5f, 1f);
+        }
+        social?.CoinsUpdated.AddListener(coinsUpdated, this);
+        game?.inventory?.inventarUpdated.AddListener(updateHintEnabled, this);
+        coinsUpdated();
+        World.Current.SceneManager.sceneLoaded += OnSceneLoaded;
+    }
 
-    public void disableHint() => hintShown = false;
+    protected override void OnDestroy()
+    {
+        if (World.HasCurrent) World.Current.SceneManager.sceneLoaded -= OnSceneLoaded;
+    }
+
+    // A scene change that replaces the game scene takes the hint view with it; the button must work again after it.
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        if (mode != LoadSceneMode.Single || !hintPresented) return;
+        hintPresented = false;
+        _hintForShow = null;
+    }
+
+    private Tween MakeFade(Image image, float from, float to) =>
+        World.Current.Tweens.Value(from, to, durat, a => image.color = image.color.WithAlpha(a), this)
+            .SetEase(Ease.OutQuad)
+            .SetAutoKill(false)
+            .Pause();
+
+    public void prepareForEpispde(EpisodeHints? episodeHints)
+    {
+        currentEpisodeHints = episodeHints;
+        if (social == null || !social.isLogined()) return;
+        hintDisabled = false;
+        hintButton?.SetActive(true);
+    }
+
+    public void disableHint()
+    {
+        hintDisabled = true;
+        hintButton?.SetActive(false);
+    }
+
+    public void updateHintEnabled()
+    {
+        if (hintDisabled) return;
+        _hintForShow = calculateHint();
+        if (_hintForShow != null || isMinigame)
+        {
+            if (!hintGrayScaled) return;
+            Restart(fadeIN, fadeOUT);
+            hintGrayScaled = false;
+        }
+        else
+        {
+            if (hintGrayScaled) return;
+            Restart(fadeOUT, fadeIN);
+            hintGrayScaled = true;
+        }
+    }
+
+    private static void Restart(Tween? fade, Tween? opposite)
+    {
+        opposite?.Pause();
+        fade?.Restart();
+    }
+
+    /// <summary>The first hint of the list that applies now, in list order.</summary>
+    public Hint? calculateHint()
+    {
+        if (currentEpisodeHints == null) return null;
+        foreach (var hint in currentEpisodeHints.hints)
+            if (hint.conditionsWorks()) return hint;
+        return null;
+    }
+
+    public Hint? getHintForShow() => _hintForShow;
+
+    /// <summary>The hint button's tap.</summary>
+    public void showHint()
+    {
+        if (hintPresented) return;
+        if ((social?.coinsCount ?? 0) <= 0)
+        {
+            showAlert();
+            return;
+        }
+        if (isMinigame)
+        {
+            CallHintForMiniGame.Invoke();
+            return;
+        }
+        _hintForShow = calculateHint();
+        if (_hintForShow == null) return;
+        hintPresented = true;
+        World.Current.SceneManager.LoadScene(HintSceneName, LoadSceneMode.Additive);
+    }
+
+    public void showAlert() => game?.alertManager?.showAlertCoockies();
+
+    public void closeHint()
+    {
+        hintPresented = false;
+        _hintForShow = null;
+        World.Current.SceneManager.UnloadSceneAsync(HintSceneName);
+    }
+
+    public void coinsUpdated()
+    {
+        if (coockieCount != null) coockieCount.text = (social?.coinsCount ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 }

@@ -180,7 +180,5 @@ public sealed class RewardManager
         return (int)Math.Clamp(Math.Truncate(amount), int.MinValue, int.MaxValue);
     }
 
-    // The audio manager is built separately; it answers this by name when it has the switch.
-    private static void SwitchMenuMusic(bool on) =>
-        MYGameManager.instance?.audioManager?.gameObject.SendMessage("cwitchMenuMusic", on);
+    private static void SwitchMenuMusic(bool on) => MYGameManager.instance?.audioManager?.cwitchMenuMusic(on);
 }

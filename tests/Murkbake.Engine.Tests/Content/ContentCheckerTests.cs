@@ -38,12 +38,18 @@ public class ContentCheckerTests
         { "    component TestController\n        title = room.nothing", 8, "localisation key \"room.nothing\" is in no table" },
         { "    component TestController\n        lines = [room.title, room.half]", 8, "localisation key \"room.half\" has no Russian text (content/localization/ui.tsv:3)" },
         { "    label room.title", 7, "Label needs a ui object" },
+        { "ui Sign\n    label room.title font=Gothic", 8, "no file content/fonts/Gothic with .ttf, .otf for Label.font" },
         { "    position 1 x", 7, "expected: position X Y [Z]" },
         { "\tobject Tabbed", 7, "indent with spaces, not tabs" },
         { "    tap -> controller.", 7, "expected TARGET.OPERATION after \"->\"" },
         { "    title = x", 7, "field line \"title = ...\" must stand under a component" },
+        { "object Bell\n    sprite Art/door\n    component TestController\n    animation Animations/ring", 10, "animation ring calls \"ring\" at 0.2 s, but no component of Bell has it" },
         { "include nowhere", 7, "included file not found: content/scenes/nowhere.scene" },
         { "thing Door", 7, "expected object, ui, prefab or include at the top level" },
+        { "    component TestController\n        title = \"room.title", 8, "unclosed quote" },
+        { "    component TestController\n        lines = [room.title, room.title", 8, "list is not closed with \"]\"" },
+        { "    component TestController\n        lines =", 8, "missing value after \"=\"" },
+        { "    component TestController\n        door = Door", 8, "\"Door\" is not a reference; write @Path/To/Object or prefab NAME" },
     };
 
     [Theory]
@@ -52,6 +58,7 @@ public class ContentCheckerTests
     {
         using var content = new ContentFolder().Art("door")
             .Texts(Texts, "room.half\tHalf done\t")
+            .Write("animations/ring.anim", "fps 4\nframe Art/door\nevent 0.1 openDoor\nevent 0.2 ring\n")
             .Write("scenes/room.scene", SceneWith(line));
 
         var faults = content.Check();
@@ -72,6 +79,39 @@ public class ContentCheckerTests
 
         Assert.True(code == ContentCheckCommand.Ok, output.ToString());
         Assert.StartsWith("content OK", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_short_form_sets_real_fields_of_its_components()
+    {
+        using var content = new ContentFolder().Art("door").Texts(Texts)
+            .Write("fonts/DejaVuSans.ttf", "")
+            .Write("audio/Knock.patch", "layer a\n  wave sine\n  pitch A4\n  adsr 1ms 0.1 0 0.1\n")
+            .Write("animations/swing.anim", "fps 4\nframe Art/door\n")
+            .Write("animations/door.controller", "parameter open bool\nstate closed Animations/swing\n")
+            .Write("scenes/room.scene", SceneWith("""
+                object Props
+                    camera size=4 background=#101010
+                    sprite Art/door order=2 layer=1 color=#ffffff flipX flipY
+                    collider box 1 2 trigger
+                    collider circle 0.5
+                    collider polygon 0 0 1 0 0 1
+                    audio Knock loop playOnAwake mute volume=0.5 group=Effects
+                    animation Animations/swing auto
+                    animator Animations/door speed=2
+                    tap -> controller.openDoor
+                ui Panel
+                    canvas order=3 override match=1
+                    ui Picture
+                        image Art/door color=#ff0000 raycast=false fill=0.5 type=Filled aspect
+                        button -> controller.pickItem("lamp") interactable=false
+                    ui Line
+                        label room.title size=30 color=#eeeeee align=MiddleCenter font=DejaVuSans lang=ru autosize wrap=false spacing=1.2
+                    ui Rich
+                        richtext room.title size=20
+                """));
+
+        Assert.Empty(content.Check());
     }
 
     [Fact]
@@ -108,6 +148,21 @@ public class ContentCheckerTests
     }
 
     [Fact]
+    public void A_placed_prefab_is_checked_in_its_scene_and_one_placed_nowhere_on_its_own()
+    {
+        using var content = new ContentFolder().Art("door").Texts(Texts)
+            .Write("prefabs/Lamp.prefab", "prefab Lamp\n    tap -> /controller.openDoor\n    collider box 1 1\n    component Nothing\n")
+            .Write("scenes/room.scene", SceneWith("object Lamp1 from Lamp\nprefab Unused\n    component Missing\n"));
+
+        var faults = content.Check().Select(f => f.ToString()).ToList();
+
+        Assert.Equal([
+            "content/prefabs/Lamp.prefab:4: unknown component type \"Nothing\"",
+            "content/scenes/room.scene:9: unknown component type \"Missing\"",
+        ], faults);
+    }
+
+    [Fact]
     public void An_included_file_is_checked_inside_the_scene_that_includes_it()
     {
         using var content = new ContentFolder().Art("door").Texts(Texts)
@@ -122,14 +177,20 @@ public class ContentCheckerTests
     [Fact]
     public void Added_checks_run_share_data_and_their_keys_are_checked_in_both_languages()
     {
-        using var content = new ContentFolder().Texts(Texts).Write("items/list.txt", "lamp\n");
+        using var content = new ContentFolder().Art("door").Texts(Texts)
+            .Write("items/list.txt", "lamp\n")
+            .Write("scenes/room.scene", SceneWith(""));
         var checker = new ContentChecker(content.root, content.registry, findChecks: false);
         checker.Add(new ItemListCheck());
         checker.Add(new ItemUserCheck());
 
         var faults = checker.Run().Select(f => f.ToString()).ToList();
 
-        Assert.Equal(["content/items/list.txt:1: item lamp seen by a later check", "content/items/list.txt:1: localisation key \"item.lamp\" is in no table of content/localization"], faults);
+        Assert.Equal([
+            "content/items/list.txt:1: missing sprite \"Art/items/lamp\" (no content/art/items/lamp with .svg, .png)",
+            "content/items/list.txt:1: item lamp is used by controller",
+            "content/items/list.txt:1: localisation key \"item.lamp\" is in no table of content/localization",
+        ], faults);
     }
 
     [Fact]
@@ -165,7 +226,11 @@ public class ContentCheckerTests
         {
             var spot = new SourceSpot("content/items/list.txt", 1);
             var items = File.ReadAllLines(Path.Combine(context.contentRoot, "items", "list.txt"));
-            foreach (var item in items) context.UseKey("item." + item, spot);
+            foreach (var item in items)
+            {
+                context.UseKey("item." + item, spot);
+                context.RequireAsset(typeof(Sprite), "Art/items/" + item, spot, faults);
+            }
             context.Share(items);
         }
     }
@@ -176,8 +241,9 @@ public class ContentCheckerTests
 
         public void Check(ContentContext context, IFaultSink faults)
         {
+            var user = context.scenes["room"].Find("controller");
             foreach (var item in context.Shared<string[]>() ?? [])
-                faults.Report(new SourceSpot("content/items/list.txt", 1), $"item {item} seen by a later check");
+                faults.Report(new SourceSpot("content/items/list.txt", 1), $"item {item} is used by {user?.name}");
         }
     }
 }

@@ -48,11 +48,11 @@ public class SceneFileBuildTests
     }
 
     [Fact]
-    public void An_additive_scene_file_loads_beside_the_current_one_and_unloads_alone()
+    public void An_additive_scene_file_from_a_sub_folder_loads_beside_the_current_one_and_unloads_alone()
     {
         using var content = new ContentFolder().Art("door")
             .Write("scenes/room.scene", Room)
-            .Write("scenes/overlay.scene", """
+            .Write("scenes/overlays/hint.scene", """
                 ui HintView
                     canvas order=20
                     ui Close
@@ -64,15 +64,15 @@ public class SceneFileBuildTests
         using var host = content.Host();
         host.LoadScene("room");
 
-        host.LoadScene("overlay", LoadSceneMode.Additive);
+        host.LoadScene("overlays/hint", LoadSceneMode.Additive);
 
         var manager = host.world.SceneManager;
-        Assert.Equal(["room", "overlay"], manager.loadedScenes.Select(s => s.name));
+        Assert.Equal(["room", "overlays/hint"], manager.loadedScenes.Select(s => s.name));
         Assert.Equal("room", manager.activeScene.name);
         host.driver.Tap("HintView/Close");
         Assert.False(GameObject.Find("HintView")?.activeInHierarchy ?? false);
 
-        manager.UnloadSceneAsync("overlay");
+        manager.UnloadSceneAsync("overlays/hint");
         host.Step();
         Assert.Equal(["room"], manager.loadedScenes.Select(s => s.name));
         Assert.NotNull(host.driver.Find("Door"));
@@ -122,6 +122,36 @@ public class SceneFileBuildTests
         // References written in the prefab start at the instance's own root.
         Assert.Same(host.driver.Find("Right/Glow").GetComponent<SpriteRenderer>(), rightSwitch.lamp);
         Assert.NotNull(host.driver.Find("Right/Extra"));
+    }
+
+    [Fact]
+    public void Animation_files_play_on_the_objects_that_name_them()
+    {
+        using var content = new ContentFolder().Art("flame_1").Art("flame_2")
+            .Write("animations/flicker.anim", "loop\nfps 2\nframe Art/flame_1\nframe Art/flame_2\nevent 0.5 openDoor\n")
+            .Write("animations/candle.controller", "parameter lit bool\nstate dark\nstate burning Animations/flicker\ntransition dark -> burning when lit\n")
+            .Write("scenes/candle.scene", """
+                object Candle
+                    sprite Art/flame_1
+                    animation Animations/flicker auto
+                    component TestController
+                object Lamp
+                    sprite Art/flame_1
+                    animator Animations/candle
+                """);
+        using var host = content.Host();
+        host.LoadScene("candle");
+        var candle = host.driver.Find("Candle");
+
+        host.RunFor(0.6f);
+
+        Assert.Equal("Art/flame_2", candle.GetComponent<SpriteRenderer>()!.sprite!.name);
+        Assert.Equal(["openDoor"], candle.GetComponent<TestController>()!.calls);
+        var animator = host.driver.Find("Lamp").GetComponent<Animator>()!;
+        Assert.Equal("dark", animator.currentStateName);
+        animator.SetBool("lit", true);
+        host.Step(2);
+        Assert.Equal("burning", animator.currentStateName);
     }
 
     [Fact]

@@ -45,6 +45,15 @@ public sealed class AudioResourceTests : IDisposable
     }
 
     [Fact]
+    public void A_patch_edited_between_two_worlds_is_rendered_anew()
+    {
+        Write("Creak.patch", TickPatch);
+        Assert.Equal(0.25f, new ResourceLibrary(root, backgroundLoads: false).Load<AudioClip>("Audio/Creak")!.length, 2);
+        Write("Creak.patch", TickPatch.Replace("length 0.25", "length 0.5"));
+        Assert.Equal(0.5f, new ResourceLibrary(root, backgroundLoads: false).Load<AudioClip>("Audio/Creak")!.length, 2);
+    }
+
+    [Fact]
     public void A_recorded_wav_wins_over_a_patch_of_the_same_name()
     {
         Write("Click.patch", TickPatch);

@@ -14,7 +14,8 @@ internal sealed class AudioRig : IDisposable
 
     private readonly string contentRoot;
 
-    public AudioRig(Action<GameObject>? beforeStart = null, Action<StoredSettings>? settings = null)
+    public AudioRig(Action<GameObject>? beforeStart = null, Action<StoredSettings>? settings = null,
+        IAudioOutput? output = null, string? settingsFile = null)
     {
         contentRoot = Path.Combine(Path.GetTempPath(), "murkbake-audio-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(contentRoot, "audio", "Music"));
@@ -25,7 +26,7 @@ internal sealed class AudioRig : IDisposable
                  })
             WriteClip(name, seconds);
 
-        host = new HeadlessHost(contentRoot: contentRoot) { frameTime = 0.05f };
+        host = new HeadlessHost(contentRoot: contentRoot, settingsFile: settingsFile, audioOutput: output) { frameTime = 0.05f };
         RegisterClipDecoder(world.Resources);
         settings?.Invoke(world.Settings);
 

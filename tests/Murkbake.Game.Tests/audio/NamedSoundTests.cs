@@ -25,6 +25,17 @@ public sealed class NamedSoundTests
     }
 
     [Fact]
+    public void A_manager_sharing_its_object_with_other_managers_still_gets_its_sound_sources()
+    {
+        using var rig = new AudioRig(beforeStart: go => new GameObject("Canvas").transform.SetParent(go.transform, false));
+        rig.audio.prepareWithArray(["Click"]);
+        rig.host.Step();
+        rig.audio.playSoundWithName("Click");
+        Assert.Equal(4, rig.audio.sources.Count);
+        Assert.Equal("Audio/Click", rig.world.Audio.history[^1]);
+    }
+
+    [Fact]
     public void With_every_source_busy_a_sound_is_dropped_and_an_unknown_name_plays_nothing()
     {
         using var rig = new AudioRig();

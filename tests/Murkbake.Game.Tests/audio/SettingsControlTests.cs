@@ -103,6 +103,37 @@ public sealed class SettingsControlTests
         Assert.Equal(-80f, rig.Volume(GameMixer.EffectsVolume));
     }
 
+    [Fact]
+    public void Switches_turned_off_stay_off_in_the_next_session()
+    {
+        var settingsFile = Path.Combine(Path.GetTempPath(), "murkbake-settings-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            using (var first = new AudioRig(settingsFile: settingsFile))
+            {
+                var panel = OpenPanel();
+                panel.tapButtonWithCode(SettingsControl.MusicCode);
+                panel.tapButtonWithCode(SettingsControl.VibrationCode);
+            }
+
+            using var next = new AudioRig(settingsFile: settingsFile);
+            var reopened = OpenPanel();
+            Assert.False(reopened.soundOn);
+            Assert.False(reopened.vibroOn);
+            Assert.True(reopened.FXOn);
+            Assert.Equal(reopened.offColor, reopened.soundIcon!.color);
+            Assert.False(next.audio.soundOn);
+            Assert.False(next.gameManager.vibroOn);
+            next.RunFor(1f);
+            Assert.Equal(-80f, next.Volume(GameMixer.MusicVolume));
+            Assert.Equal(0f, next.Volume(GameMixer.EffectsVolume));
+        }
+        finally
+        {
+            File.Delete(settingsFile);
+        }
+    }
+
     [Theory]
     [InlineData(SettingsControl.CreditsCode)]
     [InlineData(7)]

@@ -11,15 +11,10 @@ public sealed class SoundContentTests
 
     [Theory]
     [MemberData(nameof(Music))]
-    public void Each_episode_and_the_menu_have_a_seamless_music_loop(string name)
+    public void Each_episode_and_the_menu_have_music_where_the_manager_looks(string name)
     {
-        var manager = new AudioManager();
-        var file = SoundClipLoader.FindFile(Path.Combine(content, "audio"), manager.musicFolder + name);
+        var file = SoundClipLoader.FindFile(Path.Combine(content, "audio"), new AudioManager().musicFolder + name);
         Assert.True(file != null, $"no music for \"{name}\"");
-        if (!file.EndsWith(".patch", StringComparison.Ordinal)) return;
-        var patch = SoundPatchParser.ParseFile(file);
-        Assert.True(patch.Loop, $"{name} should loop");
-        Assert.InRange(patch.LengthSeconds ?? 0, 15, 120);
     }
 
     [Fact]

@@ -55,53 +55,57 @@ public sealed class VolumeFadeTests
     }
 
     [Fact]
-    public void The_mixers_decibels_reach_the_sound_device_as_linear_gain()
+    public void The_mixers_decibels_reach_the_sound_device_as_linear_gain_and_music_loops_as_one_voice()
     {
         var output = new RecordingAudioOutput();
-        var folder = Path.Combine(Path.GetTempPath(), "murkbake-gain-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var world = new World(new WorldOptions
-            {
-                contentRoot = folder, dataFolder = Path.Combine(folder, "data"), audioOutput = output,
-            });
-            var managerObject = new GameObject("GameManager");
-            var gameManager = managerObject.AddComponent<MYGameManager>();
-            var audio = managerObject.AddComponent<AudioManager>();
-            gameManager.audioManager = audio;
-            void Run(float seconds) { for (var t = 0f; t < seconds - 1e-4f; t += 0.05f) world.Frame(0.05f); }
-            Run(1.1f);
+        using var rig = new AudioRig(output: output);
+        rig.RunFor(1.1f);
+        var music = new AudioClip("episode theme", new float[200], 1, 100); // two seconds
+        rig.audio.prepareForEpispde("ep2", music);
+        rig.audio.playEpisodeMusic();
+        rig.RunFor(1.1f);
+        Assert.Equal(1f, output.GainOf("episode theme"), 3);
+        Assert.True(output.voices.Values.Single(v => v.clip == "episode theme").loop);
 
-            var music = new AudioClip("episode theme", new float[200], 1, 100); // two seconds
-            audio.prepareForEpispde("ep2", music);
-            audio.playEpisodeMusic();
-            Run(1.1f);
-            Assert.Equal(1f, output.GainOf("episode theme"), 3);
-            Assert.True(output.voices.Values.Single(v => v.clip == "episode theme").loop);
+        rig.audio.setLevelVolForKey(GameMixer.MusicVolume, -6f, animated: false);
+        rig.audio.setLevelVolForKey(GameMixer.EpisodeVolume, -6f, animated: false);
+        rig.host.Step();
+        Assert.Equal(AudioMixer.DecibelsToGain(-12f), output.GainOf("episode theme"), 3);
 
-            audio.setLevelVolForKey(GameMixer.MusicVolume, -6f, animated: false);
-            Run(0.05f);
-            Assert.Equal(AudioMixer.DecibelsToGain(-6f), output.GainOf("episode theme"), 3);
+        // Well past the clip's length the loop is still the one voice: no stop, no restart.
+        var starts = output.calls.Count(c => c.EndsWith("episode theme"));
+        rig.RunFor(5f);
+        Assert.Equal(starts, output.calls.Count(c => c.EndsWith("episode theme")));
+        Assert.DoesNotContain(output.calls, c => c.StartsWith("stop"));
+    }
 
-            audio.setLevelVolForKey(GameMixer.EpisodeVolume, -6f, animated: false);
-            Run(0.05f);
-            Assert.Equal(AudioMixer.DecibelsToGain(-12f), output.GainOf("episode theme"), 3);
+    [Theory]
+    [InlineData(1, 1, 1f, 1f)]
+    [InlineData(0, 1, 0f, 1f)]
+    [InlineData(1, 0, 1f, 0f)]
+    [InlineData(0, 0, 0f, 0f)]
+    public void Each_switch_mutes_its_group_on_the_sound_device(int sound, int fx, float musicGain, float effectGain)
+    {
+        var output = new RecordingAudioOutput();
+        using var rig = new AudioRig(output: output);
+        rig.StartEpisode("ep1");
+        // A scene's own looping sound names no group: it is an effect.
+        var tap = new GameObject("Dripping tap").AddComponent<AudioSource>();
+        tap.clip = new AudioClip("drip", new float[100], 1, 100);
+        tap.loop = true;
+        tap.Play();
+        rig.audio.prepareWithArray(["Taxi drive"]);
+        rig.host.Step();
+        rig.audio.playSoundWithName("Taxi drive");
 
-            // Well past the clip's length the loop is still the one voice: no stop, no restart.
-            var starts = output.calls.Count(c => c.EndsWith("episode theme"));
-            Run(5f);
-            Assert.Equal(starts, output.calls.Count(c => c.EndsWith("episode theme")));
-            Assert.DoesNotContain(output.calls, c => c.StartsWith("stop"));
+        rig.world.Settings.SetInt("sound", sound);
+        rig.world.Settings.SetInt("FX", fx);
+        rig.audio.updateStatus();
+        rig.RunFor(1f);
 
-            world.Settings.SetInt("sound", 0);
-            audio.updateStatus();
-            Run(1f);
-            Assert.Equal(0f, output.GainOf("episode theme"));
-        }
-        finally
-        {
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
+        Assert.Equal(musicGain, output.GainOf("Audio/Music/ep1"), 3);
+        Assert.Equal(effectGain, output.GainOf("drip"), 3);
+        Assert.Equal(effectGain, output.GainOf("Audio/Taxi drive"), 3);
+        Assert.Equal(0f, output.GainOf("Audio/Music/menu"), 3); // the menu layer is down in an episode
     }
 }

@@ -142,7 +142,7 @@ public class SceneFlowTests
         Assert.DoesNotContain("afterChange", saved.stateKeysKeys);
         Assert.Equal("", game.manager.loadedEpisode);
         Assert.Equal("menu", game.activeScene);
-        Assert.False(game.manager.hintManager!.hintShown);
+        Assert.True(game.manager.hintManager!.hintDisabled);
     }
 
     [Fact]

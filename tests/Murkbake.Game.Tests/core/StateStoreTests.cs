@@ -14,7 +14,6 @@ public class StateStoreTests
         m.setStateForKey("door_open", true);
         Assert.Equal(["door_open"], m.currentEpisodeData.stateKeysKeys);
         Assert.True(m.chekStateForKey("door_open"));
-        Assert.True(m.hintManager!.updates >= 1);
     }
 
     [Fact]

@@ -122,8 +122,9 @@ public class AccountTests : IClassFixture<LoopbackGameServer>
     [Fact]
     public async Task Spending_lowers_the_balance_at_once_even_below_zero_and_reports_it_to_the_server()
     {
-        var email = NewEmail("spend");
-        using (var empty = new OnlineHost(server.gameAddress, email))
+        // The empty account is another one: its refused spend may still be on the wire when the
+        // second host logs in.
+        using (var empty = new OnlineHost(server.gameAddress, NewEmail("spend-empty")))
         {
             empty.Login();
             var updates = 0;
@@ -133,6 +134,7 @@ public class AccountTests : IClassFixture<LoopbackGameServer>
             Assert.Equal(1, updates);
         }
 
+        var email = NewEmail("spend");
         var ident = IdentOf(email);
         await server.ReportDailyAsync(ident, 0, 3, Now() - 86400 * 2);
         using (var rich = new OnlineHost(server.gameAddress, email))

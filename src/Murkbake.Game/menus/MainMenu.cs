@@ -1,0 +1,128 @@
+using Murkbake.Engine;
+
+namespace Murkbake.Game;
+
+/// <summary>
+/// The menu scene's views, one shown at a time: the main view, the episode list, the selected episode,
+/// the credits and the daily bonus; the navigation bar above them and the language switch.
+/// </summary>
+public sealed class MainMenu : Component
+{
+    public UI_navigationBar? navigationBar;
+    public GameObject? mainView;
+    public GameObject? episodes;
+    public GameObject? selectedEpisodeView;
+    public GameObject? credits;
+    public GameObject? dialuBonusView;
+    public GameObject? currentPresentedView;
+    public string selectedNavigationTitle = "";
+    public Label? langText;
+    public UI_selectEpisodes? selectEpisodes;
+
+    protected override void Start()
+    {
+        var manager = MYGameManager.instance;
+        manager?.audioManager?.PlayMenu();
+        manager?.hintManager?.disableHint();
+        currentPresentedView = mainView;
+        chekCurrentLang();
+    }
+
+    public void buttonPressed(int code)
+    {
+        switch (code)
+        {
+            case 0: backToMainMenu(); break;
+            case 1: showEpisodesMenu(); break;
+            case 2: showDevelopers(); break;
+            case 4: showFreeCoockies(); break;
+        }
+    }
+
+    public void showEpisodesMenu() => OpenView(episodes, "menuPlay");
+
+    public void showDevelopers() => OpenView(credits, "menuCredits");
+
+    public void showFreeCoockies()
+    {
+        var account = MYGameManager.instance?.socialManager;
+        if (account == null || !account.isLogined())
+        {
+            showLoginNeeded();
+            return;
+        }
+        OpenView(dialuBonusView, "menuFreeCookie");
+    }
+
+    private void OpenView(GameObject? view, string titleKey)
+    {
+        selectedNavigationTitle = Localization.Get(titleKey);
+        currentPresentedView = view;
+        showCurrentView();
+    }
+
+    public void showCurrentView()
+    {
+        navigationBar?.setTitle(selectedNavigationTitle);
+        navigationBar?.setTitleAndBackVisible(true);
+        currentPresentedView?.SetActive(true);
+        mainView?.SetActive(false);
+    }
+
+    public void backToMainMenu()
+    {
+        if (selectedEpisodeView != null && selectedEpisodeView.activeSelfFlag)
+        {
+            navigationBar?.setTitle(Localization.Get("menuPlay"));
+            selectedEpisodeView.SetActive(false);
+            selectEpisodes?.back();
+            currentPresentedView = episodes;
+            episodes?.SetActive(true);
+            return;
+        }
+        navigationBar?.setTitleAndBackVisible(false);
+        currentPresentedView?.SetActive(false);
+        mainView?.SetActive(true);
+        currentPresentedView = mainView;
+    }
+
+    public void episodSelected(int code)
+    {
+        GameLog.Info("select_" + code);
+        navigationBar?.setTitle("");
+        selectedNavigationTitle = "";
+        currentPresentedView?.SetActive(false);
+        currentPresentedView = selectedEpisodeView;
+        selectEpisodes?.episodSelected(code);
+        showCurrentView();
+    }
+
+    public void showLoginNeeded()
+    {
+        var text = Localization.Get("alert_gameserviceNA").Replace("#GS", "Play Services");
+        var alerts = MYGameManager.instance?.alertManager;
+        if (alerts == null)
+        {
+            GameLog.Warning("showLoginNeeded: no alert manager");
+            return;
+        }
+        alerts.showAlert(text, false, true, null);
+    }
+
+    public void chekCurrentLang()
+    {
+        var names = LocalizationManager.languageNames;
+        var index = Localization.currentLanguage;
+        if (langText != null && index >= 0 && index < names.Count) langText.text = names[index];
+    }
+
+    public void changeLanguage()
+    {
+        var names = LocalizationManager.languageNames;
+        var next = (Localization.currentLanguage + 1) % names.Count;
+        Localization.SetLanguage(next);
+        if (langText != null) langText.text = names[next];
+        Settings.SetInt("lang", next);
+        Settings.Save();
+    }
+}

@@ -1,0 +1,335 @@
+using System.Numerics;
+using Murkbake.Engine;
+using static Murkbake.Game.MenuWidgets;
+
+namespace Murkbake.Game;
+
+/// <summary>
+/// Builds the menu scene and the episodes' preload scenes in code, from <see cref="MenuLayout"/>. It wraps
+/// the content's scene builder: a scene file of the same name wins, so the menu can move into content.
+/// </summary>
+public sealed class MenuSceneBuilder : ISceneBuilder
+{
+    private readonly ISceneBuilder? content;
+
+    public MenuSceneBuilder(ISceneBuilder? content) => this.content = content;
+
+    /// <summary>Puts the builder in front of the scene manager's current one.</summary>
+    public static MenuSceneBuilder Install(SceneManager scenes)
+    {
+        var builder = new MenuSceneBuilder(scenes.builder);
+        scenes.builder = builder;
+        return builder;
+    }
+
+    public static string PreloadSceneOf(string code) => code + "sc0";
+
+    public bool HasScene(string name) => IsOwnScene(name) || (content?.HasScene(name) ?? false);
+
+    public void Build(string name, Scene scene)
+    {
+        if (content != null && content.HasScene(name))
+        {
+            content.Build(name, scene);
+            return;
+        }
+        if (name == MenuLayout.SceneName) BuildMenu();
+        else BuildPreload(name[..^3]);
+    }
+
+    private static bool IsOwnScene(string name)
+    {
+        if (name == MenuLayout.SceneName) return true;
+        foreach (var code in MenuLayout.playableCodes)
+            if (name == PreloadSceneOf(code)) return true;
+        return false;
+    }
+
+    // ---- Preload scene ---------------------------------------------------------------------------
+
+    private static void BuildPreload(string code)
+    {
+        var loader = new GameObject("EpisodeDataLoader");
+        loader.AddComponent(new EpisodeDataLoader
+        {
+            episodeMusic = Resources.Load<AudioClip>("Audio/Music/" + code),
+            PrnFile = Resources.Load<TextAsset>("Inventory/" + code + "/items"),
+            usersData = Resources.Load<TextAsset>("UsersData/" + code + "/userInfo"),
+        });
+    }
+
+    // ---- Menu scene ------------------------------------------------------------------------------
+
+    private static void BuildMenu()
+    {
+        EnsureMenuTexts();
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+        camera.AddComponent<Camera>().backgroundColor = MenuLayout.background;
+
+        var canvasObject = GameObject.CreateUI("Canvas", null);
+        canvasObject.AddComponent<Canvas>();
+        var canvas = canvasObject.transform;
+        Picture(Stretched(canvas, "Backdrop"), MenuLayout.TitleArt, Color.white);
+
+        var menuObject = GameObject.CreateUI("Menu", canvas);
+        menuObject.rectTransform!.Stretch();
+        var menu = new MainMenu();
+        var catalogue = new UI_selectEpisodes();
+
+        var mainView = BuildMainView(canvas, menu, out var langText, out var freeText);
+        var episodes = BuildEpisodeList(canvas, menu, catalogue);
+        var selected = BuildSelectedEpisode(canvas, catalogue);
+        var credits = BuildCredits(canvas);
+        var bonus = BuildDailyBonus(canvas);
+        var bar = BuildNavigationBar(canvas, menu);
+        var loading = BuildLoadingView(canvas);
+
+        menu.navigationBar = bar;
+        menu.mainView = mainView;
+        menu.episodes = episodes;
+        menu.selectedEpisodeView = selected;
+        menu.credits = credits;
+        menu.dialuBonusView = bonus;
+        menu.currentPresentedView = mainView;
+        menu.langText = langText;
+        menu.selectEpisodes = catalogue;
+        catalogue.mainMenu = menu;
+        menuObject.AddComponent(menu);
+        menuObject.AddComponent(catalogue);
+        menuObject.AddComponent(new firstScene { loadingView = loading, freeText = freeText });
+
+        BuildRatePanel(canvas);
+        EnsureAlertBox();
+    }
+
+    private static void EnsureMenuTexts()
+    {
+        var localization = World.Current.Localization;
+        foreach (var table in localization.Tables)
+            if (table.name == MenuLayout.LocalizationTable) return;
+        var asset = Resources.Load<TextAsset>("Localization/" + MenuLayout.LocalizationTable);
+        if (asset == null) return;
+        var parsed = LocalizationTable.Parse(MenuLayout.LocalizationTable, asset.text);
+        foreach (var (line, message) in parsed.faults) GameLog.Warning(asset.filePath + ":" + line + ": " + message);
+        localization.AddTable(parsed);
+    }
+
+    private static GameObject BuildMainView(Transform canvas, MainMenu menu, out Label langText, out Graphic freeText)
+    {
+        var view = Stretched(canvas, "MainView");
+        var logo = Box(view.transform, "Logo", MenuLayout.logoPosition, MenuLayout.logoSize);
+        Picture(logo, MenuLayout.LogoEn, Color.white).preserveAspect = true;
+        logo.AddComponent(new LocalizedImage { rusSprite = Resources.Load<Sprite>(MenuLayout.LogoRu) });
+        KeyText(Box(view.transform, "Tagline", MenuLayout.taglinePosition, new Vector2(900, 80)), MenuLayout.taglineKey, 40, MenuLayout.dimBone);
+
+        freeText = null!;
+        foreach (var (key, code, position) in MenuLayout.menuButtons)
+        {
+            var button = TextButton(view.transform, "Button_" + key, key, position, MenuLayout.menuButtonSize, () => menu.buttonPressed(code), menu, 50);
+            if (code == 4) freeText = button.gameObject.transform.Find("Caption")!.gameObject.GetComponent<Label>()!;
+        }
+        var language = TextButton(view.transform, "LanguageButton", "", MenuLayout.languageButtonPosition, MenuLayout.languageButtonSize, menu.changeLanguage, menu, 38);
+        langText = language.transform.Find("Caption")!.gameObject.GetComponent<Label>()!;
+        return view;
+    }
+
+    private static UI_navigationBar BuildNavigationBar(Transform canvas, MainMenu menu)
+    {
+        var barObject = Box(canvas, "NavigationBar", Vector2.Zero, MenuLayout.barSize);
+        var rect = barObject.rectTransform!;
+        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 1f);
+        rect.pivot = new Vector2(0.5f, 1f);
+        Picture(barObject, null, MenuLayout.panel);
+        var title = Box(barObject.transform, "Title", MenuLayout.barTitlePosition, new Vector2(1100, 100));
+        var titleLabel = Text(title, "", 56, MenuLayout.bone);
+        var back = TextButton(barObject.transform, "BackButton", "menuBack", MenuLayout.backButtonPosition, MenuLayout.backButtonSize, () => menu.buttonPressed(0), menu, 40);
+        Picture(Box(barObject.transform, "CookieIcon", MenuLayout.cookieIconPosition, new Vector2(72, 72)), MenuLayout.CookieIcon, Color.white);
+        var count = Text(Box(barObject.transform, "CookieCount", MenuLayout.cookieCountPosition, new Vector2(140, 80)), "0", 48, MenuLayout.bone, TextAlignment.MiddleLeft);
+        title.SetActive(false);
+        back.gameObject.SetActive(false);
+        var bar = new UI_navigationBar { title = titleLabel, ccount = count, backButton = back.gameObject };
+        barObject.AddComponent(bar);
+        return bar;
+    }
+
+    private static GameObject BuildEpisodeList(Transform canvas, MainMenu menu, UI_selectEpisodes catalogue)
+    {
+        var view = Stretched(canvas, "Episodes");
+        Picture(Stretched(view.transform, "Shade"), null, MenuLayout.shade);
+        var datas = new List<EpisodeData>();
+        foreach (var code in MenuLayout.episodeCodes)
+        {
+            var data = EpisodeData.Load(code);
+            if (data != null) datas.Add(data);
+        }
+        var left = -(datas.Count - 1) * MenuLayout.posterSpacing / 2f;
+        for (var i = 0; i < datas.Count; i++)
+        {
+            var data = datas[i];
+            var index = i;
+            var place = Box(view.transform, "Place_" + data.Code, new Vector2(left + i * MenuLayout.posterSpacing, MenuLayout.postersY), MenuLayout.posterSize);
+            var poster = Stretched(place.transform, "Poster_" + data.Code);
+            Picture(poster, MenuLayout.PosterPath(data.Code), Color.white, catchRays: true);
+            poster.AddComponent<Button>().onClick.AddListener(() => menu.episodSelected(index), menu);
+            var caption = Box(place.transform, "Caption", new Vector2(0, -MenuLayout.posterSize.Y / 2 - 50), new Vector2(MenuLayout.posterSize.X + 40, 80));
+            KeyText(caption, data.Title(), 34, MenuLayout.bone);
+            var slot = new UI_placeImageWithRect { rect = poster.rectTransform, initRect = true };
+            place.AddComponent(slot);
+            catalogue.episodeDatas.Add(data);
+            catalogue.episodePosters.Add(poster.rectTransform!);
+            catalogue.episodePostersPlaces.Add(slot);
+        }
+        view.SetActive(false);
+        return view;
+    }
+
+    private static GameObject BuildSelectedEpisode(Transform canvas, UI_selectEpisodes catalogue)
+    {
+        var view = Stretched(canvas, "SelectedEpisode");
+        Picture(Stretched(view.transform, "Shade"), MenuLayout.ListBackdrop, Color.white);
+        var frame = Box(view.transform, "LargeFrame", MenuLayout.largeFramePosition, MenuLayout.largeFrameSize);
+        Picture(frame, null, MenuLayout.blood);
+        var inner = Stretched(frame.transform, "Slot");
+        inner.rectTransform!.sizeDelta = new Vector2(-16, -16);
+        catalogue.selectedPoster = new UI_placeImageWithRect { rect = inner.rectTransform, initRect = true };
+        frame.AddComponent(catalogue.selectedPoster);
+
+        var info = Box(view.transform, "Info", MenuLayout.infoPosition, MenuLayout.infoSize);
+        Picture(info, null, MenuLayout.panel);
+        var title = Text(Box(info.transform, "Title", new Vector2(0, 220), new Vector2(840, 90)), "", 50, MenuLayout.bone, TextAlignment.MiddleLeft);
+        var description = Text(Box(info.transform, "Description", new Vector2(0, 20), new Vector2(840, 280)), "", 34, MenuLayout.dimBone, TextAlignment.UpperLeft);
+        KeyText(Box(info.transform, "ItemsCaption", new Vector2(-250, -210), new Vector2(300, 60)), MenuLayout.itemsCaptionKey, 34, MenuLayout.dimBone, TextAlignment.MiddleLeft);
+        var items = Text(Box(info.transform, "Items", new Vector2(-60, -210), new Vector2(120, 60)), "", 38, MenuLayout.bone, TextAlignment.MiddleLeft);
+        KeyText(Box(info.transform, "TimeCaption", new Vector2(150, -210), new Vector2(240, 60)), MenuLayout.timeCaptionKey, 34, MenuLayout.dimBone, TextAlignment.MiddleLeft);
+        var time = Text(Box(info.transform, "Time", new Vector2(340, -210), new Vector2(200, 60)), "", 38, MenuLayout.bone, TextAlignment.MiddleLeft);
+        catalogue.episodeInfo = new UI_EpisodeInfo { title = title, difficylty = items, description = description, timelength = time };
+        info.AddComponent(catalogue.episodeInfo);
+
+        var buttons = Stretched(view.transform, "PlayButtons");
+        TextButton(buttons.transform, "NewGame", MenuLayout.newGameKey, MenuLayout.newGamePosition, MenuLayout.playButtonSize, () => catalogue.playEpisode(1), catalogue);
+        TextButton(buttons.transform, "Continue", MenuLayout.continueKey, MenuLayout.continuePosition, MenuLayout.playButtonSize, () => catalogue.playEpisode(0), catalogue);
+        catalogue.playButtons = buttons;
+        view.SetActive(false);
+        return view;
+    }
+
+    private static GameObject BuildCredits(Transform canvas)
+    {
+        var view = Stretched(canvas, "Credits");
+        Picture(Stretched(view.transform, "Shade"), null, MenuLayout.shade);
+        var box = Box(view.transform, "Text", new Vector2(0, -40), MenuLayout.creditsSize);
+        KeyText(box, MenuLayout.creditsKey, 40, MenuLayout.bone);
+        view.SetActive(false);
+        return view;
+    }
+
+    private static GameObject BuildDailyBonus(Transform canvas)
+    {
+        var view = Stretched(canvas, "DialyBonus");
+        Picture(Stretched(view.transform, "Shade"), null, MenuLayout.shade);
+        // The countdowns sit on the view itself, so they are enabled before the bonus component asks them to run.
+        var dialyTimer = view.AddComponent<UI_timer>();
+        var getTimer = view.AddComponent<UI_timer>();
+        KeyText(Box(view.transform, "DailyCaption", new Vector2(0, 340), new Vector2(1400, 80)), MenuLayout.dailyCaptionKey, 44, MenuLayout.bone);
+
+        var bonus = new DialyBonus
+        {
+            getTimer = getTimer,
+            dialyTimer = dialyTimer,
+            thinRamka1 = Resources.Load<Sprite>(MenuLayout.RingThin),
+            boldRamk2 = Resources.Load<Sprite>(MenuLayout.RingBold),
+            fillRamk2 = Resources.Load<Sprite>(MenuLayout.RingFilled),
+        };
+        var left = -3 * MenuLayout.dayButtonSpacing;
+        for (var i = 0; i < 7; i++)
+            bonus.buttons.Add(RoundButton(view.transform, "Day" + (i + 1), new Vector2(left + i * MenuLayout.dayButtonSpacing, MenuLayout.dayButtonsY), MenuLayout.dayButtonSize));
+        var twoHours = RoundButton(view.transform, "TwoHours", MenuLayout.twoHoursPosition, MenuLayout.twoHoursSize);
+        twoHours.ramka!.color = DialyBonus.orangeColor;
+        twoHours.ramka.sprite = bonus.boldRamk2;
+        twoHours.count!.text = "+";
+        getTimer.text = twoHours.dayNumber;
+        bonus.buttons.Add(twoHours);
+        KeyText(Box(view.transform, "TwoHoursCaption", MenuLayout.twoHoursPosition + new Vector2(0, -170), new Vector2(900, 70)), MenuLayout.twoHoursCaptionKey, 36, MenuLayout.dimBone);
+
+        var loader = Stretched(view.transform, "Loader");
+        Picture(loader, null, MenuLayout.shade, catchRays: true);
+        KeyText(Stretched(loader.transform, "Text"), MenuLayout.waitKey, 48, MenuLayout.bone);
+        loader.SetActive(false);
+        bonus.loader = loader;
+        view.AddComponent(bonus);
+        view.SetActive(false);
+        return view;
+    }
+
+    private static UI_roundedButton RoundButton(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var go = Box(parent, name, position, size);
+        Picture(go, null, new Color(0, 0, 0, 0), catchRays: true);
+        go.AddComponent<Button>();
+        var ring = Picture(Stretched(go.transform, "Ramka"), MenuLayout.RingThin, DialyBonus.grayColor);
+        var taken = Stretched(go.transform, "Complete");
+        var mark = Picture(taken, MenuLayout.TakenMark, DialyBonus.greenColor);
+        taken.SetActive(false);
+        var count = Text(Box(go.transform, "Count", new Vector2(0, size.Y * 0.12f), new Vector2(size.X, size.Y * 0.4f)), "", size.Y * 0.22f, MenuLayout.bone);
+        var day = Text(Box(go.transform, "DayNumber", new Vector2(0, -size.Y * 0.2f), new Vector2(size.X * 0.9f, size.Y * 0.3f)), "", size.Y * 0.14f, MenuLayout.dimBone);
+        var button = new UI_roundedButton { ramka = ring, complete = mark, count = count, dayNumber = day };
+        go.AddComponent(button);
+        return button;
+    }
+
+    private static GameObject BuildLoadingView(Transform canvas)
+    {
+        var view = Stretched(canvas, "Loading");
+        Picture(view, null, MenuLayout.shade, catchRays: true);
+        KeyText(Stretched(view.transform, "Text"), MenuLayout.loadingKey, 52, MenuLayout.bone);
+        view.SetActive(false);
+        return view;
+    }
+
+    private static void BuildRatePanel(Transform canvas)
+    {
+        var panel = Box(canvas, "RatePanel", Vector2.Zero, new Vector2(1000, 460));
+        Picture(panel, null, MenuLayout.panel, catchRays: true);
+        var rate = panel.AddComponent<rateUScomp>();
+        KeyText(Box(panel.transform, "Text", new Vector2(0, 100), new Vector2(900, 200)), MenuLayout.rateTextKey, 40, MenuLayout.bone);
+        for (var i = 0; i < MenuLayout.rateButtons.Length; i++)
+        {
+            var (key, command) = MenuLayout.rateButtons[i];
+            Action pressed = command switch { "rate" => rate.rate, "later" => rate.later, _ => rate.never };
+            TextButton(panel.transform, "Rate_" + command, key, new Vector2(-320 + i * 320, -130), new Vector2(280, 90), () =>
+            {
+                pressed();
+                panel.SetActive(false);
+            }, rate, 36);
+        }
+        // Whether to ask is the content's choice; the code never reads the stored answer.
+        panel.SetActive(false);
+    }
+
+    /// <summary>The alert box lives under the alert manager, so it outlives the menu; it is built once.</summary>
+    private static void EnsureAlertBox()
+    {
+        var alerts = MYGameManager.instance?.alertManager;
+        if (alerts == null || (alerts.alertView != null && !alerts.alertView.isDestroyed)) return;
+        var root = GameObject.CreateUI("AlertCanvas", alerts.transform);
+        root.AddComponent<Canvas>().sortingOrder = 900;
+        var view = Stretched(root.transform, "AlertView");
+        Picture(view, null, MenuLayout.shade, catchRays: true);
+        var box = Box(view.transform, "Box", Vector2.Zero, MenuLayout.alertSize);
+        Picture(box, null, MenuLayout.blood);
+        var face = Stretched(box.transform, "Face");
+        face.rectTransform!.sizeDelta = new Vector2(-8, -8);
+        Picture(face, null, new Color(0.07f, 0.06f, 0.08f, 1f));
+        var text = Text(Box(box.transform, "Text", new Vector2(0, 70), new Vector2(860, 240)), "", 40, MenuLayout.bone);
+        TextButton(box.transform, "OK", MenuLayout.okKey, new Vector2(180, -140), new Vector2(300, 90), () =>
+        {
+            view.SetActive(false);
+            alerts.presbuttonOK();
+        }, alerts, 40);
+        var cancel = TextButton(box.transform, "Cancel", MenuLayout.cancelKey, new Vector2(-180, -140), new Vector2(300, 90), () => view.SetActive(false), alerts, 40);
+        view.SetActive(false);
+        alerts.alertView = view;
+        alerts.alertText = text;
+        alerts.CancelButton = cancel.gameObject;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Murkbake.Game;
+
+/// <summary>The base of the episode 5 scenes where the gum can be stuck onto the stick.</summary>
+public class ep5baseAction : sceneControl
+{
+    public override void eventInvoked(string eventName)
+    {
+        base.eventInvoked(eventName);
+        if (eventName == "e5gum" && !isSet("e5gumMixed"))
+        {
+            pick("e5stickyStick");
+            replica(0);
+            set("e5gumMixed");
+            drop("e5stick");
+            drop("e5gum");
+        }
+    }
+}

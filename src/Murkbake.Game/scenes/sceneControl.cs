@@ -1,0 +1,195 @@
+using System.Collections;
+using Murkbake.Engine;
+
+namespace Murkbake.Game;
+
+/// <summary>
+/// The base of every scene script. While enabled it hears every string event of the text manager and
+/// hands it to <see cref="eventInvoked"/>. The protected helpers are the effects scene scripts are written
+/// in, so that a handler reads like its row in the scene's script: <c>set("houseVisit"); sound("Door"); go("ep1sc3");</c>.
+/// Taps reach a controller through its public operations, which scene content binds by name.
+/// </summary>
+public class sceneControl : Component
+{
+    private TextManager? subscribedTo;
+
+    /// <summary>A string event from any source; compare the name with each name the scene knows, one test after the other.</summary>
+    public virtual void eventInvoked(string eventName)
+    {
+    }
+
+    protected override void OnEnable()
+    {
+        subscribedTo = textManager;
+        if (subscribedTo == null) GameLog.Warning($"{GetType().Name}: no text manager, string events will not reach this scene");
+        subscribedTo?.trigeredEvent.AddListener(eventInvoked, this);
+    }
+
+    protected override void OnDisable()
+    {
+        subscribedTo?.trigeredEvent.RemoveListener(eventInvoked);
+        subscribedTo = null;
+    }
+
+    // ---- The managers ---------------------------------------------------------------------------
+
+    protected static MYGameManager? game => MYGameManager.instance;
+    protected static TextManager? textManager => game?.textManager;
+    protected static InventarManager? inventory => game?.inventory;
+
+    // ---- State store ----------------------------------------------------------------------------
+
+    /// <summary>"K?": the boolean state; asking adds a missing key as false.</summary>
+    protected static bool isSet(string key) => game?.chekStateForKey(key) ?? false;
+
+    /// <summary>"set K".</summary>
+    protected static void set(string key) => game?.setStateForKey(key, true);
+
+    protected static int intState(string key) => game?.intStateForKey(key) ?? 0;
+
+    /// <summary>"int K + 1": the integer state written back one higher; answers the new value.</summary>
+    protected static int addOne(string key)
+    {
+        var value = intState(key) + 1;
+        game?.setIntStateForKey(key, value);
+        return value;
+    }
+
+    /// <summary>The first-visit pattern: true only the first time, and the key is set at once.</summary>
+    protected static bool firstVisit(string key)
+    {
+        if (isSet(key)) return false;
+        set(key);
+        return true;
+    }
+
+    // ---- Dialogue and remarks -------------------------------------------------------------------
+
+    /// <summary>"dialogue D n": tree n of the asset; it waits in the dialogue queue while the screen is taken.</summary>
+    protected static void dialogue(Dialogues? asset, int tree = 0)
+    {
+        if (asset == null)
+        {
+            GameLog.Warning("dialogue: the scene has no dialogue asset here");
+            return;
+        }
+        textManager?.showDialogueWithDialoguesTreee(asset, tree.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>"dialogue of the object": the dialogue asset a scene object carries.</summary>
+    protected static void dialogue(GameObject? carrier, int tree = 0) => dialogue(carrier?.GetComponent<Dialogues>(), tree);
+
+    /// <summary>"after dialogue: H": runs once at the next end of a dialogue, taking itself off first.</summary>
+    protected void afterDialogue(Action handler)
+    {
+        if (textManager == null) return;
+        once(textManager.DialogShowComplete, handler);
+    }
+
+    /// <summary>
+    /// The stepped pattern: the handler runs at the end of every dialogue until it answers false, which
+    /// takes it off. The first step can be run at once by calling the handler.
+    /// </summary>
+    protected void whileDialoguesEnd(Func<bool> step)
+    {
+        var ev = textManager?.DialogShowComplete;
+        if (ev == null) return;
+        Action? listener = null;
+        listener = () =>
+        {
+            if (!step()) ev.RemoveListener(listener!);
+        };
+        ev.AddListener(listener, this);
+    }
+
+    /// <summary>A one-shot listener of any event (a mini-game's completion or failure): it removes itself before it acts.</summary>
+    protected void once(GameEvent ev, Action handler)
+    {
+        Action? listener = null;
+        listener = () =>
+        {
+            ev.RemoveListener(listener!);
+            handler();
+        };
+        ev.AddListener(listener, this);
+    }
+
+    /// <summary>"mix error": the hero's remark that these things do not go together.</summary>
+    protected static void mixError() => textManager?.ShowErrorMixMessage();
+
+    /// <summary>"replica n".</summary>
+    protected static void replica(int number) => game?.replicas?.activateReplicaNumber(number);
+
+    // ---- Inventory ------------------------------------------------------------------------------
+
+    /// <summary>"pick I": the item with its description and its "pick_" event; a full row refuses it.</summary>
+    protected static bool pick(string item) => inventory?.pickInventoryItemSilence(item, false) ?? false;
+
+    /// <summary>"pick I silently": no description, no event.</summary>
+    protected static bool pickSilently(string item) => inventory?.pickInventoryItemSilence(item, true) ?? false;
+
+    /// <summary>"drop I".</summary>
+    protected static void drop(string item) => inventory?.removeItemForName(item);
+
+    /// <summary>"has I".</summary>
+    protected static bool has(string item) => inventory?.itemsContains(item) ?? false;
+
+    // ---- Scenes, screen, sound, objects ---------------------------------------------------------
+
+    /// <summary>"go S": waits in the scene queue while the screen is taken.</summary>
+    protected static void go(string scene) => game?.loadLevelName(scene);
+
+    /// <summary>"go S with T": the change shows the text of key T as interlude.</summary>
+    protected static void go(string scene, string textKey) => game?.loadLevelName(scene, Localization.Get(textKey));
+
+    /// <summary>"menu": the episode's end, back to the main menu.</summary>
+    protected static void menu() => game?.backToMain();
+
+    /// <summary>"lock": taps, dialogues and scene changes wait.</summary>
+    protected static void lockScreen()
+    {
+        if (game != null) game.screenIsFree = false;
+    }
+
+    /// <summary>"free": gives the screen to whatever waits.</summary>
+    protected static void freeScreen()
+    {
+        if (game != null) game.screenIsFree = true;
+    }
+
+    /// <summary>"sound N": a named sound of the audio manager.</summary>
+    protected static void sound(string name) => game?.audioManager?.playSoundWithName(name);
+
+    /// <summary>"play F": an audio source of the scene.</summary>
+    protected static void play(AudioSource? source)
+    {
+        if (source == null) GameLog.Warning("play: the scene has no audio source here");
+        else source.Play();
+    }
+
+    /// <summary>"F.P = v" for a boolean parameter.</summary>
+    protected static void setParam(Animator? animator, string parameter, bool value) => animator?.SetBool(parameter, value);
+
+    /// <summary>"F.P = v" for an integer parameter.</summary>
+    protected static void setParam(Animator? animator, string parameter, int value) => animator?.SetInteger(parameter, value);
+
+    /// <summary>"show F".</summary>
+    protected static void show(GameObject? obj) => obj?.SetActive(true);
+
+    /// <summary>"hide F".</summary>
+    protected static void hide(GameObject? obj) => obj?.SetActive(false);
+
+    // ---- Timed sequences ------------------------------------------------------------------------
+
+    /// <summary>"wait t" inside a timed sequence: <c>yield return wait(1.2f);</c>.</summary>
+    protected static WaitForSeconds wait(float seconds) => new(seconds);
+
+    /// <summary>A sequence of one wait and one step: "wait 0.9, then dialogue D".</summary>
+    protected Coroutine after(float seconds, Action then) => StartCoroutine(WaitThen(seconds, then));
+
+    private static IEnumerator WaitThen(float seconds, Action then)
+    {
+        yield return new WaitForSeconds(seconds);
+        then();
+    }
+}

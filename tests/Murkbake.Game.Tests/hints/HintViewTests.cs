@@ -1,0 +1,116 @@
+using Murkbake.Engine;
+using static Murkbake.Game.Tests.hints.HintFixture;
+
+namespace Murkbake.Game.Tests.hints;
+
+public class HintViewTests
+{
+    private static GameObject Picture(HintFixture f) => f.game.world.SceneManager.GetSceneByName(HintManager.HintSceneName)!.Find("HintImage")!;
+
+    [Fact]
+    public void With_one_cookie_the_third_tap_spends_it_and_the_next_tap_on_the_button_shows_the_alert()
+    {
+        using var f = new HintFixture(HintWhen());
+        f.social.coinsCount = 1;
+        Assert.Equal("1", f.cookieText.text);
+
+        f.OpenView();
+        Assert.True(f.viewOpen);
+        f.TapCookie();
+        f.TapCookie();
+        Assert.Equal(1, f.social.coinsCount);
+        Assert.False(Picture(f).activeSelfFlag);
+        f.TapCookie();
+        Assert.Equal(0, f.social.coinsCount);
+        Assert.Equal("0", f.cookieText.text);
+        Assert.True(Picture(f).activeSelfFlag);
+        f.TapCookie();
+        Assert.Equal(0, f.social.coinsCount);
+
+        f.game.host.driver.Tap("Close");
+        Assert.False(f.viewOpen);
+        Assert.False(f.hints.hintPresented);
+        f.hints.showHint();
+        f.game.host.Step();
+        Assert.False(f.viewOpen);
+        Assert.True(f.alertView.activeSelfFlag);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_picture_is_shown_large_or_small_as_the_hint_says(bool bigHint, bool mini)
+    {
+        var hint = HintWhen();
+        hint.bigHint = bigHint;
+        using var f = new HintFixture(hint);
+        f.social.coinsCount = 3;
+        f.OpenView();
+        for (var i = 0; i < 3; i++) f.TapCookie();
+        var animator = Picture(f).GetComponent<Animator>()!;
+        Assert.Equal(mini, animator.GetBool("is_mini"));
+        f.game.host.RunFor(0.5f);
+        Assert.Equal(mini ? HintViewScene.PictureMini : HintViewScene.PictureBig, animator.currentStateName);
+        Assert.Equal(mini ? 0.5f : 1f, Picture(f).transform.localScale.X, 3);
+    }
+
+    [Fact]
+    public void Closing_before_the_third_tap_costs_nothing_and_again_costs_another_cookie()
+    {
+        using var f = new HintFixture(HintWhen());
+        f.social.coinsCount = 2;
+        f.OpenView();
+        f.TapCookie();
+        f.TapCookie();
+        f.game.host.driver.Tap("Close");
+        Assert.False(f.viewOpen);
+        Assert.Equal(2, f.social.coinsCount);
+
+        f.OpenView();
+        for (var i = 0; i < 3; i++) f.TapCookie();
+        Assert.Equal(1, f.social.coinsCount);
+        f.game.host.RunFor(0.5f);
+        f.game.host.driver.Tap("Again");
+        Assert.False(Picture(f).activeSelfFlag);
+        for (var i = 0; i < 3; i++) f.TapCookie();
+        Assert.Equal(0, f.social.coinsCount);
+    }
+
+    [Fact]
+    public void During_a_mini_game_the_button_asks_the_mini_game_even_when_no_hint_applies()
+    {
+        using var f = new HintFixture(HintWhen(Key("solved", true)));
+        f.social.coinsCount = 1;
+        var asked = 0;
+        f.hints.CallHintForMiniGame.AddListener(() => asked++);
+        Assert.False(f.lit);
+
+        f.hints.IsMinigame = true;
+        Assert.True(f.lit);
+        f.hints.showHint();
+        f.game.host.Step();
+        Assert.Equal(1, asked);
+        Assert.False(f.viewOpen);
+        Assert.Equal(1, f.social.coinsCount);
+
+        f.hints.IsMinigame = false;
+        Assert.False(f.lit);
+        f.hints.showHint();
+        Assert.Equal(1, asked);
+    }
+
+    [Fact]
+    public void A_scene_change_while_the_view_is_open_takes_the_view_along_and_the_button_works_again()
+    {
+        using var f = new HintFixture(HintWhen());
+        f.social.coinsCount = 1;
+        f.OpenView();
+        f.game.manager.loadLevelName("a");
+        f.game.RunUntilFree();
+        Assert.False(f.viewOpen);
+        Assert.False(f.hints.hintPresented);
+
+        f.OpenView();
+        Assert.True(f.viewOpen);
+    }
+}

@@ -1,0 +1,94 @@
+using Murkbake.Engine;
+
+namespace Murkbake.Game.Tests.menus;
+
+public sealed class MainMenuTests
+{
+    [Fact]
+    public void Back_from_a_selected_episode_returns_to_the_list_titled_play_then_to_the_main_view()
+    {
+        using var game = new MenuFixture();
+        game.Tap("MainView/Button_menuPlayButton");
+        game.Tap("Episodes/Place_ep2/Poster_ep2");
+        Assert.True(game.Find("SelectedEpisode").activeInHierarchy);
+        Assert.Equal("", game.menu.navigationBar!.title!.text);
+        Assert.True(game.menu.navigationBar.backButton!.activeInHierarchy);
+
+        game.Tap("NavigationBar/BackButton");
+        Assert.True(game.menu.episodes!.activeInHierarchy);
+        Assert.False(game.menu.selectedEpisodeView!.activeInHierarchy);
+        Assert.False(game.menu.mainView!.activeInHierarchy);
+        Assert.Equal(game.Text("menuPlay"), game.menu.navigationBar.title.text);
+        Assert.Equal("Episodes", game.menu.navigationBar.title.text);
+
+        game.Tap("NavigationBar/BackButton");
+        Assert.True(game.menu.mainView.activeInHierarchy);
+        Assert.False(game.menu.episodes.activeInHierarchy);
+        Assert.False(game.menu.navigationBar.title.gameObject.activeInHierarchy);
+        Assert.False(game.menu.navigationBar.backButton.activeInHierarchy);
+    }
+
+    [Fact]
+    public void The_language_button_wraps_to_the_first_language_and_stores_it()
+    {
+        using var game = new MenuFixture(language: LocalizationManager.Russian);
+        var button = "MainView/LanguageButton";
+        Assert.Equal("Русский", game.menu.langText!.text);
+        Assert.Equal("Играть", game.Find("MainView/Button_menuPlayButton/Caption").GetComponent<Label>()!.text);
+
+        game.Tap(button);
+        Assert.Equal(LocalizationManager.English, Localization.currentLanguage);
+        Assert.Equal("English", game.menu.langText.text);
+        Assert.Equal(0, Settings.GetInt("lang", -1));
+        // Every menu text follows at once.
+        Assert.Equal("Play", game.Find("MainView/Button_menuPlayButton/Caption").GetComponent<Label>()!.text);
+        // And the choice is on disk, not only in memory.
+        Assert.Equal(0, new StoredSettings(game.world.options.settingsFile).GetInt("lang", -1));
+
+        game.Tap(button);
+        Assert.Equal(1, Settings.GetInt("lang", -1));
+        Assert.Equal("Русский", game.menu.langText.text);
+    }
+
+    [Fact]
+    public void A_balance_change_while_the_menu_is_open_shows_in_the_bar_at_once()
+    {
+        using var game = new MenuFixture();
+        var count = game.menu.navigationBar!.ccount!;
+        Assert.Equal("0", count.text);
+        game.account.coinsCount = 12;
+        Assert.Equal("12", count.text);
+
+        // The bar keeps listening on every view it is shown with.
+        game.Tap("MainView/Button_menuFreeCookieButton");
+        game.account.coinsCount = 13;
+        Assert.Equal("13", count.text);
+    }
+
+    [Theory]
+    [InlineData("ru", LocalizationManager.English, true)]
+    [InlineData("ru-RU", LocalizationManager.Russian, true)]
+    [InlineData("en", LocalizationManager.Russian, false)]
+    public void The_logo_follows_the_device_language_not_the_game_language(string device, int gameLanguage, bool russianPicture)
+    {
+        using var game = new MenuFixture(systemLanguage: device, language: gameLanguage);
+        var logo = game.Find("MainView/Logo");
+        var shown = logo.GetComponent<Image>()!.sprite!;
+        var rus = logo.GetComponent<LocalizedImage>()!.rusSprite!;
+        Assert.Equal(russianPicture, shown == rus);
+        Assert.Equal(gameLanguage, Localization.currentLanguage);
+    }
+
+    [Fact]
+    public void Free_cookies_without_sign_in_asks_to_sign_in_and_stays_on_the_main_view()
+    {
+        using var game = new MenuFixture(signedIn: false);
+        game.account.userId = null;
+        game.Tap("MainView/Button_menuFreeCookieButton");
+        Assert.True(game.alertShown);
+        Assert.Equal("Sign in to Play Services to get free cookies.", game.alertText);
+        Assert.False(game.alerts.CancelButton!.activeSelfFlag);
+        Assert.True(game.menu.mainView!.activeInHierarchy);
+        Assert.False(game.menu.dialuBonusView!.activeInHierarchy);
+    }
+}

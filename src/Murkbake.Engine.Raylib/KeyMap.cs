@@ -25,13 +25,18 @@ public static class KeyMap
     }
 
     /// <summary>
-    /// Adds the keys pressed since the last frame even when already released: a quick tap can go down
-    /// and up between two frames, and raylib queues the press.
+    /// Collects the keyboard keys pressed since the last frame and adds their game keys to the held ones,
+    /// even when already released: a quick tap can go down and up between two frames, and raylib queues
+    /// the press.
     /// </summary>
-    public static void AddQueuedPresses(HashSet<Key> held)
+    public static void AddQueuedPresses(HashSet<KeyboardKey> pressed, HashSet<Key> held)
     {
+        pressed.Clear();
         for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+        {
+            pressed.Add((KeyboardKey)k);
             if (byPhysical.TryGetValue((KeyboardKey)k, out var key)) held.Add(key);
+        }
     }
 
     public static bool TryMap(KeyboardKey physical, out Key key) => byPhysical.TryGetValue(physical, out key);

@@ -19,6 +19,7 @@ public sealed class WindowHost : IDisposable
     private readonly ScreenEffectRenderer effects;
     private readonly FrameCollector collector = new();
     private readonly DrawList drawList = new();
+    private readonly HashSet<KeyboardKey> pressedKeys = new();
     private RenderTexture2D frame;
     private int frameWidth;
     private int frameHeight;
@@ -52,10 +53,11 @@ public sealed class WindowHost : IDisposable
         RenderTexture2D? last = null;
         while (!WindowShouldClose())
         {
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            ReadKeys(world.Input.next);
+            if (Pressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
             UpdateFrameSize();
             world.SetScreenSize(frameWidth, frameHeight);
-            ReadInput(world.Input.next);
+            ReadPointer(world.Input.next);
             UpdateFocus(world);
 
             var dt = Math.Clamp(GetFrameTime(), 0f, options.maxFrameTime);
@@ -66,7 +68,7 @@ public sealed class WindowHost : IDisposable
             EndTextureMode();
             var finished = effects.Apply(frame, drawList.effects, (float)world.Time.unscaledTime);
             Present(finished, dt);
-            if (IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(finished, FrameCapture.NextScreenshotPath());
+            if (Pressed(KeyboardKey.F12)) SaveScreenshot(finished, FrameCapture.NextScreenshotPath());
             world.EndFrame();
             last = finished;
 
@@ -77,6 +79,8 @@ public sealed class WindowHost : IDisposable
         // However the run ends (frame limit, the game quitting, the window closed), the last frame is kept.
         if (options.screenshotFile != null && last is { } final) SaveScreenshot(final, options.screenshotFile);
     }
+
+    private bool Pressed(KeyboardKey key) => pressedKeys.Contains(key) || IsKeyPressed(key);
 
     private void UpdateFrameSize()
     {
@@ -92,19 +96,24 @@ public sealed class WindowHost : IDisposable
         frameHeight = h;
     }
 
-    private void ReadInput(InputState next)
+    private void ReadKeys(InputState next)
+    {
+        KeyMap.ReadHeld(next.keysHeld);
+        KeyMap.AddQueuedPresses(pressedKeys, next.keysHeld);
+        var typed = "";
+        for (var c = GetCharPressed(); c > 0; c = GetCharPressed())
+            typed += char.ConvertFromUtf32(c);
+        if (typed.Length > 0) next.typedText += typed;
+    }
+
+    /// <summary>The mouse in game frame pixels: after the frame size is known, so the bars map outside it.</summary>
+    private void ReadPointer(InputState next)
     {
         var mouse = GetMousePosition();
         next.pointer = GameViewport.WindowToGame(mouse, GetScreenWidth(), GetScreenHeight(), frameWidth, frameHeight);
         next.pointerPresent = IsCursorOnScreen();
         next.primaryHeld = IsMouseButtonDown(MouseButton.Left);
         next.scroll += GetMouseWheelMove();
-        KeyMap.ReadHeld(next.keysHeld);
-        KeyMap.AddQueuedPresses(next.keysHeld);
-        var typed = "";
-        for (var c = GetCharPressed(); c > 0; c = GetCharPressed())
-            typed += char.ConvertFromUtf32(c);
-        if (typed.Length > 0) next.typedText += typed;
     }
 
     /// <summary>

@@ -73,6 +73,8 @@ public static class DesktopGame
         // Content scenes of the same names win; until they land, the boot flow runs on these.
         if (!scenes.Exists(BootScene.Name)) scenes.Register(BootScene.Name, _ => BootScene.Build(contentRoot));
         scenes.Register(TestCardScene.Name, _ => TestCardScene.Build(contentRoot));
+        scenes.Register(DialogueDemoScene.Name, _ => DialogueDemoScene.Build(readToChoice: false));
+        scenes.Register(DialogueDemoScene.ChoiceName, _ => DialogueDemoScene.Build(readToChoice: true));
         HintViewScene.Register(scenes);
         if (!scenes.Exists(MenuStandInScene.Name))
             scenes.Register(MenuStandInScene.Name, _ => MenuStandInScene.Build(contentRoot));

@@ -6,15 +6,15 @@ namespace Murkbake.Desktop;
 
 /// <summary>
 /// Builds the game manager object that outlives every scene: the fade cover on top of all canvases, the
-/// centred scene-title text, the dialogue boxes, the inventory row, the hint button, and the managers the game manager wires
-/// together. The cover never catches taps: while it is clear it must not swallow them, and while it is
-/// dark the game manager's screen-free flag already holds the game still.
+/// centred scene-title text, the inventory row, the pointer, and the managers the game manager wires together.
+/// The cover never catches taps: while it is clear it must not swallow them, and while it is dark the game
+/// manager's screen-free flag already holds the game still.
 /// </summary>
 public static class ManagersObject
 {
     public const int CoverSortingOrder = 1000;
+    public const int DialogueSortingOrder = 900;
     public const int HintButtonSortingOrder = 800;
-    public const int DialogueSortingOrder = 500;
 
     public static MYGameManager Build()
     {
@@ -41,21 +41,22 @@ public static class ManagersObject
         root.AddComponent<AlertManager>();
         root.AddComponent(HintButton(root));
         root.AddComponent<RequestManager>();
-        var text = (TextManager)root.AddComponent(new TextManager { centeredText = title });
         var manager = new MYGameManager
         {
             inventory = InventoryRowFactory.Build(root.transform),
-            textManager = text,
+            textManager = root.AddComponent(new TextManager { centeredText = title }) as TextManager,
             audioManager = root.AddComponent<AudioManager>(),
             socialManager = root.AddComponent<SocialManager>(),
             replicas = root.AddComponent<ReplicaPool>(),
         };
-        root.AddComponent(manager);
-        root.SetActive(true);
-
+        // The dialogue sits under the cover; its centred interlude box goes on the cover's canvas, above it.
         var dialogueCanvas = GameObject.CreateUI("DialogueCanvas", root.transform);
         dialogueCanvas.AddComponent<Canvas>().sortingOrder = DialogueSortingOrder;
-        DialogueUiBuilder.Build(text, dialogueCanvas.transform);
+        DialogueUiBuilder.Build(manager.textManager!, dialogueCanvas.transform, canvasObject.transform);
+        root.AddComponent(manager);
+        // Taps on scene objects, the hand cursor and the Tab markers.
+        root.AddComponent<mouseInteracion>();
+        root.SetActive(true);
         return manager;
     }
 

@@ -16,8 +16,9 @@ public sealed class DesktopServices : IAsyncDisposable, IDisposable
     public const string ServerDatabaseName = "server.db";
 
     private DesktopServices(PlatformServices platform, string serverAddress, GameServer? embeddedServer,
-        DesktopSignIn signIn, LocalRewardedAds adverts, DesktopNotifications notifications)
+        DesktopSignIn signIn, LocalRewardedAds adverts, DesktopNotifications notifications, RewardReporter reporter)
     {
+        this.reporter = reporter;
         this.platform = platform;
         this.serverAddress = serverAddress;
         this.embeddedServer = embeddedServer;
@@ -33,6 +34,7 @@ public sealed class DesktopServices : IAsyncDisposable, IDisposable
     public DesktopSignIn signIn { get; }
     public LocalRewardedAds adverts { get; }
     public DesktopNotifications notifications { get; }
+    public RewardReporter reporter { get; }
 
     /// <summary>Starts everything and blocks until the embedded server (if any) listens.</summary>
     public static DesktopServices Create(DesktopServicesOptions options) => CreateAsync(options).GetAwaiter().GetResult();
@@ -58,7 +60,9 @@ public sealed class DesktopServices : IAsyncDisposable, IDisposable
 
         var units = AdvertUnitTable.Load(options.configFolder);
         AdvertUnitIds.current = units.ToUnitIds();
-        var reporter = new RewardReporter(new Uri(address), secret, clock: options.clock);
+        var reporter = new RewardReporter(new Uri(address), secret, clock: options.clock, outbox: new RewardOutbox(options.dataFolder));
+        // Rewards earned while the server could not be reached go out now, in the background.
+        _ = reporter.ResendPendingAsync();
         var adverts = new LocalRewardedAds(units, reporter)
         {
             loadSeconds = options.advertLoadSeconds,
@@ -74,7 +78,7 @@ public sealed class DesktopServices : IAsyncDisposable, IDisposable
             adverts = adverts,
             analytics = new LogAnalytics(),
         };
-        return new DesktopServices(platform, address, embedded, signIn, adverts, notifications);
+        return new DesktopServices(platform, address, embedded, signIn, adverts, notifications, reporter);
     }
 
     /// <summary>A configured address as the request client wants it (absolute http(s), ending in a slash), or null.</summary>

@@ -55,7 +55,7 @@ public sealed class DesktopSignIn : ISignInService
     /// Asks for another address and remembers it. The account manager keeps the ident it derived for the
     /// rest of the run, so the new address counts from the next start. Cancelling changes nothing.
     /// </summary>
-    public void ChangeEmail(Action<bool> completion)
+    public void ChangeAccount(Action<bool> completion)
     {
         Panel().Open(ReadRemembered() ?? email, address =>
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using Murkbake.Engine;
 using Murkbake.Game;
@@ -70,7 +71,7 @@ public sealed class LocalRewardedAds : IRewardedAdService
             return;
         }
         Raise(() => opening?.Invoke(unitId));
-        player.Play($"Watch to the end for {unit.amount} cookies", clipSeconds, watched => Finished(unit, watched));
+        player.Play(Caption(unit.amount), clipSeconds, watched => Finished(unit, watched));
     }
 
     private IEnumerator LoadAfterAMoment(string unitId)
@@ -103,6 +104,13 @@ public sealed class LocalRewardedAds : IRewardedAdService
         var userId = userOfUnit.GetValueOrDefault(unit.id, "");
         var sending = reporter.ReportAsync(userId, unit);
         lock (reports) reports.Add(sending);
+    }
+
+    private static string Caption(int amount)
+    {
+        var text = Localization.Get("advert.watch");
+        try { return string.Format(CultureInfo.InvariantCulture, text, amount); }
+        catch (FormatException) { return text; }
     }
 
     private static void Raise(Action action) => World.Current.Post(action);

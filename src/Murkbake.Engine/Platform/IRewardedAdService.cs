@@ -14,6 +14,9 @@ public interface IRewardedAdService
     event Action<string>? closed;
     event Action<string, double, string>? rewarded;
 
+    /// <summary>Starts the service once at launch; services that need no start-up just answer true.</summary>
+    void Initialize(Action<bool> completion) => completion(true);
+
     void Load(string unitId, string userId);
     bool IsLoaded(string unitId);
     void Show(string unitId);

@@ -4,7 +4,8 @@ namespace Murkbake.Game;
 
 /// <summary>
 /// Teaches the resource library the dialogue content: "Dialog/…" script files (.dlg) as compiled scripts
-/// and as dialogue assets, and "UsersData/…" speaker tables (JSON). Compile faults are logged with their lines.
+/// and as dialogue assets, question-answer dialogues (JSON), and "UsersData/…" speaker tables (JSON).
+/// Compile faults are logged with their lines.
 /// </summary>
 public static class DialogueResources
 {
@@ -15,6 +16,7 @@ public static class DialogueResources
         resources.RegisterLoader<DialogueScript>(path => LoadScript(resources, path));
         resources.RegisterLoader<Dialogues>(path => resources.Load<DialogueScript>(path)?.CreateDialogues());
         resources.RegisterLoader<UsersInfo>(path => LoadSpeakers(resources, path));
+        resources.RegisterLoader<dialogItem>(path => resources.Resolve(path, [".json"]) is { } file ? new dialogItem(File.ReadAllText(file)) : null);
     }
 
     private static DialogueScript? LoadScript(ResourceLibrary resources, string path)

@@ -19,12 +19,15 @@ public static class DialogueUiBuilder
     private static readonly Color textColor = new(0.92f, 0.90f, 0.86f);
     private static readonly Color nameColor = new(0.95f, 0.78f, 0.45f);
 
-    public static TextManager Build(TextManager manager, Transform canvas, int answerButtons = AnswerButtons)
+    /// <param name="centredParent">Where the centred box goes; the interlude texts must show above the fade cover, so
+    /// it belongs on the cover's canvas after the cover. The dialogue canvas when not given.</param>
+    public static TextManager Build(TextManager manager, Transform canvas, Transform? centredParent = null, int answerButtons = AnswerButtons)
     {
         var host = manager.gameObject;
 
         var box = Panel("TextBox", canvas, boxColor);
         Place(box, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1500, 250));
+        box.rectTransform!.pivot = new Vector2(0.5f, 0);
         // The whole box is the next button: a click anywhere on it advances.
         var nextButton = box.AddComponent<Button>();
         nextButton.targetGraphic = box.GetComponent<Image>();
@@ -48,7 +51,7 @@ public static class DialogueUiBuilder
         name.fontSize = 44;
         name.color = nameColor;
 
-        var centered = Panel("CenteredBox", canvas, new Color(0, 0, 0, 0));
+        var centered = Panel("CenteredBox", centredParent ?? canvas, new Color(0, 0, 0, 0));
         centered.rectTransform!.Stretch();
         centered.GetComponent<Image>()!.raycastTarget = false;
         var centeredText = GameObject.CreateUI("CenteredText", centered.transform).AddComponent<Label>();
@@ -58,7 +61,7 @@ public static class DialogueUiBuilder
         centeredText.color = textColor;
 
         var panel = GameObject.CreateUI("ChoicePanel", canvas);
-        Place(panel, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(140, 300), new Vector2(1220, 90 * answerButtons));
+        Place(panel, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(140, 380), new Vector2(1220, 90 * answerButtons));
         panel.rectTransform!.pivot = new Vector2(0.5f, 0);
         var line = Panel("Line", panel.transform, nameColor.WithAlpha(0.6f));
         Place(line, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, -8), new Vector2(0, 4));

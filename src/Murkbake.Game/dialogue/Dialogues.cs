@@ -23,13 +23,19 @@ public sealed class Dialogues : Component
     /// </summary>
     public string asset = "";
 
+    /// <summary>Which asset of a script that holds several (a replica set); empty for its first.</summary>
+    public string assetName = "";
+
     protected override void Awake()
     {
         if (Set.Count > 0 || string.IsNullOrEmpty(asset)) return;
-        var loaded = World.Current.Resources.Load<Dialogues>(asset);
+        var resources = World.Current.Resources;
+        DialogueResources.Register(resources);
+        var script = resources.Load<DialogueScript>(asset);
+        var loaded = script?.CreateDialogues(string.IsNullOrEmpty(assetName) ? null : assetName);
         if (loaded == null)
         {
-            GameLog.Warning($"Dialogues on \"{name}\": dialogue asset \"{asset}\" not found");
+            GameLog.Warning($"Dialogues on \"{name}\": dialogue asset \"{asset}\" {(string.IsNullOrEmpty(assetName) ? "" : "(" + assetName + ") ")}not found");
             return;
         }
         CopyTreesFrom(loaded);

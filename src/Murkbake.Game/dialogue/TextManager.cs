@@ -89,7 +89,7 @@ public sealed class TextManager : Component
             GameLog.Warning("showDialogueWithDialoguesTreee: no dialogue asset");
             return;
         }
-        showRequested.Invoke("dialog:" + dial.gameObject.name + ":" + tree);
+        showRequested.Invoke("dialog:" + dial.name + ":" + tree);
         if (!ScreenFree)
         {
             dialQuene.Add(new DialAndTree(dial, tree));
@@ -134,7 +134,29 @@ public sealed class TextManager : Component
             GameLog.Warning($"Dialogue \"{dial.name}\" has no tree \"{tree}\"; playing tree \"{dial.GetCurrentTree()}\"");
         dial.Reset();
         nextEnd = false;
+        if (dial.Current == null)
+        {
+            GameLog.Warning($"Dialogue \"{dial.name}\" has no tree to play");
+            EndUnplayable();
+            return;
+        }
         Display();
+    }
+
+    /// <summary>
+    /// Ends a dialogue that cannot be shown one frame later rather than at once: the caller adds its one-shot
+    /// completion handler after starting the dialogue, and must still hear the end.
+    /// </summary>
+    private void EndUnplayable()
+    {
+        nextEnd = true;
+        StartCoroutine(EndNextFrame());
+    }
+
+    private IEnumerator EndNextFrame()
+    {
+        yield return null;
+        if (nextEnd) Display();
     }
 
     public void Display()
@@ -160,23 +182,25 @@ public sealed class TextManager : Component
                 if (hopsLeft-- <= 0)
                 {
                     GameLog.Warning($"Dialogue \"{dial.name}\" tree \"{dial.GetCurrentTree()}\" loops through its branches; ended");
-                    EndDialogue();
+                    EndUnplayable();
                     return;
                 }
                 TakeBranch(dial);
-                if (nextEnd) { EndDialogue(); return; }
+                if (nextEnd) { EndUnplayable(); return; }
                 continue;
             }
 
             var answers = optionsMode ? optionsStr.ToArray() : dial.GetChoices();
+            if (textInterfaceManager == null || (answers.Length > 0 && dialogInterfaceManager == null))
+            {
+                GameLog.Warning("TextManager: no text box or choice panel to show " + dial.GetCurrentDialogue() + "; the dialogue ends");
+                EndUnplayable();
+                return;
+            }
             if (answers.Length > 0)
             {
-                if (dialogInterfaceManager != null) dialogInterfaceManager.DialogClicked.AddListener(answerChoosed, this);
+                dialogInterfaceManager!.DialogClicked.AddListener(answerChoosed, this);
                 showDifficultDialog(answers, line);
-            }
-            else if (textInterfaceManager == null)
-            {
-                GameLog.Warning("TextManager: no text box to show the line " + dial.GetCurrentDialogue());
             }
             else if (customMode)
             {

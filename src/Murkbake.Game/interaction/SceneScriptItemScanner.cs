@@ -4,12 +4,13 @@ namespace Murkbake.Game;
 
 /// <summary>
 /// Reads the scene scripts' source (scenes/&lt;episode&gt;/*.cs) for what the item checks need: the item names
-/// given as literals to the inventory's operations, and the event names a controller compares with
+/// given as literals to the inventory's operations or the controllers' short forms of them, and the event names a controller compares with
 /// (<c>== "key"</c>, <c>"key" ==</c>, <c>case "key":</c>, <c>"key" =&gt;</c>), which count as handled.
 /// </summary>
 public static partial class SceneScriptItemScanner
 {
-    [GeneratedRegex("""\b(?:pickInventoryItemSilence|itemsContains|removeItemForName|updateInventarCountForName)\s*\(\s*"((?:[^"\\]|\\.)*)"\s*[,)]""")]
+    // The inventory's own operations, and the scene controllers' short forms of them (pick, pickSilently, drop, has).
+    [GeneratedRegex("""(?:\b(?:pickInventoryItemSilence|itemsContains|removeItemForName|updateInventarCountForName)|(?<![\w.])(?:pick|pickSilently|drop|has))\s*\(\s*"((?:[^"\\]|\\.)*)"\s*[,)]""")]
     private static partial Regex ItemCall();
 
     [GeneratedRegex("""(?:==\s*"((?:[^"\\]|\\.)*)")|(?:"((?:[^"\\]|\\.)*)"\s*(?:==|=>))|(?:\bcase\s+"((?:[^"\\]|\\.)*)"\s*:)""")]

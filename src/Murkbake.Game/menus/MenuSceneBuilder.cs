@@ -55,6 +55,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             episodeMusic = Resources.Load<AudioClip>("Audio/Music/" + code),
             PrnFile = Resources.Load<TextAsset>("Inventory/" + code + "/items"),
             usersData = Resources.Load<TextAsset>("UsersData/" + code + "/userInfo"),
+            episodeHints = EpisodeHints.Load("Hints/" + code + "/hints"),
         });
     }
 

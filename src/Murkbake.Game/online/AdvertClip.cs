@@ -30,8 +30,7 @@ public sealed class AdvertClip : Component
 
     public static AdvertClip Create()
     {
-        var canvas = OnlineUi.Overlay("AdvertClip", SortingOrder);
-        var clip = canvas.transform.Parent!.gameObject.AddComponent<AdvertClip>();
+        var clip = OnlineUi.Overlay<AdvertClip>("AdvertClip", SortingOrder, out var canvas);
         clip.overlay = canvas;
         clip.Build(canvas.transform);
         canvas.SetActive(false);
@@ -111,6 +110,7 @@ public sealed class AdvertClip : Component
         progress.type = ImageType.Filled;
         progress.fillMethod = FillMethod.Horizontal;
         progress.fillAmount = 0;
+        progress.fillClockwise = false; // grows from the left
 
         var counter = OnlineUi.Element("Countdown", root, new Vector2(0f, 1f), new Vector2(40, -40), new Vector2(110, 110));
         OnlineUi.Fill(counter, OnlineUi.FieldColor, catchesRays: false);

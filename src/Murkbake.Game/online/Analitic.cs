@@ -2,7 +2,7 @@ using Murkbake.Engine;
 
 namespace Murkbake.Game;
 
-/// <summary>Starts the analytics service when the app starts, and reports each activation to it.</summary>
+/// <summary>Starts the analytics service when the app starts (reporting each activation) and the advert service on its first frame.</summary>
 public sealed class Analitic : Component
 {
     public const string ActivationEvent = "app_activate";
@@ -25,6 +25,18 @@ public sealed class Analitic : Component
         catch (Exception e)
         {
             GameLog.Warning("Analytics could not be started: " + e.Message);
+        }
+    }
+
+    protected override void Start()
+    {
+        try
+        {
+            Services.adverts.Initialize(_ => { });
+        }
+        catch (Exception e)
+        {
+            GameLog.Warning("The advert service could not be started: " + e.Message);
         }
     }
 }

@@ -23,8 +23,7 @@ public sealed class NotificationToast : Component
 
     public static NotificationToast Create()
     {
-        var canvas = OnlineUi.Overlay("NotificationToast", SortingOrder);
-        var toast = canvas.transform.Parent!.gameObject.AddComponent<NotificationToast>();
+        var toast = OnlineUi.Overlay<NotificationToast>("NotificationToast", SortingOrder, out var canvas);
         toast.overlay = canvas;
         var box = OnlineUi.Element("Box", canvas.transform, new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(620, 170));
         OnlineUi.Fill(box, OnlineUi.PanelColor, catchesRays: false);

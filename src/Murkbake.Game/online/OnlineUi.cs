@@ -12,15 +12,18 @@ public static class OnlineUi
     public static readonly Color TextColor = new(0.93f, 0.9f, 0.85f, 1f);
     public static readonly Color ErrorColor = new(0.95f, 0.35f, 0.3f, 1f);
 
-    /// <summary>A root object with its own canvas drawn above everything with a lower order; it outlives scene loads.</summary>
-    public static GameObject Overlay(string name, int sortingOrder)
+    /// <summary>
+    /// A root object holding <typeparamref name="T"/> and a canvas drawn above everything with a lower order;
+    /// it outlives scene loads. The root stays active so the component keeps running while the canvas is hidden.
+    /// </summary>
+    public static T Overlay<T>(string name, int sortingOrder, out GameObject canvas) where T : Component, new()
     {
         var root = new GameObject(name);
         GameObject.DontDestroyOnLoad(root);
-        var canvasObject = GameObject.CreateUI(name + "Canvas", root.transform);
-        canvasObject.rectTransform!.Stretch();
-        canvasObject.AddComponent<Canvas>().sortingOrder = sortingOrder;
-        return canvasObject;
+        canvas = GameObject.CreateUI(name + "Canvas", root.transform);
+        canvas.rectTransform!.Stretch();
+        canvas.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        return root.AddComponent<T>();
     }
 
     /// <summary>An element at <paramref name="position"/> (canvas units from the anchor) with a fixed size.</summary>

@@ -18,6 +18,8 @@ public sealed class SignInPanel : Component
     private GameObject? overlay;
     private Label? field;
     private Label? error;
+    private Label? title;
+    private Label? prompt;
     private float caretClock;
 
     public string typed { get; private set; } = "";
@@ -28,8 +30,7 @@ public sealed class SignInPanel : Component
     /// <summary>Builds the panel (closed) in the current world.</summary>
     public static SignInPanel Create()
     {
-        var canvas = OnlineUi.Overlay("SignInPanel", SortingOrder);
-        var panel = canvas.transform.Parent!.gameObject.AddComponent<SignInPanel>();
+        var panel = OnlineUi.Overlay<SignInPanel>("SignInPanel", SortingOrder, out var canvas);
         panel.overlay = canvas;
         panel.Build(canvas.transform);
         canvas.SetActive(false);
@@ -47,6 +48,7 @@ public sealed class SignInPanel : Component
         done = completion;
         typed = prefill ?? "";
         SetError("");
+        ShowTexts();
         Refresh();
         overlay?.SetActive(true);
     }
@@ -58,7 +60,7 @@ public sealed class SignInPanel : Component
         var address = Normalise(typed);
         if (address == null)
         {
-            SetError("That does not look like an e-mail address.");
+            SetError(Localization.Get("signin.invalid"));
             return;
         }
         Finish(address);
@@ -110,11 +112,10 @@ public sealed class SignInPanel : Component
         OnlineUi.Fill(box, OnlineUi.PanelColor);
         var t = box.transform;
 
-        var title = OnlineUi.Element("Title", t, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(900, 70));
-        OnlineUi.Text(title.transform, "Text", "Sign in to Murkbake", 54, TextAlignment.MiddleCenter, OnlineUi.AccentColor);
-        var prompt = OnlineUi.Element("Prompt", t, new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(900, 80));
-        OnlineUi.Text(prompt.transform, "Text", "Your e-mail address keeps your cookies and bonuses on every start.",
-            32, TextAlignment.MiddleCenter, OnlineUi.TextColor);
+        var titleBox = OnlineUi.Element("Title", t, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(900, 70));
+        title = OnlineUi.Text(titleBox.transform, "Text", "", 54, TextAlignment.MiddleCenter, OnlineUi.AccentColor);
+        var promptBox = OnlineUi.Element("Prompt", t, new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(900, 80));
+        prompt = OnlineUi.Text(promptBox.transform, "Text", "", 32, TextAlignment.MiddleCenter, OnlineUi.TextColor);
 
         var fieldBox = OnlineUi.Element("Field", t, centre, new Vector2(0, 10), new Vector2(880, 90));
         OnlineUi.Fill(fieldBox, OnlineUi.FieldColor);
@@ -127,8 +128,23 @@ public sealed class SignInPanel : Component
         error = OnlineUi.Text(errorBox.transform, "Text", "", 30, TextAlignment.MiddleCenter, OnlineUi.ErrorColor);
 
         var bottom = new Vector2(0.5f, 0f);
-        okButton = OnlineUi.TextButton("SignIn", t, bottom, new Vector2(-200, 40), new Vector2(340, 100), "Sign in", OnlineUi.AccentColor, Submit);
-        cancelButton = OnlineUi.TextButton("Cancel", t, bottom, new Vector2(200, 40), new Vector2(340, 100), "Cancel", OnlineUi.FieldColor, Cancel);
+        okButton = OnlineUi.TextButton("SignIn", t, bottom, new Vector2(-200, 40), new Vector2(340, 100), "", OnlineUi.AccentColor, Submit);
+        cancelButton = OnlineUi.TextButton("Cancel", t, bottom, new Vector2(200, 40), new Vector2(340, 100), "", OnlineUi.FieldColor, Cancel);
+    }
+
+    // Texts are looked up when the panel opens, so it follows the chosen language.
+    private void ShowTexts()
+    {
+        if (title != null) title.text = Localization.Get("signin.title");
+        if (prompt != null) prompt.text = Localization.Get("signin.prompt");
+        SetButtonText(okButton, "signin.ok");
+        SetButtonText(cancelButton, "signin.cancel");
+    }
+
+    private static void SetButtonText(Button? button, string key)
+    {
+        var label = button?.GetComponentInChildren<Label>(includeInactive: true);
+        if (label != null) label.text = Localization.Get(key);
     }
 
     private void Refresh()

@@ -64,11 +64,8 @@ public sealed class SocialManager : Component
         _coinCount = 0;
         userId = null;
         requestManager ??= GetComponent<RequestManager>();
-        if (requestManager == null)
-        {
-            GameLog.Warning("SocialManager: no RequestManager on " + name + "; adding one");
-            requestManager = gameObject.AddComponent<RequestManager>();
-        }
+        // The request client lives beside the account manager; a managers object built without one gets it here.
+        requestManager ??= gameObject.AddComponent<RequestManager>();
         rewardManager = new RewardManager(() => userId, Services.adverts);
         rewardManager.FiledLoadTwoHoursAdvert.AddListener(errorLoadTwoHours, this);
     }

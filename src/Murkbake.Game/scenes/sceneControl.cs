@@ -114,6 +114,31 @@ public class sceneControl : Component
         ev.AddListener(listener, this);
     }
 
+    /// <summary>A one-shot listener of an event with a value (the chosen answer's index).</summary>
+    protected void once<T>(GameEvent<T> ev, Action<T> handler)
+    {
+        Action<T>? listener = null;
+        listener = value =>
+        {
+            ev.RemoveListener(listener!);
+            handler(value);
+        };
+        ev.AddListener(listener, this);
+    }
+
+    /// <summary>
+    /// The topic list: the header line (tree n of the asset) with the topics as answers; the chosen
+    /// topic's index reaches <paramref name="answered"/> once.
+    /// </summary>
+    protected void showTopics(Dialogues? header, int tree, IEnumerable<string> topics, Action<int> answered)
+    {
+        var text = textManager;
+        if (text == null) return;
+        text.showDialOtionsWithDialog(header, tree.ToString(System.Globalization.CultureInfo.InvariantCulture), topics);
+        if (text.dialogInterfaceManager == null) GameLog.Warning("showTopics: the text manager has no choice panel");
+        else once(text.dialogInterfaceManager.DialogClicked, answered);
+    }
+
     /// <summary>"mix error": the hero's remark that these things do not go together.</summary>
     protected static void mixError() => textManager?.ShowErrorMixMessage();
 
@@ -172,6 +197,19 @@ public class sceneControl : Component
 
     /// <summary>"F.P = v" for an integer parameter.</summary>
     protected static void setParam(Animator? animator, string parameter, int value) => animator?.SetInteger(parameter, value);
+
+    /// <summary>"anim F": the simple frame animation of a scene object.</summary>
+    protected static void anim(simpleAnim? animation)
+    {
+        if (animation == null) GameLog.Warning("anim: the scene has no animation here");
+        else animation.startAnimation();
+    }
+
+    /// <summary>"item F on": the interactive item is shown and usable, and stays so on later visits.</summary>
+    protected static void itemOn(InteractionItemBase? item) => item?.ChangeActiveState(true);
+
+    /// <summary>"item F off".</summary>
+    protected static void itemOff(InteractionItemBase? item) => item?.ChangeActiveState(false);
 
     /// <summary>"show F".</summary>
     protected static void show(GameObject? obj) => obj?.SetActive(true);

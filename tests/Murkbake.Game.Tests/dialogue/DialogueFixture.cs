@@ -128,5 +128,34 @@ internal sealed class DialogueFixture : IDisposable
         return shown;
     }
 
+    /// <summary>
+    /// Plays a tree to its end as a player would, picking the given answers in turn, and answers the transcript:
+    /// "Speaker: line" for each line as it is shown, "> label" for each answer picked, "! event" for each event.
+    /// </summary>
+    public List<string> Transcript(Dialogues dial, string tree, params int[] picks)
+    {
+        var log = new List<string>();
+        void OnEvent(string e) => log.Add("! " + e);
+        text.trigeredEvent.AddListener(OnEvent);
+        var toPick = new Queue<int>(picks);
+        text.showDialogueWithDialoguesTreee(dial, tree);
+        for (var i = 0; i < 50 && !manager.screenIsFree; i++)
+        {
+            host.WaitFor(() => !box.IsTyping, "line revealed", 10);
+            log.Add($"{speakerName}: {shownLine}");
+            if (!text.dificultDial)
+            {
+                host.driver.PressKey(Key.Space);
+                continue;
+            }
+            host.WaitFor(() => answers.Count > 0, "answers shown", 10);
+            var pick = toPick.Dequeue();
+            log.Add("> " + answers[pick]);
+            host.driver.PressKey(Key.Alpha1 + pick);
+        }
+        text.trigeredEvent.RemoveListener(OnEvent);
+        return log;
+    }
+
     public void Dispose() => game.Dispose();
 }

@@ -83,6 +83,18 @@ public sealed class ReplicaPoolTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_dialogue_takes_its_trees_from_the_script_asset_it_names()
+    {
+        var named = new GameObject("porter").AddComponent(new Dialogues { asset = "Dialog/ep2/dials", assetName = "replica_key" }) as Dialogues;
+        var first = new GameObject("panic").AddComponent(new Dialogues { asset = "Dialog/ep2/dials" }) as Dialogues;
+        var missing = new GameObject("lost").AddComponent(new Dialogues { asset = "Dialog/ep2/nothing" }) as Dialogues;
+
+        Assert.Equal("third", named!.GetCurrentDialogue());
+        Assert.Equal(["0", "1", "2", "3"], first!.TabList);
+        Assert.Empty(missing!.Set);
+    }
+
+    [Fact]
     public void Another_episode_keeps_every_asset_as_a_numbered_replica()
     {
         pool.prepareForEpispde("ep3", ReplicaObject());

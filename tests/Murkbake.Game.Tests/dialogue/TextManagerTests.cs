@@ -19,6 +19,8 @@ public sealed class TextManagerTests : IDisposable
         var first = f.Dialogue(Speakers + "tree 0\nporter: hello\nhero: bye\n");
         var second = f.Dialogue(Speakers + "tree 0\nporter: first\n");
         var completionsWhenSecondStarted = -1;
+        var playingAtCompletion = new List<Dialogues?>();
+        f.text.DialogShowComplete.AddListener(() => playingAtCompletion.Add(f.text.currentDialItem));
         f.text.showDialogueWithDialogues(first);
         f.text.showDialogueWithDialogues(second);
         Assert.Single(f.text.dialQuene);
@@ -35,6 +37,8 @@ public sealed class TextManagerTests : IDisposable
         Assert.Equal(["Hello there.", "Goodbye.", "First time."], shown);
         Assert.Equal(1, completionsWhenSecondStarted);
         Assert.Equal(2, completions);
+        // Giving the screen back starts the waiting dialogue before the first one's completion is raised.
+        Assert.Equal([second, second], playingAtCompletion);
         Assert.True(f.manager.screenIsFree);
         Assert.Empty(f.text.dialQuene);
     }
@@ -209,6 +213,45 @@ public sealed class TextManagerTests : IDisposable
 
         Assert.Equal([(2, true, 1, false)], heard);
         Assert.Empty(f.text.optionsStr);
+    }
+
+    [Fact]
+    public void A_dialogue_waiting_behind_an_options_list_offers_its_own_answers()
+    {
+        var waiting = f.Dialogue(Porter);
+        f.text.showDialOtionsWithDialog(f.Dialogue(Speakers + "tree 0\nporter: question\n"), "0", ["ans_a", "ans_b", "ans_c"]);
+        f.text.showDialogueWithDialogues(waiting);
+        Assert.Equal(3, AnswersWhenShown().Count);
+
+        f.Answer(2);
+
+        Assert.False(f.text.optionsMode);
+        Assert.Equal(["- A friend", "- Nobody"], AnswersWhenShown());
+    }
+
+    [Fact]
+    public void A_dialogue_that_cannot_play_still_ends_for_a_completion_handler_added_after_the_call()
+    {
+        var ended = 0;
+        void OnEnd()
+        {
+            f.text.DialogShowComplete.RemoveListener(OnEnd);
+            ended++;
+        }
+        // No tree "0": the asset's selected tree plays instead.
+        f.text.showDialogueWithDialogues(f.Dialogue(Speakers + "tree 1\nporter: hello\n"));
+        f.text.DialogShowComplete.AddListener(OnEnd);
+        Assert.Equal(["Hello there."], f.ReadAll());
+        Assert.Equal(1, ended);
+
+        var empty = new GameObject("empty").AddComponent<Dialogues>();
+        f.text.showDialogueWithDialogues(empty);
+        f.text.DialogShowComplete.AddListener(OnEnd);
+        Assert.False(f.manager.screenIsFree);
+        f.host.Step();
+        Assert.Equal(2, ended);
+        Assert.True(f.manager.screenIsFree);
+        Assert.Null(f.shownLine);
     }
 
     [Fact]

@@ -95,6 +95,26 @@ public sealed class dialogueManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_question_answer_dialogue_loads_from_a_json_resource()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "murkbake-qa-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "dialogue", "ep3"));
+        File.WriteAllText(Path.Combine(root, "dialogue", "ep3", "interview.json"), Interview);
+        try
+        {
+            using var g = new DialogueFixture(root);
+            DialogueResources.Register(g.world.Resources);
+            var item = g.world.Resources.Load<dialogItem>("Dialog/ep3/interview");
+            Assert.Equal([2, 0], item!.rootNumbers);
+            Assert.Equal(3, item.objects.Count);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Question_answer_text_is_read_from_json_by_member_name_and_tree_numbers_are_truncated()
     {
         var item = new dialogItem("""{"tree": [2.9, 0], "array": [{"q": "a"}, {"r": "b", "n": [1.7]}, {"q": "c", "r": "d"}]}""");

@@ -7,6 +7,8 @@ namespace Murkbake.Desktop;
 /// <summary>
 /// Builds the game manager object that outlives every scene: the fade cover on top of all canvases, the
 /// centred scene-title text, the inventory row, the pointer, and the managers the game manager wires together.
+/// The cover never catches taps: while it is clear it must not swallow them, and while it is dark the game
+/// manager's screen-free flag already holds the game still.
 /// </summary>
 public static class ManagersObject
 {
@@ -38,6 +40,7 @@ public static class ManagersObject
         root.AddComponent(new fade { backImag = coverImage });
         root.AddComponent<AlertManager>();
         root.AddComponent(HintButton(root));
+        root.AddComponent<RequestManager>();
         var manager = new MYGameManager
         {
             inventory = InventoryRowFactory.Build(root.transform),

@@ -263,6 +263,19 @@ public sealed class WalkthroughRunner
         WaitUntil(step, () => ActiveScene() == MenuLayout.SceneName && screenFree, () => "the menu did not come back");
     }
 
+    /// <summary>
+    /// Why a played episode has not ended as a finished one should: back in the menu, with the screen free
+    /// and the episode's completion stored; null when it has.
+    /// </summary>
+    public static string? EpisodeEndProblem(World world, string episode)
+    {
+        var scene = world.SceneManager.activeScene.name;
+        var completed = world.Settings.GetInt(episode + "_completed");
+        if (scene != MenuLayout.SceneName) return $"the game ended in \"{scene}\", not in the menu";
+        if (completed != 1) return $"back in the menu, but {episode}_completed is {completed.ToString(CultureInfo.InvariantCulture)}, not 1";
+        return null;
+    }
+
     // ---- Waiting ------------------------------------------------------------------------------------
 
     private string ActiveScene() => world.SceneManager.activeScene.name;

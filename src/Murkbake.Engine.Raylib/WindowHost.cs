@@ -45,6 +45,8 @@ public sealed class WindowHost : IDisposable
     public ScreenShake shake => options.shake;
     public int framesRun { get; private set; }
 
+    private CursorShape shownCursor = CursorShape.Arrow;
+
     /// <summary>Runs the world until the window closes, the game quits or the frame limit is reached.</summary>
     public void Run(World world)
     {
@@ -59,6 +61,7 @@ public sealed class WindowHost : IDisposable
 
             var dt = Math.Clamp(GetFrameTime(), 0f, options.maxFrameTime);
             world.Step(dt);
+            ShowCursor(world.Input.cursorShape);
             collector.Collect(world, drawList);
             BeginTextureMode(frame);
             drawer.Draw(drawList, frameWidth, frameHeight);
@@ -76,6 +79,14 @@ public sealed class WindowHost : IDisposable
             }
             if (world.quitRequested) break;
         }
+    }
+
+    /// <summary>The pointer picture the game asks for, changed only when it changes.</summary>
+    private void ShowCursor(CursorShape shape)
+    {
+        if (shape == shownCursor) return;
+        shownCursor = shape;
+        SetMouseCursor(shape == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private void UpdateFrameSize()

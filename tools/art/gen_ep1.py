@@ -302,12 +302,98 @@ write("sign_red.svg", svg(f'<circle cx="20" cy="20" r="16" fill="#c03030"/><circ
 write("sign_green.svg", svg(f'<circle cx="30" cy="30" r="16" fill="#30c060"/><circle cx="30" cy="30" r="28" fill="#30c060" opacity="0.2"/>', 60, 60))
 
 # --- item icons (square, readable at 128 px) -------------------------------
+ICON_DIR = os.path.join(os.path.dirname(os.path.abspath(OUT)), "items")
+def write_icon(episode, name, text):
+    folder = os.path.join(ICON_DIR, episode)
+    os.makedirs(folder, exist_ok=True)
+    with open(os.path.join(folder, name + ".svg"), "w") as f:
+        f.write(text)
+
 def icon(body):
     return svg(f'<rect width="256" height="256" rx="36" fill="#161a24"/>{body}', 256, 256)
-write("item_mobphone.svg", icon(f'<rect x="82" y="36" width="92" height="184" rx="16" fill="#0b0d12" stroke="#5a6478" stroke-width="6"/><rect x="94" y="58" width="68" height="120" fill="{GHOST}" opacity="0.75"/><circle cx="128" cy="200" r="8" fill="#5a6478"/>'))
-write("item_coins.svg", icon(f'<ellipse cx="110" cy="160" rx="62" ry="24" fill="#8a6a2a"/><ellipse cx="110" cy="148" rx="62" ry="24" fill="#d2a94a"/><ellipse cx="150" cy="118" rx="62" ry="24" fill="#8a6a2a"/><ellipse cx="150" cy="106" rx="62" ry="24" fill="#e4bd5c"/>'))
-write("item_newspaper.svg", icon(f'<path d="M40,60 h150 v140 h-150 Z" fill="#d8d0b8"/><path d="M190,80 h26 v110 q0,10 -10,10 h-16 Z" fill="#b9b09a"/><rect x="56" y="78" width="118" height="26" fill="#2a2a2a"/><path d="M56,120 h118 M56,140 h118 M56,160 h80 M56,180 h100" stroke="#555" stroke-width="7"/>'))
-write("item_chalk.svg", icon(f'<path d="M60,170 L170,60 L200,90 L90,200 Z" fill="#efeadb"/><path d="M170,60 L200,90 L210,80 L180,50 Z" fill="#cfc8b4"/>'))
-write("item_lockpick.svg", icon(f'<path d="M60,196 L170,86" stroke="#b8bcc6" stroke-width="14" stroke-linecap="round"/><path d="M170,86 l20,-8 l-6,-18 l18,-10" fill="none" stroke="#b8bcc6" stroke-width="10" stroke-linecap="round"/><circle cx="60" cy="196" r="18" fill="none" stroke="#8a8f9c" stroke-width="10"/>'))
-write("item_book.svg", icon(f'<path d="M56,50 h130 q14,0 14,14 v146 h-130 q-14,0 -14,-14 Z" fill="#4a1a1a"/><path d="M70,190 h130 v20 h-130 Z" fill="#d8d0b8"/><path d="M100,90 h70 M100,110 h50" stroke="#b08a4a" stroke-width="6"/><circle cx="135" cy="145" r="16" fill="none" stroke="#b08a4a" stroke-width="5"/>'))
-print("ok")
+write_icon("ep1", "mobphone", icon(f'<rect x="82" y="36" width="92" height="184" rx="16" fill="#0b0d12" stroke="#5a6478" stroke-width="6"/><rect x="94" y="58" width="68" height="120" fill="{GHOST}" opacity="0.75"/><circle cx="128" cy="200" r="8" fill="#5a6478"/>'))
+write_icon("ep1", "coins", icon(f'<ellipse cx="110" cy="160" rx="62" ry="24" fill="#8a6a2a"/><ellipse cx="110" cy="148" rx="62" ry="24" fill="#d2a94a"/><ellipse cx="150" cy="118" rx="62" ry="24" fill="#8a6a2a"/><ellipse cx="150" cy="106" rx="62" ry="24" fill="#e4bd5c"/>'))
+write_icon("ep1", "newspaper", icon(f'<path d="M40,60 h150 v140 h-150 Z" fill="#d8d0b8"/><path d="M190,80 h26 v110 q0,10 -10,10 h-16 Z" fill="#b9b09a"/><rect x="56" y="78" width="118" height="26" fill="#2a2a2a"/><path d="M56,120 h118 M56,140 h118 M56,160 h80 M56,180 h100" stroke="#555" stroke-width="7"/>'))
+write_icon("ep1", "chalk", icon(f'<path d="M60,170 L170,60 L200,90 L90,200 Z" fill="#efeadb"/><path d="M170,60 L200,90 L210,80 L180,50 Z" fill="#cfc8b4"/>'))
+write_icon("ep1", "lockpick", icon(f'<path d="M60,196 L170,86" stroke="#b8bcc6" stroke-width="14" stroke-linecap="round"/><path d="M170,86 l20,-8 l-6,-18 l18,-10" fill="none" stroke="#b8bcc6" stroke-width="10" stroke-linecap="round"/><circle cx="60" cy="196" r="18" fill="none" stroke="#8a8f9c" stroke-width="10"/>'))
+write_icon("ep1", "book", icon(f'<path d="M56,50 h130 q14,0 14,14 v146 h-130 q-14,0 -14,-14 Z" fill="#4a1a1a"/><path d="M70,190 h130 v20 h-130 Z" fill="#d8d0b8"/><path d="M100,90 h70 M100,110 h50" stroke="#b08a4a" stroke-width="6"/><circle cx="135" cy="145" r="16" fill="none" stroke="#b08a4a" stroke-width="5"/>'))
+
+write_icon("tut", "coat", icon(f'<path d="M78,48 l50,22 l50,-22 l34,40 l-22,22 v110 h-124 v-110 l-22,-22 Z" fill="#3a2f25"/><path d="M128,70 v146" stroke="#241c16" stroke-width="6"/><circle cx="116" cy="110" r="6" fill="#b08a4a"/><circle cx="116" cy="150" r="6" fill="#b08a4a"/>'))
+write_icon("tut", "cap_tee", icon(f'<ellipse cx="128" cy="150" rx="80" ry="26" fill="#6b4a2a"/><rect x="60" y="112" width="136" height="38" fill="#8a6236"/><ellipse cx="128" cy="112" rx="68" ry="20" fill="#a57a45"/><circle cx="128" cy="96" r="14" fill="#c9a06a"/>'))
+write_icon("tut", "cookies", icon(f'<circle cx="104" cy="140" r="58" fill="#b9813f"/><circle cx="150" cy="112" r="58" fill="#d39a4e"/><circle cx="136" cy="96" r="7" fill="#3a2414"/><circle cx="168" cy="120" r="7" fill="#3a2414"/><circle cx="146" cy="140" r="6" fill="#3a2414"/><circle cx="90" cy="150" r="6" fill="#3a2414"/>'))
+
+# --- speaker avatars: content/speakers/<episode>/UserIcons/UserIcons_<n>.svg ---
+SPEAKER_DIR = os.path.join(os.path.dirname(os.path.dirname(os.path.abspath(OUT))), "speakers")
+def avatar(episode, number, coat, face, hat=False, hair=None, glow=None, extra=""):
+    parts = [f'<rect width="256" height="256" rx="128" fill="#11141c"/>']
+    if glow:
+        parts.append(f'<circle cx="128" cy="128" r="124" fill="{glow}" opacity="0.25"/>')
+    parts.append(f'<path d="M40,256 q10,-90 88,-96 q78,6 88,96 Z" fill="{coat}"/>')
+    parts.append(f'<ellipse cx="128" cy="104" rx="48" ry="58" fill="{face}"/>')
+    if hair:
+        parts.append(f'<path d="M78,104 q0,-74 50,-74 q50,0 50,74 q-10,-40 -50,-44 q-40,4 -50,44 Z" fill="{hair}"/>')
+    if hat:
+        parts.append(f'<path d="M60,70 h136 l-14,-8 h-18 v-36 h-72 v36 h-18 Z" fill="{INK}"/>')
+    parts.append(f'<ellipse cx="110" cy="104" rx="6" ry="4" fill="#1a1410"/><ellipse cx="146" cy="104" rx="6" ry="4" fill="#1a1410"/>')
+    parts.append(extra)
+    folder = os.path.join(SPEAKER_DIR, episode, "UserIcons")
+    os.makedirs(folder, exist_ok=True)
+    with open(os.path.join(folder, f"UserIcons_{number}.svg"), "w") as f:
+        f.write(svg("".join(parts), 256, 256))
+
+for ep in ("tut", "ep1"):
+    avatar(ep, 0, "#1a1d26", "#c9b8a3", hat=True)                                   # Leo
+avatar("ep1", 1, "#3a2f25", "#d4bfa6", hair="#2a1a10")                              # Vera
+avatar("ep1", 2, "#3b1830", "#cdb6b0", hair="#111", extra='<circle cx="128" cy="40" r="10" fill="#9fe3c8"/>')  # Orla
+avatar("ep1", 3, GHOST, "#e0fff4", glow=GHOST, hair="#cfeee2")                      # the ghost
+avatar("ep1", 4, "#15110c", "#a89a88", hat=True, extra='<rect x="70" y="92" width="116" height="26" rx="10" fill="#0b0b0b" opacity="0.85"/>')  # the driver, dark glasses
+avatar("tut", 1, "#1f5a3a", "#2f8a55", extra='<path d="M128,120 l26,14 l-26,12 Z" fill="#e0b040"/><circle cx="112" cy="96" r="9" fill="#fff"/>')  # Baron the parrot
+
+# --- tutorial backgrounds and props ---------------------------------------
+TUT = os.path.join(os.path.dirname(os.path.abspath(OUT)), "tut")
+def write_tut(name, text):
+    os.makedirs(TUT, exist_ok=True)
+    with open(os.path.join(TUT, name), "w") as f:
+        f.write(text)
+
+def rain(rng, n):
+    return "".join(f'<path d="M{x},{y} l-14,44" stroke="#8fa3c0" stroke-width="2" opacity="{rng.uniform(0.15,0.45):.2f}"/>'
+                   for x, y in ((rng.randint(0, W + 200), rng.randint(-40, H)) for _ in range(n)))
+
+def tut_doorway():
+    rng = random.Random(101)
+    b = [f'<rect width="{W}" height="{H}" fill="url(#sky)"/>', skyline(rng, 860, 460, "#111827", True, 0.05),
+         f'<rect x="620" y="140" width="680" height="720" fill="#15121a"/>',
+         door_frame(810, 300, 300, 560), f'<rect x="780" y="260" width="360" height="26" fill="{INK}"/>',
+         f'<rect x="1180" y="470" width="40" height="60" rx="6" fill="#2b2420"/><circle cx="1200" cy="500" r="9" fill="{AMBER_DIM}"/>',
+         f'<ellipse cx="960" cy="300" rx="220" ry="120" fill="url(#lamp)"/>',
+         f'<rect x="0" y="860" width="{W}" height="{H-860}" fill="#0a0d14"/>', rain(rng, 260), fog(700, 300), vignette()]
+    return svg("".join(b), defs=COMMON_DEFS)
+write_tut("tutsc1_bg.svg", tut_doorway())
+write_tut("tutsc2_bg.svg", interior(102, extra=door_frame(120, 260, 300, 560) +
+    f'<rect x="1380" y="300" width="420" height="24" fill="{INK}"/>'      # the shelf of the tea caddy
+    f'<path d="M1500,560 v-140 M1560,560 v-140" stroke="{INK}" stroke-width="8"/>', window_x=900))
+write_tut("hanger_empty.svg", svg(f'<rect x="20" y="0" width="16" height="340" fill="{INK}"/><path d="M28,40 q40,0 40,30" fill="none" stroke="#5a4a3a" stroke-width="8"/>', 120, 340))
+write_tut("hanger_full.svg", svg(f'<rect x="20" y="0" width="16" height="340" fill="{INK}"/><path d="M28,40 q40,0 40,30" fill="none" stroke="#5a4a3a" stroke-width="8"/><path d="M30,60 l40,10 l40,-10 l20,40 l-14,10 v140 h-92 v-140 l-14,-10 Z" fill="#3a2f25"/>', 150, 340))
+write_tut("puddle_wet.svg", svg(f'<ellipse cx="150" cy="30" rx="140" ry="24" fill="#8fa3c0" opacity="0.35"/>', 300, 60))
+write_tut("puddle_dry.svg", svg(f'<ellipse cx="150" cy="30" rx="100" ry="14" fill="#8fa3c0" opacity="0.12"/>', 300, 60))
+write_tut("chair.svg", svg(f'<path d="M40,0 h20 v200 h120 v-200 h20 v420 h-20 v-160 h-120 v160 h-20 Z" fill="{INK}"/><rect x="30" y="196" width="180" height="26" fill="#241a16"/>', 240, 420))
+write_tut("caddy.svg", svg(f'<rect x="10" y="40" width="140" height="160" rx="8" fill="#5a2a2a"/><path d="M30,90 h100 M30,150 h100" stroke="#b08a4a" stroke-width="5"/>', 160, 200))
+write_tut("caddy_cap.svg", svg(f'<rect x="10" y="10" width="140" height="40" rx="8" fill="#8a6236"/><circle cx="80" cy="8" r="10" fill="#c9a06a"/>', 160, 60))
+write_tut("cookies_in_caddy.svg", svg(f'<circle cx="50" cy="40" r="34" fill="#d39a4e"/><circle cx="100" cy="46" r="34" fill="#b9813f"/>', 150, 90))
+write_tut("dog.svg", svg(f'<path d="M20,200 q0,-80 90,-90 q40,-60 90,-30 q30,20 10,60 q60,20 60,60 Z" fill="#1b1612"/><ellipse cx="190" cy="96" rx="10" ry="6" fill="{AMBER}" opacity="0.7"/>', 280, 210))
+write_tut("cat.svg", svg(f'<path d="M40,200 q-10,-90 50,-110 l-10,-40 l30,24 h30 l30,-24 l-10,40 q60,20 50,110 Z" fill="#15121a"/><ellipse cx="104" cy="96" rx="7" ry="5" fill="{GHOST}"/><ellipse cx="140" cy="96" rx="7" ry="5" fill="{GHOST}"/>', 240, 210))
+write_tut("parrot.svg", svg(f'<rect x="10" y="20" width="200" height="300" rx="100" fill="none" stroke="#4a3a2a" stroke-width="6"/><path d="M110,110 q40,0 40,50 q0,60 -30,90 h-30 q-20,-40 -10,-90 q0,-50 30,-50 Z" fill="#2f8a55"/><path d="M138,128 l24,10 l-22,10 Z" fill="#e0b040"/><circle cx="124" cy="126" r="6" fill="#fff"/><path d="M20,300 h180" stroke="#4a3a2a" stroke-width="8"/>', 220, 330))
+print("tut ok")
+
+# --- props added for the scene files ----------------------------------------
+write("answering_machine.svg", svg(f'<rect x="10" y="30" width="220" height="90" rx="12" fill="#1c1f26"/><rect x="30" y="50" width="90" height="50" rx="6" fill="#0b0d12"/><circle cx="75" cy="75" r="16" fill="#2a2f3a"/><circle cx="190" cy="60" r="10" fill="#d03838"/><circle cx="190" cy="60" r="22" fill="#d03838" opacity="0.25"/><rect x="150" y="86" width="60" height="12" rx="4" fill="#2a2f3a"/>', 240, 130))
+write("chalk_piece.svg", svg(f'<path d="M10,40 L90,10 L100,26 L20,56 Z" fill="#efeadb"/>', 110, 66))
+write("book_closed.svg", svg(f'<path d="M10,30 h150 v20 h-150 Z" fill="#d8d0b8"/><path d="M4,10 h160 q8,0 8,8 v14 h-168 Z" fill="#4a1a1a"/><path d="M60,18 h50" stroke="#b08a4a" stroke-width="4"/>', 176, 56))
+write("wardrobe.svg", svg(f'<path d="M20,560 l30,-540 h300 l30,540 Z" fill="#0e0b10"/><path d="M190,40 v500" stroke="#241a22" stroke-width="6"/><circle cx="172" cy="300" r="8" fill="#6b5a40"/><circle cx="208" cy="300" r="8" fill="#6b5a40"/>', 380, 580))
+write("desk.svg", svg(f'<path d="M0,60 h420 v30 h-20 v170 h-30 v-170 h-320 v170 h-30 v-170 h-20 Z" fill="{INK}"/><rect x="40" y="30" width="60" height="30" fill="#d9cfb8"/><path d="M70,0 q10,16 0,30 q-10,-14 0,-30 Z" fill="{AMBER}" opacity="0.8"/>', 420, 260))
+write("workshop_sign.svg", svg(f'<rect x="0" y="0" width="220" height="110" rx="10" fill="#241c16" stroke="#6b5a40" stroke-width="6"/><circle cx="70" cy="55" r="24" fill="none" stroke="{AMBER}" stroke-width="10"/><path d="M94,55 h90 v22 M160,55 v16" fill="none" stroke="{AMBER}" stroke-width="10"/>', 220, 110))
+write("room_calm.svg", svg('', 8, 8))
+write("ghost_glow.svg", svg(f'<ellipse cx="200" cy="330" rx="200" ry="330" fill="url(#g)"/>', 400, 660, defs=rad("g", [(0, GHOST, 0.45), (0.7, GHOST, 0.12), (1, GHOST, 0)])) .replace("</svg>", person(GHOST, hat=False, face="#e0fff4", coat_opacity=0.5)[person(GHOST).index('<path'):].replace("</svg>", "") + "</svg>"))
+write("lock_button.svg", svg('<rect x="6" y="6" width="148" height="148" rx="24" fill="#ffffff"/><rect x="6" y="6" width="148" height="148" rx="24" fill="none" stroke="#000" stroke-opacity="0.5" stroke-width="8"/>', 160, 160))
+write("lock_panel.svg", svg('<rect x="0" y="0" width="620" height="760" rx="30" fill="#15181f" stroke="#3a3f4a" stroke-width="8"/><rect x="40" y="40" width="540" height="60" rx="10" fill="#0b1a12"/>', 620, 760))

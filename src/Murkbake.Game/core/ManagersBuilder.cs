@@ -5,8 +5,8 @@ namespace Murkbake.Game;
 
 /// <summary>
 /// Builds the game manager object that outlives every scene: the fade cover on top of all canvases, the
-/// centred scene-title text, the dialogue boxes, the inventory row, the hint button, and the managers the
-/// game manager wires together. The desktop and the headless playthroughs both build the game through
+/// centred scene-title text, the dialogue boxes, the inventory row, the hint button, the pointer, and the
+/// managers the game manager wires together. The desktop and the headless playthroughs both build the game through
 /// this, so they play the very same thing. The cover never catches taps: while it is clear it must not
 /// swallow them, and while it is dark the game manager's screen-free flag already holds the game still.
 /// </summary>
@@ -55,6 +55,8 @@ public static class ManagersBuilder
         dialogueCanvas.AddComponent<Canvas>().sortingOrder = DialogueSortingOrder;
         DialogueUiBuilder.Build(manager.textManager!, dialogueCanvas.transform, canvasObject.transform);
         root.AddComponent(manager);
+        // Taps on scene objects, the hand cursor and the Tab markers.
+        root.AddComponent<mouseInteracion>();
         root.SetActive(true);
         return manager;
     }

@@ -24,9 +24,13 @@ public sealed class EpisodeHints
     };
 
     /// <summary>Reads a hint list; null with the reason in <paramref name="error"/> when the text is not one.</summary>
-    public static EpisodeHints? Parse(string text, out string? error)
+    public static EpisodeHints? Parse(string text, out string? error) => Parse(text, out error, out _);
+
+    /// <summary>Reads a hint list; null with the reason and its 1-based line when the text is not one.</summary>
+    public static EpisodeHints? Parse(string text, out string? error, out int errorLine)
     {
         error = null;
+        errorLine = 1;
         EpisodeHints? list;
         try
         {
@@ -34,7 +38,8 @@ public sealed class EpisodeHints
         }
         catch (JsonException e)
         {
-            error = $"line {(e.LineNumber ?? 0) + 1}: {e.Message}";
+            errorLine = (int)(e.LineNumber ?? 0) + 1;
+            error = e.Message;
             return null;
         }
         if (list == null)
@@ -66,15 +71,20 @@ public sealed class EpisodeHints
     /// <summary>Loads an episode's list and its pictures; a missing or broken list is logged and answered with null.</summary>
     public static EpisodeHints? Load(string resourcePath)
     {
-        var library = World.Current.Resources;
-        var text = library.Load<TextAsset>(resourcePath);
-        if (text == null) return null;
-        var list = Parse(text.text, out var error);
+        var text = World.Current.Resources.Load<TextAsset>(resourcePath);
+        return text == null ? null : FromText(text.text, resourcePath);
+    }
+
+    /// <summary>A list read from its text, its pictures taken from beside <paramref name="resourcePath"/>; null (logged) when it does not read.</summary>
+    public static EpisodeHints? FromText(string text, string resourcePath)
+    {
+        var list = Parse(text, out var error, out var line);
         if (list == null)
         {
-            GameLog.Warning($"Hint list \"{resourcePath}\" could not be read: {error}");
+            GameLog.Warning($"Hint list \"{resourcePath}\" could not be read: line {line}: {error}");
             return null;
         }
+        var library = World.Current.Resources;
         foreach (var hint in list.Hints)
             hint._sprite = LoadPicture(library, PicturePath(resourcePath, hint.picture));
         return list;

@@ -1,3 +1,5 @@
+using Murkbake.Engine.Content;
+
 namespace Murkbake.Game;
 
 /// <summary>
@@ -18,52 +20,54 @@ public sealed class HintChecker
         this.itemExists = itemExists;
     }
 
-    /// <summary>Every list under the content's hints folder ("hints/&lt;episode&gt;/*.json"), pictures beside it.</summary>
-    public List<string> CheckContent(string contentRoot)
+    /// <summary>The hint lists of a content folder ("hints/&lt;episode&gt;/*.json"), each with its pictures beside it.</summary>
+    public static IEnumerable<string> ListFiles(string contentRoot)
     {
-        var faults = new List<string>();
         var folder = Path.Combine(contentRoot, "hints");
-        if (!Directory.Exists(folder)) return faults;
-        foreach (var file in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-        {
-            var dir = Path.GetDirectoryName(file)!;
-            var shown = Path.GetRelativePath(contentRoot, file).Replace('\\', '/');
-            faults.AddRange(Check(shown, File.ReadAllText(file), picture =>
-                File.Exists(Path.Combine(dir, picture + ".svg")) || File.Exists(Path.Combine(dir, picture + ".png"))));
-        }
-        return faults;
+        return Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            : [];
+    }
+
+    /// <summary>The faults of one list file, shown under the given name; its pictures are looked for beside it.</summary>
+    public List<ContentFault> CheckFile(string fullPath, string shownAs)
+    {
+        var dir = Path.GetDirectoryName(fullPath)!;
+        return Check(shownAs, File.ReadAllText(fullPath), picture =>
+            File.Exists(Path.Combine(dir, picture + ".svg")) || File.Exists(Path.Combine(dir, picture + ".png")));
     }
 
     /// <summary>The faults of one list's text; <paramref name="pictureExists"/> is asked for each picture name.</summary>
-    public List<string> Check(string file, string text, Func<string, bool>? pictureExists)
+    public List<ContentFault> Check(string file, string text, Func<string, bool>? pictureExists)
     {
-        var faults = new List<string>();
-        var list = EpisodeHints.Parse(text, out var error);
+        var faults = new List<ContentFault>();
+        var list = EpisodeHints.Parse(text, out var error, out var errorLine);
         if (list == null)
         {
-            faults.Add($"{file}: {error}");
+            faults.Add(new ContentFault(file, errorLine, error!));
             return faults;
         }
         var lines = HintLines.Find(text);
         for (var h = 0; h < list.hints.Count; h++)
         {
             var hint = list.hints[h];
-            var where = $"{file}:{lines.Hint(h)}: hint {h + 1}";
-            if (hint.picture.Length == 0) faults.Add($"{where}: no picture");
-            else if (pictureExists != null && !pictureExists(hint.picture)) faults.Add($"{where}: picture \"{hint.picture}\" not found");
+            var line = lines.Hint(h);
+            if (hint.picture.Length == 0) faults.Add(new ContentFault(file, line, $"hint {h + 1}: no picture"));
+            else if (pictureExists != null && !pictureExists(hint.picture))
+                faults.Add(new ContentFault(file, line, $"hint {h + 1}: picture \"{hint.picture}\" not found"));
             CheckConditions(faults, hint._MUST_conditions, "_MUST_conditions", h, file, lines);
             CheckConditions(faults, hint._SHOW_WHILE_conditions ?? [], "_SHOW_WHILE_conditions", h, file, lines);
         }
         return faults;
     }
 
-    private void CheckConditions(List<string> faults, List<Condition> conditions, string listName, int hint, string file, HintLines lines)
+    private void CheckConditions(List<ContentFault> faults, List<Condition> conditions, string listName, int hint, string file, HintLines lines)
     {
         for (var c = 0; c < conditions.Count; c++)
         {
             var fault = Fault(conditions[c]);
             if (fault != null)
-                faults.Add($"{file}:{lines.Condition(hint, listName, c)}: hint {hint + 1}, {listName} {c + 1}: {fault}");
+                faults.Add(new ContentFault(file, lines.Condition(hint, listName, c), $"hint {hint + 1}, {listName} {c + 1}: {fault}"));
         }
     }
 

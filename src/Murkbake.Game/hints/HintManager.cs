@@ -25,6 +25,8 @@ public sealed class HintManager : Component
     public bool hintDisabled = true;
     public bool hintGrayScaled;
 
+    private SceneManager? scenes;
+
     private static MYGameManager? game => MYGameManager.instance;
     private static SocialManager? social => game?.socialManager;
 
@@ -50,12 +52,13 @@ public sealed class HintManager : Component
         social?.CoinsUpdated.AddListener(coinsUpdated, this);
         game?.inventory?.inventarUpdated.AddListener(updateHintEnabled, this);
         coinsUpdated();
-        World.Current.SceneManager.sceneLoaded += OnSceneLoaded;
+        scenes = World.Current.SceneManager;
+        scenes.sceneLoaded += OnSceneLoaded;
     }
 
     protected override void OnDestroy()
     {
-        if (World.HasCurrent) World.Current.SceneManager.sceneLoaded -= OnSceneLoaded;
+        if (scenes != null) scenes.sceneLoaded -= OnSceneLoaded;
     }
 
     // A scene change that replaces the game scene takes the hint view with it; the button must work again after it.

@@ -5,21 +5,26 @@ namespace Murkbake.Game;
 
 /// <summary>
 /// While Tab is held, a small marker sits on every active interactive object of the loaded scenes. Markers
-/// catch no rays, so they never change what a tap does.
+/// catch no rays, so they never change what a tap does. The marker is the picture Art/ui/hotspot; without
+/// it, a light square on a dark rim.
 /// </summary>
 public sealed class InteractiveMarkers : Component
 {
     public const string CanvasName = "InteractiveMarkersCanvas";
     public const int CanvasSortOrder = 90;
+    public const string MarkerPicture = "Art/ui/hotspot";
     /// <summary>Marker side in canvas units.</summary>
     public float markerSize = 26f;
-    public Color markerColor = new(1f, 0.86f, 0.45f, 0.9f);
-    public Color rimColor = new(0.05f, 0.04f, 0.06f, 0.85f);
+    /// <summary>Cool and pale, so that markers never pass for the warm lit windows of the scenes.</summary>
+    public Color markerColor = new(0.9f, 0.97f, 1f, 0.95f);
+    public Color rimColor = new(0.02f, 0.03f, 0.05f, 0.85f);
     public Key revealKey = Key.Tab;
 
     private readonly List<GameObject> markers = new();
     private readonly List<InteractionItemBase> found = new();
     private Canvas? canvas;
+    private Sprite? picture;
+    private bool pictureLooked;
 
     /// <summary>How many markers are on screen now.</summary>
     public int shownCount { get; private set; }
@@ -82,22 +87,38 @@ public sealed class InteractiveMarkers : Component
 
     private GameObject MarkerAt(int index)
     {
-        while (markers.Count <= index)
+        if (!pictureLooked)
         {
-            var rim = GameObject.CreateUI("Marker", canvas!.transform);
-            var rt = rim.rectTransform!;
-            rt.sizeDelta = new Vector2(markerSize + 8, markerSize + 8);
-            var rimImage = rim.AddComponent<Image>();
-            rimImage.color = rimColor;
-            rimImage.raycastTarget = false;
-            var dot = GameObject.CreateUI("Dot", rim.transform);
-            dot.rectTransform!.sizeDelta = new Vector2(markerSize, markerSize);
-            var dotImage = dot.AddComponent<Image>();
-            dotImage.color = markerColor;
-            dotImage.raycastTarget = false;
-            markers.Add(rim);
+            pictureLooked = true;
+            picture = World.Current.Resources.Resolve(MarkerPicture, InventoryIcons.Extensions) != null ? Resources.Load<Sprite>(MarkerPicture) : null;
         }
+        while (markers.Count <= index) markers.Add(picture != null ? PictureMarker(picture) : SquareMarker());
         return markers[index];
+    }
+
+    private GameObject PictureMarker(Sprite sprite)
+    {
+        var marker = GameObject.CreateUI("Marker", canvas!.transform);
+        marker.rectTransform!.sizeDelta = new Vector2(markerSize * 2, markerSize * 2);
+        var image = marker.AddComponent<Image>();
+        image.sprite = sprite;
+        image.raycastTarget = false;
+        return marker;
+    }
+
+    private GameObject SquareMarker()
+    {
+        var rim = GameObject.CreateUI("Marker", canvas!.transform);
+        rim.rectTransform!.sizeDelta = new Vector2(markerSize + 8, markerSize + 8);
+        var rimImage = rim.AddComponent<Image>();
+        rimImage.color = rimColor;
+        rimImage.raycastTarget = false;
+        var dot = GameObject.CreateUI("Dot", rim.transform);
+        dot.rectTransform!.sizeDelta = new Vector2(markerSize, markerSize);
+        var dotImage = dot.AddComponent<Image>();
+        dotImage.color = markerColor;
+        dotImage.raycastTarget = false;
+        return rim;
     }
 
     private void HideAll()

@@ -4,9 +4,9 @@ using Murkbake.Engine;
 namespace Murkbake.Game;
 
 /// <summary>
-/// Builds the inventory of the managers' scene in code: the row of cells along the top of the screen, the
-/// pooled item objects and the counter label, wired to a new <see cref="InventarManager"/>. Stands in for the
-/// managers' scene file until that content exists.
+/// Builds the inventory in code: the row of cells along the top of the screen, the pooled item objects and the
+/// counter label, wired to a new <see cref="InventarManager"/>. It is the row of content/prefabs/InventoryRow.prefab
+/// (a test keeps the two alike), for managers built in code and for rows of other lengths.
 /// </summary>
 public static class InventoryRowFactory
 {

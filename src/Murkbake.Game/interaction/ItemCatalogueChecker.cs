@@ -1,3 +1,4 @@
+using Murkbake.Engine.Content;
 namespace Murkbake.Game;
 
 /// <summary>
@@ -26,7 +27,7 @@ public sealed class ItemCatalogueChecker
     /// Every check over a content folder and, when given, the scene scripts' source folder (src/Murkbake.Game/scenes).
     /// No faults: an empty list.
     /// </summary>
-    public static List<CatalogueFault> CheckContent(string contentRoot, string? scenesSourceFolder = null)
+    public static List<ContentFault> CheckContent(string contentRoot, string? scenesSourceFolder = null)
     {
         var checker = new ItemCatalogueChecker(contentRoot);
         checker.LoadCatalogues();
@@ -52,6 +53,17 @@ public sealed class ItemCatalogueChecker
     public void AddCatalogue(string episode, string file, string text) =>
         catalogues[episode] = ItemCatalogueFile.Read(episode, file, text);
 
+    /// <summary>The localisation keys the catalogues show: every item's name and its description, with their places.</summary>
+    public IEnumerable<(string key, string file, int line)> LocalisationKeys()
+    {
+        foreach (var c in catalogues.Values)
+            foreach (var item in c.items)
+            {
+                if (item.name.Length > 0) yield return (item.name, c.file, item.line);
+                if (item.discriptionKey.Length > 0) yield return (item.discriptionKey, c.file, item.line);
+            }
+    }
+
     public bool HasItem(string episode, string name) =>
         catalogues.TryGetValue(episode, out var c) && c.items.Any(i => i.name == name);
 
@@ -71,7 +83,7 @@ public sealed class ItemCatalogueChecker
     public bool IsMixerKeyHandled(string key) => handledKeys.Contains(key);
 
     /// <summary>Every fault, catalogues first, in file order.</summary>
-    public List<CatalogueFault> Check()
+    public List<ContentFault> Check()
     {
         var faults = CheckCatalogues();
         faults.AddRange(CheckReferences());
@@ -79,9 +91,9 @@ public sealed class ItemCatalogueChecker
     }
 
     /// <summary>Form, unique names and icons of every catalogue.</summary>
-    public List<CatalogueFault> CheckCatalogues()
+    public List<ContentFault> CheckCatalogues()
     {
-        var faults = new List<CatalogueFault>();
+        var faults = new List<ContentFault>();
         foreach (var c in catalogues.Values)
         {
             faults.AddRange(c.faults);
@@ -90,20 +102,20 @@ public sealed class ItemCatalogueChecker
             {
                 if (item.name.Length == 0)
                 {
-                    faults.Add(new CatalogueFault(c.file, item.line, "item without a name"));
+                    faults.Add(new ContentFault(c.file, item.line, "item without a name"));
                     continue;
                 }
                 if (seen.TryGetValue(item.name, out var first))
-                    faults.Add(new CatalogueFault(c.file, item.line, $"item \"{item.name}\" is already defined on line {first}"));
+                    faults.Add(new ContentFault(c.file, item.line, $"item \"{item.name}\" is already defined on line {first}"));
                 else
                     seen[item.name] = item.line;
                 if (item.iconPath.Length == 0)
-                    faults.Add(new CatalogueFault(c.file, item.line, $"item \"{item.name}\" has no iconPath"));
+                    faults.Add(new ContentFault(c.file, item.line, $"item \"{item.name}\" has no iconPath"));
                 else if (!IconExists(c.episode, item.iconPath))
-                    faults.Add(new CatalogueFault(c.file, item.line,
+                    faults.Add(new ContentFault(c.file, item.line,
                         $"icon \"{item.iconPath}\" of item \"{item.name}\" not found in art/items/{c.episode}/ (.svg or .png)"));
                 if (item.mixerKey.Length > 0 && item.InteractMask == 0)
-                    faults.Add(new CatalogueFault(c.file, item.line,
+                    faults.Add(new ContentFault(c.file, item.line,
                         $"item \"{item.name}\" has the mixer key \"{item.mixerKey}\" but InteractMask 0, so it never combines"));
             }
         }
@@ -111,26 +123,26 @@ public sealed class ItemCatalogueChecker
     }
 
     /// <summary>Items named by scenes and scripts, and mixer keys that nothing handles.</summary>
-    public List<CatalogueFault> CheckReferences()
+    public List<ContentFault> CheckReferences()
     {
-        var faults = new List<CatalogueFault>();
+        var faults = new List<ContentFault>();
         foreach (var r in itemReferences)
         {
             if (!catalogues.ContainsKey(r.episode))
-                faults.Add(new CatalogueFault(r.file, r.line, $"item \"{r.text}\" named, but episode {r.episode} has no item catalogue"));
+                faults.Add(new ContentFault(r.file, r.line, $"item \"{r.text}\" named, but episode {r.episode} has no item catalogue"));
             else if (!HasItem(r.episode, r.text))
-                faults.Add(new CatalogueFault(r.file, r.line, $"item \"{r.text}\" is not in the {r.episode} item catalogue"));
+                faults.Add(new ContentFault(r.file, r.line, $"item \"{r.text}\" is not in the {r.episode} item catalogue"));
         }
         foreach (var c in catalogues.Values)
             foreach (var item in c.items)
                 if (item.mixerKey.Length > 0 && !Handled(c, item.mixerKey))
-                    faults.Add(new CatalogueFault(c.file, item.line,
+                    faults.Add(new ContentFault(c.file, item.line,
                         $"mixer key \"{item.mixerKey}\" of item \"{item.name}\" is handled by no scene script (list it in \"{ItemCatalogueFile.UnusedKeysMember}\" if that is meant)"));
         foreach (var key in raisedKeys)
         {
             catalogues.TryGetValue(key.episode, out var c);
             if (!Handled(c, key.text))
-                faults.Add(new CatalogueFault(key.file, key.line,
+                faults.Add(new ContentFault(key.file, key.line,
                     $"mixer key \"{key.text}\" is handled by no scene script (list it in the {key.episode} catalogue's \"{ItemCatalogueFile.UnusedKeysMember}\" if that is meant)"));
         }
         return faults;

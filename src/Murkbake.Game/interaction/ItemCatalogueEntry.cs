@@ -7,5 +7,6 @@ internal sealed class ItemCatalogueEntry
     public string name = "";
     public string iconPath = "";
     public string mixerKey = "";
+    public string discriptionKey = "";
     public long InteractMask;
 }

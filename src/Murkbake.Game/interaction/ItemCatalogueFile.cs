@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Murkbake.Engine.Content;
 
 namespace Murkbake.Game;
 
@@ -25,7 +26,7 @@ internal sealed class ItemCatalogueFile
     public string file { get; }
     public List<ItemCatalogueEntry> items { get; } = new();
     public HashSet<string> unusedKeys { get; } = new(StringComparer.Ordinal);
-    public List<CatalogueFault> faults { get; } = new();
+    public List<ContentFault> faults { get; } = new();
 
     public static ItemCatalogueFile Read(string episode, string file, string text)
     {
@@ -38,7 +39,7 @@ internal sealed class ItemCatalogueFile
         }
         catch (JsonException e)
         {
-            catalogue.faults.Add(new CatalogueFault(file, (int)(e.LineNumber ?? 0) + 1, "catalogue is not valid JSON: " + e.Message));
+            catalogue.faults.Add(new ContentFault(file, (int)(e.LineNumber ?? 0) + 1, "catalogue is not valid JSON: " + e.Message));
         }
         return catalogue;
     }
@@ -48,7 +49,7 @@ internal sealed class ItemCatalogueFile
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
         {
-            faults.Add(new CatalogueFault(file, 1, "the catalogue must be one object with the member \"items\""));
+            faults.Add(new ContentFault(file, 1, "the catalogue must be one object with the member \"items\""));
             return;
         }
         var sawItems = false;
@@ -67,7 +68,7 @@ internal sealed class ItemCatalogueFile
                         items.Add(ReadItem(ref reader, lines));
                         continue;
                     }
-                    faults.Add(new CatalogueFault(file, lines.LineOf(reader.TokenStartIndex), "every entry of \"items\" must be an object"));
+                    faults.Add(new ContentFault(file, lines.LineOf(reader.TokenStartIndex), "every entry of \"items\" must be an object"));
                     reader.Skip();
                 }
             }
@@ -78,20 +79,20 @@ internal sealed class ItemCatalogueFile
                     if (reader.TokenType == JsonTokenType.String) unusedKeys.Add(reader.GetString()!);
                     else
                     {
-                        faults.Add(new CatalogueFault(file, lines.LineOf(reader.TokenStartIndex), $"\"{UnusedKeysMember}\" holds strings only"));
+                        faults.Add(new ContentFault(file, lines.LineOf(reader.TokenStartIndex), $"\"{UnusedKeysMember}\" holds strings only"));
                         reader.Skip();
                     }
                 }
             }
             else
             {
-                faults.Add(new CatalogueFault(file, line, member is ItemsMember or UnusedKeysMember
+                faults.Add(new ContentFault(file, line, member is ItemsMember or UnusedKeysMember
                     ? $"\"{member}\" must be an array"
                     : $"unknown member \"{member}\" (the catalogue has \"{ItemsMember}\" and \"{UnusedKeysMember}\")"));
                 reader.Skip();
             }
         }
-        if (!sawItems) faults.Add(new CatalogueFault(file, 1, "the catalogue has no \"items\" array"));
+        if (!sawItems) faults.Add(new ContentFault(file, 1, "the catalogue has no \"items\" array"));
     }
 
     private ItemCatalogueEntry ReadItem(ref Utf8JsonReader reader, TextLineIndex lines)
@@ -105,16 +106,16 @@ internal sealed class ItemCatalogueFile
             if (member == MaskMember)
             {
                 if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var mask)) entry.InteractMask = mask;
-                else faults.Add(new CatalogueFault(file, line, $"\"{MaskMember}\" must be a whole number from {int.MinValue} to {int.MaxValue}"));
+                else faults.Add(new ContentFault(file, line, $"\"{MaskMember}\" must be a whole number from {int.MinValue} to {int.MaxValue}"));
             }
             else if (stringMembers.Contains(member))
             {
                 if (reader.TokenType == JsonTokenType.String) Assign(entry, member, reader.GetString() ?? "");
-                else if (reader.TokenType != JsonTokenType.Null) faults.Add(new CatalogueFault(file, line, $"\"{member}\" must be a string"));
+                else if (reader.TokenType != JsonTokenType.Null) faults.Add(new ContentFault(file, line, $"\"{member}\" must be a string"));
             }
             else
             {
-                faults.Add(new CatalogueFault(file, line, $"unknown item member \"{member}\" (items have {string.Join(", ", stringMembers)} and {MaskMember})"));
+                faults.Add(new ContentFault(file, line, $"unknown item member \"{member}\" (items have {string.Join(", ", stringMembers)} and {MaskMember})"));
             }
             reader.Skip();
         }
@@ -128,6 +129,7 @@ internal sealed class ItemCatalogueFile
             case "name": entry.name = value; break;
             case "iconPath": entry.iconPath = value; break;
             case "mixerKey": entry.mixerKey = value; break;
+            case "discriptionKey": entry.discriptionKey = value; break;
         }
     }
 }

@@ -4,15 +4,16 @@ namespace Murkbake.Game;
 
 /// <summary>
 /// Reads the scene scripts' source (scenes/&lt;episode&gt;/*.cs) for what the item checks need: the item names
-/// given as literals to the inventory's operations, and the event names a controller compares with
-/// (<c>== "key"</c>, <c>"key" ==</c>, <c>case "key":</c>, <c>"key" =&gt;</c>), which count as handled.
+/// given as literals to the inventory's operations or the controllers' short forms of them, and the event names a controller compares with
+/// (<c>== "key"</c>, <c>"key" ==</c>, <c>case "key":</c>, <c>"key" =&gt;</c>) or registers a handler for (<c>on("key", ...)</c>), which count as handled.
 /// </summary>
 public static partial class SceneScriptItemScanner
 {
-    [GeneratedRegex("""\b(?:pickInventoryItemSilence|itemsContains|removeItemForName|updateInventarCountForName)\s*\(\s*"((?:[^"\\]|\\.)*)"\s*[,)]""")]
+    // The inventory's own operations, and the scene controllers' short forms of them (pick, pickSilently, drop, has).
+    [GeneratedRegex("""(?:\b(?:pickInventoryItemSilence|itemsContains|removeItemForName|updateInventarCountForName)|(?<![\w.])(?:pick|pickSilently|drop|has))\s*\(\s*"((?:[^"\\]|\\.)*)"\s*[,)]""")]
     private static partial Regex ItemCall();
 
-    [GeneratedRegex("""(?:==\s*"((?:[^"\\]|\\.)*)")|(?:"((?:[^"\\]|\\.)*)"\s*(?:==|=>))|(?:\bcase\s+"((?:[^"\\]|\\.)*)"\s*:)""")]
+    [GeneratedRegex("""(?:==\s*"((?:[^"\\]|\\.)*)")|(?:"((?:[^"\\]|\\.)*)"\s*(?:==|=>))|(?:\bcase\s+"((?:[^"\\]|\\.)*)"\s*:)|(?:(?<![\w.])on\(\s*"((?:[^"\\]|\\.)*)"\s*,)""")]
     private static partial Regex ComparedName();
 
     [GeneratedRegex("^(ep(?:[0-9]+|X)|tut)")]
@@ -41,7 +42,7 @@ public static partial class SceneScriptItemScanner
                     checker.ItemNamed(episode, Regex.Unescape(m.Groups[1].Value), file, lineNumber);
             foreach (Match m in ComparedName().Matches(line))
             {
-                var group = m.Groups[1].Success ? m.Groups[1] : m.Groups[2].Success ? m.Groups[2] : m.Groups[3];
+                var group = m.Groups[1].Success ? m.Groups[1] : m.Groups[2].Success ? m.Groups[2] : m.Groups[3].Success ? m.Groups[3] : m.Groups[4];
                 checker.MixerKeyHandled(Regex.Unescape(group.Value));
             }
         }

@@ -9,17 +9,18 @@ public class SimpleLoadScene : InteractionItemBase
     public string sceneName = "";
     public bool AudioSeted;
     public AudioSource? audioSource;
+    public simpleAnim? simpleAnimDoor;
 
     protected override void Start()
     {
         if (AudioSeted) audioSource = GetComponent<AudioSource>() ?? audioSource;
+        if (simpleAnimated) simpleAnimDoor = GetComponent<simpleAnim>() ?? simpleAnimDoor;
     }
 
     public override bool Activate()
     {
         if (AudioSeted) audioSource?.Play();
-        // The door's frame animation sits on the same object and answers startAnimation.
-        if (simpleAnimated) gameObject.SendMessage("startAnimation");
+        if (simpleAnimated) simpleAnimDoor?.startAnimation();
         InteractionContext.game?.loadLevelName(sceneName);
         return true;
     }

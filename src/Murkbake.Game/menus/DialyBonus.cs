@@ -139,8 +139,17 @@ public sealed class DialyBonus : Component
         ShowAlert("alert_showad", cancel: true, _ =>
         {
             inProcess = true;
-            if (!social.getRewardWithType(currentRewardType, rewardFinishWithResult, loader))
-                ShowAlert("alert_noad", cancel: false, null);
+            // A refusal that comes back before the call returns means no advert was there to show; the
+            // player is told so, rather than the OK doing nothing.
+            var starting = true;
+            var refusedAtOnce = false;
+            var started = social.getRewardWithType(currentRewardType, result =>
+            {
+                if (starting && !result) refusedAtOnce = true;
+                rewardFinishWithResult(result);
+            }, loader);
+            starting = false;
+            if (!started || refusedAtOnce) ShowAlert("alert_noad", cancel: false, null);
         });
     }
 

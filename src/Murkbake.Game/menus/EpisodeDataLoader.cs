@@ -1,10 +1,12 @@
 using Murkbake.Engine;
+using Murkbake.Engine.Content;
 
 namespace Murkbake.Game;
 
 /// <summary>
-/// The preload scene's hand-over: gives the loaded episode's music, item catalogue, speakers, replicas
-/// and hints to the managers, then starts the scene the episode resumes in.
+/// The preload scene's hand-over: gives the managers the episode's music, item catalogue, speakers,
+/// replicas and hints, then starts the saved scene. A field the scene leaves empty is loaded from the
+/// episode's own content folders by its code, so a preload scene can be a single line.
 /// </summary>
 public sealed class EpisodeDataLoader : Component
 {
@@ -25,11 +27,26 @@ public sealed class EpisodeDataLoader : Component
             return;
         }
         var episode = manager.loadedEpisode;
+        LoadTexts(episode);
+        // Without a clip the audio manager loads the episode's music in the background itself.
         manager.audioManager?.prepareForEpispde(episode, episodeMusic);
-        manager.inventory?.updateInventoryForEpisode(PrnFile, sprites, episode);
-        manager.textManager?.prepareForEpispde(usersData?.text, userSprites, episode);
+        if (PrnFile != null) manager.inventory?.updateInventoryForEpisode(PrnFile, sprites, episode);
+        else manager.inventory?.updateInventoryForEpisode(episode);
+        if (usersData != null) manager.textManager?.prepareForEpispde(usersData.text, userSprites, episode);
+        else manager.textManager?.prepareForEpispde(episode);
         if (replicas != null) manager.replicas?.prepareForEpispde(episode, replicas);
-        manager.hintManager?.prepareForEpispde(episodeHints);
+        else manager.replicas?.prepareForEpispde(episode);
+        manager.hintManager?.prepareForEpispde(episodeHints ?? EpisodeHints.Load("Hints/" + episode + "/hints"));
         manager.loadLastLoadedSceneAfterKostilSceneLoader();
+    }
+
+    /// <summary>The episode's text table (content/localization/CODE.tsv), once per run.</summary>
+    private static void LoadTexts(string episode)
+    {
+        var world = World.Current;
+        foreach (var table in world.Localization.Tables)
+            if (table.name == episode) return;
+        if (File.Exists(Path.Combine(world.Resources.contentRoot, "localization", episode + ".tsv")))
+            ContentPipeline.LoadTable(world, episode);
     }
 }

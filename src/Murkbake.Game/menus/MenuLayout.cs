@@ -35,44 +35,48 @@ public static class MenuLayout
     public static readonly Color panel = new(0.06f, 0.05f, 0.07f, 0.86f);
     public static readonly Color buttonFace = new(0.11f, 0.09f, 0.11f, 0.92f);
     public static readonly Color shade = new(0f, 0f, 0f, 0.72f);
+    public static readonly Color alertFace = new(0.07f, 0.06f, 0.08f, 1f);
 
     // Main view.
-    public static readonly Vector2 logoPosition = new(-420, 250);
-    public static readonly Vector2 logoSize = new(900, 300);
+    public static readonly MenuSlot logo = new(new(-420, 250), new(900, 300));
     public const string taglineKey = "menuTagline";
-    public static readonly Vector2 taglinePosition = new(-420, 60);
+    public static readonly MenuSlot tagline = new(new(-420, 60), new(900, 80), 40);
     public static readonly Vector2 menuButtonSize = new(520, 96);
+    public const float menuButtonFont = 50;
     public static readonly (string key, int code, Vector2 position)[] menuButtons =
     [
         ("menuPlayButton", 1, new(-620, -90)),
         ("menuFreeCookieButton", 4, new(-620, -210)),
         ("menuCreditsButton", 2, new(-620, -330)),
     ];
-    public static readonly Vector2 languageButtonPosition = new(780, -470);
-    public static readonly Vector2 languageButtonSize = new(260, 80);
+    public static readonly MenuSlot languageButton = new(new(780, -470), new(260, 80), 38);
 
     // Navigation bar along the top edge.
     public static readonly Vector2 barSize = new(1920, 120);
-    public static readonly Vector2 barTitlePosition = new(0, 0);
-    public static readonly Vector2 backButtonPosition = new(-800, 0);
-    public static readonly Vector2 backButtonSize = new(220, 80);
-    public static readonly Vector2 cookieIconPosition = new(720, 0);
-    public static readonly Vector2 cookieCountPosition = new(830, 0);
+    public static readonly MenuSlot barTitle = new(new(0, 0), new(1100, 100), 56);
+    public static readonly MenuSlot backButton = new(new(-800, 0), new(220, 80), 40);
+    public const string backKey = "menuBack";
+    public static readonly MenuSlot cookieIcon = new(new(720, 0), new(72, 72));
+    public static readonly MenuSlot cookieCount = new(new(830, 0), new(140, 80), 48);
 
-    // Episode list: one poster per episode in a row.
+    // Episode list: one poster per episode in a row, its title below it.
     public static readonly Vector2 posterSize = new(300, 420);
     public const float posterSpacing = 350;
     public const float postersY = -40;
-    public const string posterCaptionKeySuffix = "MenuTitle";
+    public static readonly MenuSlot posterCaption = new(new(0, -260), new(340, 80), 34);
 
     // Selected episode: the large frame on the left, the information panel and the buttons on the right.
-    public static readonly Vector2 largeFramePosition = new(-460, -40);
-    public static readonly Vector2 largeFrameSize = new(520, 728);
-    public static readonly Vector2 infoPosition = new(300, 40);
-    public static readonly Vector2 infoSize = new(900, 560);
-    public static readonly Vector2 newGamePosition = new(90, -360);
-    public static readonly Vector2 continuePosition = new(510, -360);
-    public static readonly Vector2 playButtonSize = new(380, 100);
+    public static readonly MenuSlot largeFrame = new(new(-460, -40), new(520, 728));
+    public static readonly Vector2 largeFrameInset = new(-16, -16);
+    public static readonly MenuSlot info = new(new(300, 40), new(900, 560));
+    public static readonly MenuSlot infoTitle = new(new(0, 220), new(840, 90), 50);
+    public static readonly MenuSlot infoDescription = new(new(0, 20), new(840, 280), 34);
+    public static readonly MenuSlot itemsCaption = new(new(-250, -210), new(300, 60), 34);
+    public static readonly MenuSlot items = new(new(-60, -210), new(120, 60), 38);
+    public static readonly MenuSlot timeCaption = new(new(150, -210), new(240, 60), 34);
+    public static readonly MenuSlot time = new(new(340, -210), new(200, 60), 38);
+    public static readonly MenuSlot newGame = new(new(90, -360), new(380, 100), 44);
+    public static readonly MenuSlot continueGame = new(new(510, -360), new(380, 100), 44);
     public const string newGameKey = "menuNewGame";
     public const string continueKey = "menuContinue";
     public const string itemsCaptionKey = "menuItems";
@@ -80,28 +84,47 @@ public static class MenuLayout
 
     // Credits.
     public const string creditsKey = "menuCreditsText";
-    public static readonly Vector2 creditsSize = new(1200, 760);
+    public static readonly MenuSlot creditsText = new(new(0, -40), new(1200, 760), 40);
 
     // Daily bonus: seven days in a row, the two-hour button below.
+    public const string dailyCaptionKey = "menuDailyCaption";
+    public static readonly MenuSlot dailyCaption = new(new(0, 340), new(1400, 80), 44);
     public static readonly Vector2 dayButtonSize = new(200, 200);
     public const float dayButtonSpacing = 250;
     public const float dayButtonsY = 150;
-    public static readonly Vector2 twoHoursPosition = new(0, -250);
-    public static readonly Vector2 twoHoursSize = new(250, 250);
+    public static readonly MenuSlot twoHours = new(new(0, -250), new(250, 250));
     public const string twoHoursCaptionKey = "menuTwoHours";
-    public const string dailyCaptionKey = "menuDailyCaption";
+    public static readonly MenuSlot twoHoursCaption = new(new(0, -420), new(900, 70), 36);
+    public const string twoHoursAmount = "+";
+    // Inside a round button, as fractions of its size: the amount above, the day label below.
+    public static readonly MenuSlot roundAmount = new(new(0, 0.12f), new(1f, 0.4f), 0.22f);
+    public static readonly MenuSlot roundDay = new(new(0, -0.2f), new(0.9f, 0.3f), 0.14f);
     public const string waitKey = "menuWaitAdvert";
+    public const float waitFont = 48;
 
-    // Start-up and the alert box.
+    // Start-up.
     public const string loadingKey = "menuLoading";
+    public const float loadingFont = 52;
+
+    // Alert box: above the hint view (900), below the fade cover (1000).
     public static readonly Vector2 alertSize = new(960, 440);
+    public static readonly Vector2 alertInset = new(-8, -8);
+    public static readonly MenuSlot alertText = new(new(0, 70), new(860, 240), 40);
+    public static readonly MenuSlot alertOk = new(new(180, -140), new(300, 90), 40);
+    public static readonly Vector2 alertOkAlone = new(0, -140);
+    public static readonly MenuSlot alertCancel = new(new(-180, -140), new(300, 90), 40);
     public const string okKey = "alertOK";
     public const string cancelKey = "alertCancel";
+    public const int alertSortingOrder = 950;
 
     // Rating panel (shown by the scene when the game wants to ask).
+    public static readonly Vector2 ratePanelSize = new(1000, 460);
     public const string rateTextKey = "menuRateText";
-    public static readonly (string key, string command)[] rateButtons =
+    public static readonly MenuSlot rateText = new(new(0, 100), new(900, 200), 40);
+    public static readonly Vector2 rateButtonSize = new(280, 90);
+    public const float rateButtonFont = 36;
+    public static readonly (string key, string command, Vector2 position)[] rateButtons =
     [
-        ("menuRateNow", "rate"), ("menuRateLater", "later"), ("menuRateNever", "never"),
+        ("menuRateNow", "rate", new(-320, -130)), ("menuRateLater", "later", new(0, -130)), ("menuRateNever", "never", new(320, -130)),
     ];
 }

@@ -47,14 +47,19 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     // ---- Preload scene ---------------------------------------------------------------------------
 
+    // The episode's assets by the paths their managers use. The music is left to the audio manager, which
+    // loads it in the background when the loader brings none, so the preload scene does not wait for it.
     private static void BuildPreload(string code)
     {
+        var resources = World.Current.Resources;
         var loader = new GameObject("EpisodeDataLoader");
         loader.AddComponent(new EpisodeDataLoader
         {
-            episodeMusic = Resources.Load<AudioClip>("Audio/Music/" + code),
-            PrnFile = Resources.Load<TextAsset>("Inventory/" + code + "/items"),
-            usersData = Resources.Load<TextAsset>("UsersData/" + code + "/userInfo"),
+            PrnFile = resources.Load<TextAsset>("Inventory/" + code + "/items"),
+            sprites = InventoryIcons.Load(code),
+            usersData = resources.Load<TextAsset>(SpeakerResources.TablePath(code)),
+            userSprites = SpeakerResources.LoadAvatars(resources, code),
+            episodeHints = EpisodeHints.Load("Hints/" + code + "/hints"),
         });
     }
 
@@ -117,21 +122,23 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     private static GameObject BuildMainView(Transform canvas, MainMenu menu, out Label langText, out Graphic freeText)
     {
         var view = Stretched(canvas, "MainView");
-        var logo = Box(view.transform, "Logo", MenuLayout.logoPosition, MenuLayout.logoSize);
+        var logo = Box(view.transform, "Logo", MenuLayout.logo);
         Picture(logo, MenuLayout.LogoEn, Color.white).preserveAspect = true;
         logo.AddComponent(new LocalizedImage { rusSprite = Resources.Load<Sprite>(MenuLayout.LogoRu) });
-        KeyText(Box(view.transform, "Tagline", MenuLayout.taglinePosition, new Vector2(900, 80)), MenuLayout.taglineKey, 40, MenuLayout.dimBone);
+        KeyText(Box(view.transform, "Tagline", MenuLayout.tagline), MenuLayout.taglineKey, MenuLayout.tagline.fontSize, MenuLayout.dimBone);
 
         freeText = null!;
         foreach (var (key, code, position) in MenuLayout.menuButtons)
         {
-            var button = TextButton(view.transform, "Button_" + key, key, position, MenuLayout.menuButtonSize, () => menu.buttonPressed(code), menu, 50);
-            if (code == 4) freeText = button.gameObject.transform.Find("Caption")!.gameObject.GetComponent<Label>()!;
+            var button = TextButton(view.transform, "Button_" + key, key, position, MenuLayout.menuButtonSize, () => menu.buttonPressed(code), menu, MenuLayout.menuButtonFont);
+            if (code == 4) freeText = CaptionOf(button);
         }
-        var language = TextButton(view.transform, "LanguageButton", "", MenuLayout.languageButtonPosition, MenuLayout.languageButtonSize, menu.changeLanguage, menu, 38);
-        langText = language.transform.Find("Caption")!.gameObject.GetComponent<Label>()!;
+        var language = TextButton(view.transform, "LanguageButton", "", MenuLayout.languageButton, menu.changeLanguage, menu);
+        langText = CaptionOf(language);
         return view;
     }
+
+    private static Label CaptionOf(Button button) => button.transform.Find("Caption")!.gameObject.GetComponent<Label>()!;
 
     private static UI_navigationBar BuildNavigationBar(Transform canvas, MainMenu menu)
     {
@@ -140,11 +147,11 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 1f);
         rect.pivot = new Vector2(0.5f, 1f);
         Picture(barObject, null, MenuLayout.panel);
-        var title = Box(barObject.transform, "Title", MenuLayout.barTitlePosition, new Vector2(1100, 100));
-        var titleLabel = Text(title, "", 56, MenuLayout.bone);
-        var back = TextButton(barObject.transform, "BackButton", "menuBack", MenuLayout.backButtonPosition, MenuLayout.backButtonSize, () => menu.buttonPressed(0), menu, 40);
-        Picture(Box(barObject.transform, "CookieIcon", MenuLayout.cookieIconPosition, new Vector2(72, 72)), MenuLayout.CookieIcon, Color.white);
-        var count = Text(Box(barObject.transform, "CookieCount", MenuLayout.cookieCountPosition, new Vector2(140, 80)), "0", 48, MenuLayout.bone, TextAlignment.MiddleLeft);
+        var title = Box(barObject.transform, "Title", MenuLayout.barTitle);
+        var titleLabel = Text(title, "", MenuLayout.barTitle.fontSize, MenuLayout.bone);
+        var back = TextButton(barObject.transform, "BackButton", MenuLayout.backKey, MenuLayout.backButton, () => menu.buttonPressed(0), menu);
+        Picture(Box(barObject.transform, "CookieIcon", MenuLayout.cookieIcon), MenuLayout.CookieIcon, Color.white);
+        var count = Text(Box(barObject.transform, "CookieCount", MenuLayout.cookieCount), "0", MenuLayout.cookieCount.fontSize, MenuLayout.bone, TextAlignment.MiddleLeft);
         title.SetActive(false);
         back.gameObject.SetActive(false);
         var bar = new UI_navigationBar { title = titleLabel, ccount = count, backButton = back.gameObject };
@@ -171,8 +178,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             var poster = Stretched(place.transform, "Poster_" + data.Code);
             Picture(poster, MenuLayout.PosterPath(data.Code), Color.white, catchRays: true);
             poster.AddComponent<Button>().onClick.AddListener(() => menu.episodSelected(index), menu);
-            var caption = Box(place.transform, "Caption", new Vector2(0, -MenuLayout.posterSize.Y / 2 - 50), new Vector2(MenuLayout.posterSize.X + 40, 80));
-            KeyText(caption, data.Title(), 34, MenuLayout.bone);
+            KeyText(Box(place.transform, "Caption", MenuLayout.posterCaption), data.Title(), MenuLayout.posterCaption.fontSize, MenuLayout.bone);
             var slot = new UI_placeImageWithRect { rect = poster.rectTransform, initRect = true };
             place.AddComponent(slot);
             catalogue.episodeDatas.Add(data);
@@ -187,27 +193,27 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     {
         var view = Stretched(canvas, "SelectedEpisode");
         Picture(Stretched(view.transform, "Shade"), MenuLayout.ListBackdrop, Color.white);
-        var frame = Box(view.transform, "LargeFrame", MenuLayout.largeFramePosition, MenuLayout.largeFrameSize);
+        var frame = Box(view.transform, "LargeFrame", MenuLayout.largeFrame);
         Picture(frame, null, MenuLayout.blood);
         var inner = Stretched(frame.transform, "Slot");
-        inner.rectTransform!.sizeDelta = new Vector2(-16, -16);
+        inner.rectTransform!.sizeDelta = MenuLayout.largeFrameInset;
         catalogue.selectedPoster = new UI_placeImageWithRect { rect = inner.rectTransform, initRect = true };
         frame.AddComponent(catalogue.selectedPoster);
 
-        var info = Box(view.transform, "Info", MenuLayout.infoPosition, MenuLayout.infoSize);
+        var info = Box(view.transform, "Info", MenuLayout.info);
         Picture(info, null, MenuLayout.panel);
-        var title = Text(Box(info.transform, "Title", new Vector2(0, 220), new Vector2(840, 90)), "", 50, MenuLayout.bone, TextAlignment.MiddleLeft);
-        var description = Text(Box(info.transform, "Description", new Vector2(0, 20), new Vector2(840, 280)), "", 34, MenuLayout.dimBone, TextAlignment.UpperLeft);
-        KeyText(Box(info.transform, "ItemsCaption", new Vector2(-250, -210), new Vector2(300, 60)), MenuLayout.itemsCaptionKey, 34, MenuLayout.dimBone, TextAlignment.MiddleLeft);
-        var items = Text(Box(info.transform, "Items", new Vector2(-60, -210), new Vector2(120, 60)), "", 38, MenuLayout.bone, TextAlignment.MiddleLeft);
-        KeyText(Box(info.transform, "TimeCaption", new Vector2(150, -210), new Vector2(240, 60)), MenuLayout.timeCaptionKey, 34, MenuLayout.dimBone, TextAlignment.MiddleLeft);
-        var time = Text(Box(info.transform, "Time", new Vector2(340, -210), new Vector2(200, 60)), "", 38, MenuLayout.bone, TextAlignment.MiddleLeft);
+        var title = Text(Box(info.transform, "Title", MenuLayout.infoTitle), "", MenuLayout.infoTitle.fontSize, MenuLayout.bone, TextAlignment.MiddleLeft);
+        var description = Text(Box(info.transform, "Description", MenuLayout.infoDescription), "", MenuLayout.infoDescription.fontSize, MenuLayout.dimBone, TextAlignment.UpperLeft);
+        KeyText(Box(info.transform, "ItemsCaption", MenuLayout.itemsCaption), MenuLayout.itemsCaptionKey, MenuLayout.itemsCaption.fontSize, MenuLayout.dimBone, TextAlignment.MiddleLeft);
+        var items = Text(Box(info.transform, "Items", MenuLayout.items), "", MenuLayout.items.fontSize, MenuLayout.bone, TextAlignment.MiddleLeft);
+        KeyText(Box(info.transform, "TimeCaption", MenuLayout.timeCaption), MenuLayout.timeCaptionKey, MenuLayout.timeCaption.fontSize, MenuLayout.dimBone, TextAlignment.MiddleLeft);
+        var time = Text(Box(info.transform, "Time", MenuLayout.time), "", MenuLayout.time.fontSize, MenuLayout.bone, TextAlignment.MiddleLeft);
         catalogue.episodeInfo = new UI_EpisodeInfo { title = title, difficylty = items, description = description, timelength = time };
         info.AddComponent(catalogue.episodeInfo);
 
         var buttons = Stretched(view.transform, "PlayButtons");
-        TextButton(buttons.transform, "NewGame", MenuLayout.newGameKey, MenuLayout.newGamePosition, MenuLayout.playButtonSize, () => catalogue.playEpisode(1), catalogue);
-        TextButton(buttons.transform, "Continue", MenuLayout.continueKey, MenuLayout.continuePosition, MenuLayout.playButtonSize, () => catalogue.playEpisode(0), catalogue);
+        TextButton(buttons.transform, "NewGame", MenuLayout.newGameKey, MenuLayout.newGame, () => catalogue.playEpisode(1), catalogue);
+        TextButton(buttons.transform, "Continue", MenuLayout.continueKey, MenuLayout.continueGame, () => catalogue.playEpisode(0), catalogue);
         catalogue.playButtons = buttons;
         view.SetActive(false);
         return view;
@@ -217,8 +223,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     {
         var view = Stretched(canvas, "Credits");
         Picture(Stretched(view.transform, "Shade"), null, MenuLayout.shade);
-        var box = Box(view.transform, "Text", new Vector2(0, -40), MenuLayout.creditsSize);
-        KeyText(box, MenuLayout.creditsKey, 40, MenuLayout.bone);
+        KeyText(Box(view.transform, "Text", MenuLayout.creditsText), MenuLayout.creditsKey, MenuLayout.creditsText.fontSize, MenuLayout.bone);
         view.SetActive(false);
         return view;
     }
@@ -230,7 +235,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         // The countdowns sit on the view itself, so they are enabled before the bonus component asks them to run.
         var dialyTimer = view.AddComponent<UI_timer>();
         var getTimer = view.AddComponent<UI_timer>();
-        KeyText(Box(view.transform, "DailyCaption", new Vector2(0, 340), new Vector2(1400, 80)), MenuLayout.dailyCaptionKey, 44, MenuLayout.bone);
+        KeyText(Box(view.transform, "DailyCaption", MenuLayout.dailyCaption), MenuLayout.dailyCaptionKey, MenuLayout.dailyCaption.fontSize, MenuLayout.bone);
 
         var bonus = new DialyBonus
         {
@@ -243,17 +248,17 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var left = -3 * MenuLayout.dayButtonSpacing;
         for (var i = 0; i < 7; i++)
             bonus.buttons.Add(RoundButton(view.transform, "Day" + (i + 1), new Vector2(left + i * MenuLayout.dayButtonSpacing, MenuLayout.dayButtonsY), MenuLayout.dayButtonSize));
-        var twoHours = RoundButton(view.transform, "TwoHours", MenuLayout.twoHoursPosition, MenuLayout.twoHoursSize);
+        var twoHours = RoundButton(view.transform, "TwoHours", MenuLayout.twoHours.position, MenuLayout.twoHours.size);
         twoHours.ramka!.color = DialyBonus.orangeColor;
         twoHours.ramka.sprite = bonus.boldRamk2;
-        twoHours.count!.text = "+";
+        twoHours.count!.text = MenuLayout.twoHoursAmount;
         getTimer.text = twoHours.dayNumber;
         bonus.buttons.Add(twoHours);
-        KeyText(Box(view.transform, "TwoHoursCaption", MenuLayout.twoHoursPosition + new Vector2(0, -170), new Vector2(900, 70)), MenuLayout.twoHoursCaptionKey, 36, MenuLayout.dimBone);
+        KeyText(Box(view.transform, "TwoHoursCaption", MenuLayout.twoHoursCaption), MenuLayout.twoHoursCaptionKey, MenuLayout.twoHoursCaption.fontSize, MenuLayout.dimBone);
 
         var loader = Stretched(view.transform, "Loader");
         Picture(loader, null, MenuLayout.shade, catchRays: true);
-        KeyText(Stretched(loader.transform, "Text"), MenuLayout.waitKey, 48, MenuLayout.bone);
+        KeyText(Stretched(loader.transform, "Text"), MenuLayout.waitKey, MenuLayout.waitFont, MenuLayout.bone);
         loader.SetActive(false);
         bonus.loader = loader;
         view.AddComponent(bonus);
@@ -270,37 +275,38 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var taken = Stretched(go.transform, "Complete");
         var mark = Picture(taken, MenuLayout.TakenMark, DialyBonus.greenColor);
         taken.SetActive(false);
-        var count = Text(Box(go.transform, "Count", new Vector2(0, size.Y * 0.12f), new Vector2(size.X, size.Y * 0.4f)), "", size.Y * 0.22f, MenuLayout.bone);
-        var day = Text(Box(go.transform, "DayNumber", new Vector2(0, -size.Y * 0.2f), new Vector2(size.X * 0.9f, size.Y * 0.3f)), "", size.Y * 0.14f, MenuLayout.dimBone);
+        var count = Text(Box(go.transform, "Count", Scaled(MenuLayout.roundAmount, size)), "", MenuLayout.roundAmount.fontSize * size.Y, MenuLayout.bone);
+        var day = Text(Box(go.transform, "DayNumber", Scaled(MenuLayout.roundDay, size)), "", MenuLayout.roundDay.fontSize * size.Y, MenuLayout.dimBone);
         var button = new UI_roundedButton { ramka = ring, complete = mark, count = count, dayNumber = day };
         go.AddComponent(button);
         return button;
     }
 
+    private static MenuSlot Scaled(MenuSlot fraction, Vector2 size) => new(fraction.position * size, fraction.size * size, fraction.fontSize * size.Y);
+
     private static GameObject BuildLoadingView(Transform canvas)
     {
         var view = Stretched(canvas, "Loading");
         Picture(view, null, MenuLayout.shade, catchRays: true);
-        KeyText(Stretched(view.transform, "Text"), MenuLayout.loadingKey, 52, MenuLayout.bone);
+        KeyText(Stretched(view.transform, "Text"), MenuLayout.loadingKey, MenuLayout.loadingFont, MenuLayout.bone);
         view.SetActive(false);
         return view;
     }
 
     private static void BuildRatePanel(Transform canvas)
     {
-        var panel = Box(canvas, "RatePanel", Vector2.Zero, new Vector2(1000, 460));
+        var panel = Box(canvas, "RatePanel", Vector2.Zero, MenuLayout.ratePanelSize);
         Picture(panel, null, MenuLayout.panel, catchRays: true);
         var rate = panel.AddComponent<rateUScomp>();
-        KeyText(Box(panel.transform, "Text", new Vector2(0, 100), new Vector2(900, 200)), MenuLayout.rateTextKey, 40, MenuLayout.bone);
-        for (var i = 0; i < MenuLayout.rateButtons.Length; i++)
+        KeyText(Box(panel.transform, "Text", MenuLayout.rateText), MenuLayout.rateTextKey, MenuLayout.rateText.fontSize, MenuLayout.bone);
+        foreach (var (key, command, position) in MenuLayout.rateButtons)
         {
-            var (key, command) = MenuLayout.rateButtons[i];
             Action pressed = command switch { "rate" => rate.rate, "later" => rate.later, _ => rate.never };
-            TextButton(panel.transform, "Rate_" + command, key, new Vector2(-320 + i * 320, -130), new Vector2(280, 90), () =>
+            TextButton(panel.transform, "Rate_" + command, key, position, MenuLayout.rateButtonSize, () =>
             {
                 pressed();
                 panel.SetActive(false);
-            }, rate, 36);
+            }, rate, MenuLayout.rateButtonFont);
         }
         // Whether to ask is the content's choice; the code never reads the stored answer.
         panel.SetActive(false);
@@ -312,21 +318,28 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var alerts = MYGameManager.instance?.alertManager;
         if (alerts == null || (alerts.alertView != null && !alerts.alertView.isDestroyed)) return;
         var root = GameObject.CreateUI("AlertCanvas", alerts.transform);
-        root.AddComponent<Canvas>().sortingOrder = 900;
+        root.AddComponent<Canvas>().sortingOrder = MenuLayout.alertSortingOrder;
         var view = Stretched(root.transform, "AlertView");
         Picture(view, null, MenuLayout.shade, catchRays: true);
         var box = Box(view.transform, "Box", Vector2.Zero, MenuLayout.alertSize);
         Picture(box, null, MenuLayout.blood);
         var face = Stretched(box.transform, "Face");
-        face.rectTransform!.sizeDelta = new Vector2(-8, -8);
-        Picture(face, null, new Color(0.07f, 0.06f, 0.08f, 1f));
-        var text = Text(Box(box.transform, "Text", new Vector2(0, 70), new Vector2(860, 240)), "", 40, MenuLayout.bone);
-        TextButton(box.transform, "OK", MenuLayout.okKey, new Vector2(180, -140), new Vector2(300, 90), () =>
+        face.rectTransform!.sizeDelta = MenuLayout.alertInset;
+        Picture(face, null, MenuLayout.alertFace);
+        var text = Text(Box(box.transform, "Text", MenuLayout.alertText), "", MenuLayout.alertText.fontSize, MenuLayout.bone);
+        var ok = TextButton(box.transform, "OK", MenuLayout.okKey, MenuLayout.alertOk, () =>
         {
             view.SetActive(false);
             alerts.presbuttonOK();
-        }, alerts, 40);
-        var cancel = TextButton(box.transform, "Cancel", MenuLayout.cancelKey, new Vector2(-180, -140), new Vector2(300, 90), () => view.SetActive(false), alerts, 40);
+        }, alerts);
+        var cancel = TextButton(box.transform, "Cancel", MenuLayout.cancelKey, MenuLayout.alertCancel, () => view.SetActive(false), alerts);
+        box.AddComponent(new UI_alertButtonRow
+        {
+            ok = ok.rectTransform,
+            cancel = cancel.gameObject,
+            okBesideCancel = MenuLayout.alertOk.position,
+            okAlone = MenuLayout.alertOkAlone,
+        });
         view.SetActive(false);
         alerts.alertView = view;
         alerts.alertText = text;

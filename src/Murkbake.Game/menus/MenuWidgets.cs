@@ -14,6 +14,8 @@ public static class MenuWidgets
         return go;
     }
 
+    public static GameObject Box(Transform parent, string name, MenuSlot slot) => Box(parent, name, slot.position, slot.size);
+
     public static GameObject Stretched(Transform parent, string name)
     {
         var go = GameObject.CreateUI(name, parent);
@@ -47,6 +49,9 @@ public static class MenuWidgets
         go.AddComponent(new UI_localizedText { key = key });
         return label;
     }
+
+    public static Button TextButton(Transform parent, string name, string captionKey, MenuSlot slot, Action pressed, Component owner) =>
+        TextButton(parent, name, captionKey, slot.position, slot.size, pressed, owner, slot.fontSize);
 
     /// <summary>A dark button with a thin red edge and a caption that follows the language.</summary>
     public static Button TextButton(Transform parent, string name, string captionKey, Vector2 position, Vector2 size, Action pressed, Component owner, float fontSize = 44)

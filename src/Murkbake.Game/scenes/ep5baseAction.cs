@@ -8,11 +8,12 @@ public class ep5baseAction : sceneControl
         base.eventInvoked(eventName);
         if (eventName == "e5gum" && !isSet("e5gumMixed"))
         {
+            // The two parts leave the row before the sticky stick enters it, so a full row cannot lose all three.
+            drop("e5stick");
+            drop("e5gum");
             pick("e5stickyStick");
             replica(0);
             set("e5gumMixed");
-            drop("e5stick");
-            drop("e5gum");
         }
     }
 }

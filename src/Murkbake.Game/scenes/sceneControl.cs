@@ -12,11 +12,31 @@ namespace Murkbake.Game;
 public class sceneControl : Component
 {
     private TextManager? subscribedTo;
+    private readonly List<(string name, Action handler)> eventHandlers = new();
+    private readonly List<(string field, int[] trees)> treeUses = new();
 
-    /// <summary>A string event from any source; compare the name with each name the scene knows, one test after the other.</summary>
+    /// <summary>
+    /// A string event from any source. The handlers registered with <see cref="on"/> whose name matches run in
+    /// the order they were registered (one test after the other, not exclusive); a derived script that
+    /// overrides this calls the base first.
+    /// </summary>
     public virtual void eventInvoked(string eventName)
     {
+        foreach (var (name, handler) in eventHandlers)
+            if (name == eventName) handler();
     }
+
+    /// <summary>"EVENT": what the script does when the string event arrives. Registered in the constructor, so the content checker sees every event a script handles.</summary>
+    protected void on(string eventName, Action handler) => eventHandlers.Add((eventName, handler));
+
+    /// <summary>Declares the trees a dialogue field is asked for, so the content checker can find each in the asset the scene gives the field.</summary>
+    protected void usesTrees(string dialogueField, params int[] trees) => treeUses.Add((dialogueField, trees));
+
+    /// <summary>The string events this script handles by name.</summary>
+    public IEnumerable<string> handledEventNames => eventHandlers.Select(h => h.name);
+
+    /// <summary>The dialogue fields and the trees the script asks of them.</summary>
+    public IReadOnlyList<(string field, int[] trees)> dialogueTreeUses => treeUses;
 
     protected override void OnEnable()
     {
@@ -114,6 +134,31 @@ public class sceneControl : Component
         ev.AddListener(listener, this);
     }
 
+    /// <summary>A one-shot listener of an event with a value (the chosen answer's index).</summary>
+    protected void once<T>(GameEvent<T> ev, Action<T> handler)
+    {
+        Action<T>? listener = null;
+        listener = value =>
+        {
+            ev.RemoveListener(listener!);
+            handler(value);
+        };
+        ev.AddListener(listener, this);
+    }
+
+    /// <summary>
+    /// The topic list: the header line (tree n of the asset) with the topics as answers; the chosen
+    /// topic's index reaches <paramref name="answered"/> once.
+    /// </summary>
+    protected void showTopics(Dialogues? header, int tree, IEnumerable<string> topics, Action<int> answered)
+    {
+        var text = textManager;
+        if (text == null) return;
+        text.showDialOtionsWithDialog(header, tree.ToString(System.Globalization.CultureInfo.InvariantCulture), topics);
+        if (text.dialogInterfaceManager == null) GameLog.Warning("showTopics: the text manager has no choice panel");
+        else once(text.dialogInterfaceManager.DialogClicked, answered);
+    }
+
     /// <summary>"mix error": the hero's remark that these things do not go together.</summary>
     protected static void mixError() => textManager?.ShowErrorMixMessage();
 
@@ -172,6 +217,25 @@ public class sceneControl : Component
 
     /// <summary>"F.P = v" for an integer parameter.</summary>
     protected static void setParam(Animator? animator, string parameter, int value) => animator?.SetInteger(parameter, value);
+
+    /// <summary>"anim F": the simple frame animation of a scene object.</summary>
+    protected static void anim(simpleAnim? animation)
+    {
+        if (animation == null) GameLog.Warning("anim: the scene has no animation here");
+        else animation.startAnimation();
+    }
+
+    /// <summary>"item F on": the interactive item is shown and usable, and stays so on later visits.</summary>
+    protected static void itemOn(InteractionItemBase? item) => item?.ChangeActiveState(true);
+
+    /// <summary>"item F off".</summary>
+    protected static void itemOff(InteractionItemBase? item) => item?.ChangeActiveState(false);
+
+    /// <summary>"item of F on": the interactive item a scene object carries.</summary>
+    protected static void itemOn(GameObject? carrier) => itemOn(carrier?.GetComponent<InteractionItemBase>());
+
+    /// <summary>"item of F off".</summary>
+    protected static void itemOff(GameObject? carrier) => itemOff(carrier?.GetComponent<InteractionItemBase>());
 
     /// <summary>"show F".</summary>
     protected static void show(GameObject? obj) => obj?.SetActive(true);

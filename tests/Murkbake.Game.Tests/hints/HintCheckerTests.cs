@@ -35,7 +35,7 @@ public class HintCheckerTests
     [Fact]
     public void Each_unknown_key_scene_item_type_and_picture_is_named_with_its_line()
     {
-        var faults = checker.Check("hints/ep1/hints.json", List, picture => picture == "call");
+        var faults = checker.Check("hints/ep1/hints.json", List, picture => picture == "call").Select(f => f.ToString());
         Assert.Equal(
         [
             "hints/ep1/hints.json:6: hint 1, _MUST_conditions 2: no state key \"paperPiked\"",
@@ -48,26 +48,69 @@ public class HintCheckerTests
     }
 
     [Theory]
-    [InlineData("{ \"Hints\": [ { \"picture\": \"a\", ", "hints/x.json: line")]
-    [InlineData("null", "hints/x.json: the file holds no hint list")]
-    [InlineData("{ \"Hints\": [ { \"_MUST_conditions\": [ { \"type\": \"Nope\" } ] } ] }", "hints/x.json: line 1")]
+    [InlineData("{ \"Hints\": [\n { \"picture\": \"a\", ", "hints/x.json:2: ")]
+    [InlineData("null", "hints/x.json:1: the file holds no hint list")]
+    [InlineData("{ \"Hints\": [ { \"_MUST_conditions\": [ { \"type\": \"Nope\" } ] } ] }", "hints/x.json:1: ")]
     public void A_list_that_does_not_read_is_one_fault(string text, string start)
     {
         var fault = Assert.Single(checker.Check("hints/x.json", text, null));
-        Assert.StartsWith(start, fault);
+        Assert.StartsWith(start, fault.ToString());
     }
 
     [Fact]
-    public void The_shipped_lists_read_and_their_pictures_load()
+    public void The_episode_1_list_reads_and_its_pictures_load()
     {
         var content = ContentLocator.Find();
-        Assert.Empty(new HintChecker(null, null, null).CheckContent(content));
+        var text = File.ReadAllText(Path.Combine(content, "hints", "ep1", "hints.json"));
+        var pictures = Path.Combine(content, "hints", "ep1");
+        Assert.Empty(new HintChecker(null, null, null).Check("ep1-hints.json", text, p => File.Exists(Path.Combine(pictures, p + ".svg"))));
 
         using var host = new HeadlessHost(contentRoot: content);
         Log.toConsole = false;
-        var list = EpisodeHints.Load("Hints/ep1/hints");
+        var list = EpisodeHints.FromText(text, "Hints/ep1/hints");
         Assert.NotNull(list);
         Assert.NotEmpty(list.hints);
         Assert.All(list.hints, hint => Assert.True(hint.sprite is { texture.width: > 0 }, hint.picture));
+    }
+
+    [Fact]
+    public void The_content_check_knows_keys_from_scripts_and_scene_files_scenes_from_files_and_items_from_the_catalogue()
+    {
+        var folder = Directory.CreateTempSubdirectory("murkbake-hints-").FullName;
+        var root = Path.Combine(folder, "content");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "scenes"));
+            File.WriteAllText(Path.Combine(root, "scenes", "ep9sc1.scene"), "object Lamp\n    active false   # lampLit\n");
+            Directory.CreateDirectory(Path.Combine(root, "items", "ep9"));
+            File.WriteAllText(Path.Combine(root, "items", "ep9", "items.json"), """{"items": [{"name": "match", "iconPath": "match"}]}""");
+            Directory.CreateDirectory(Path.Combine(root, "hints", "ep9"));
+            File.WriteAllText(Path.Combine(root, "hints", "ep9", "lamp.svg"), "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"/>");
+            File.WriteAllText(Path.Combine(root, "hints", "ep9", "hints.json"), """
+                { "Hints": [ { "picture": "lamp", "_MUST_conditions": [
+                    { "type": "BoolKey", "key": "lampLit", "condition": false },
+                    { "type": "BoolKey", "key": "e5gumMixed", "condition": false },
+                    { "type": "BoolKey", "key": "lampLitt", "condition": false },
+                    { "type": "CurrentScene", "key": "ep9sc1", "condition": true },
+                    { "type": "CurrentScene", "key": "ep9sc2", "condition": true },
+                    { "type": "InventoryItem", "key": "match", "condition": true },
+                    { "type": "InventoryItem", "key": "matches", "condition": true } ] } ] }
+                """);
+
+            var checker = new Engine.Content.ContentChecker(root);
+            Assert.Contains(checker.Checks, c => c is HintContentCheck);
+            var faults = checker.Run().Select(f => f.ToString());
+
+            Assert.Equal(
+            [
+                "content/hints/ep9/hints.json:4: hint 1, _MUST_conditions 3: no state key \"lampLitt\"",
+                "content/hints/ep9/hints.json:6: hint 1, _MUST_conditions 5: no scene \"ep9sc2\"",
+                "content/hints/ep9/hints.json:8: hint 1, _MUST_conditions 7: no item \"matches\"",
+            ], faults.Where(f => f.Contains("hints.json")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -203,10 +203,20 @@ public sealed class InteractionItemTests : IDisposable
     public void A_scene_exit_asks_for_its_scene_and_refuses_items()
     {
         SimpleLoadScene exit = null!;
-        f.LoadRoom(r => { exit = r.Add<SimpleLoadScene>("Exit", 0, 0); exit.sceneName = "hall"; });
+        simpleAnim door = null!;
+        f.LoadRoom(r =>
+        {
+            exit = r.Add<SimpleLoadScene>("Exit", 0, 0);
+            exit.sceneName = "hall";
+            exit.simpleAnimated = true;
+            exit.gameObject.AddComponent<SpriteRenderer>();
+            door = exit.gameObject.AddComponent<simpleAnim>();
+            door.sprites = [new Sprite("ajar", new Texture("ajar.svg", 8, 8)), new Sprite("open", new Texture("open.svg", 8, 8))];
+        });
 
         Assert.False(exit.InteractWithItem(Held("chalk")));
         f.driver.Tap("Exit");
+        Assert.True(door.isPlaying);
         f.host.RunFor(2f);
 
         Assert.Equal("hall", f.game.loadedScene);

@@ -254,4 +254,36 @@ public sealed class InventoryTests : IDisposable
         var first = screen.inventory.cells[0].rectTransform!.screenRect;
         Assert.Equal(first.width, first.height, 2);
     }
+
+    [Fact]
+    public void The_inventory_prefab_of_the_content_builds_the_row_the_code_builds_and_it_works()
+    {
+        var root = f.world.Resources.contentRoot;
+        var shipped = Path.Combine(Engine.ContentLocator.Find(), "prefabs");
+        Directory.CreateDirectory(Path.Combine(root, "prefabs"));
+        foreach (var name in new[] { "InventoryRow", "InventoryItem" })
+            File.Copy(Path.Combine(shipped, name + ".prefab"), Path.Combine(root, "prefabs", name + ".prefab"));
+        Directory.CreateDirectory(Path.Combine(root, "scenes"));
+        File.WriteAllText(Path.Combine(root, "scenes", "row.scene"), "object MainCamera\n    camera size=5\nobject Inventory from InventoryRow\n");
+
+        f.host.LoadScene("row");
+        f.host.Step();
+
+        var fromContent = GameObject.Find("Inventory")!.GetComponent<InventarManager>()!;
+        Assert.Equal(f.inventory.cells.Count, fromContent.cells.Count);
+        Assert.Equal(f.inventory.InventarPanel!.rectTransform!.screenRect, fromContent.InventarPanel!.rectTransform!.screenRect);
+        for (var i = 0; i < fromContent.cells.Count; i++)
+            Assert.Equal(f.inventory.cells[i].rectTransform!.screenRect, fromContent.cells[i].rectTransform!.screenRect);
+
+        f.game.inventory = fromContent;
+        fromContent.updateInventoryForEpisode(new TextAsset("items", InteractionFixture.Catalogue, "items.json"), InteractionFixture.Icons(), "ep1");
+        f.game.setIntStateForKey("book_cnt", 3);
+        f.game.setIntStateForKey("book_max", 6);
+        Assert.True(fromContent.pickInventoryItemSilence("chalk", true));
+        Assert.True(fromContent.pickInventoryItemSilence("book", true));
+        fromContent.removeItemForName("chalk");
+        Assert.Equal("book", fromContent.cells[0].GetItem()!.gameObject.name);
+        Assert.True(fromContent.cells[0].bgImage!.enabled);
+        Assert.Equal("3/6", fromContent.counterText!.text);
+    }
 }

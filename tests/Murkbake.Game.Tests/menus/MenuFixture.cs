@@ -62,11 +62,17 @@ internal sealed class MenuFixture : IDisposable
         account.userId = "0123456789abcdef0123456789abcdef";
     }
 
-    /// <summary>Puts the account at a day of the daily-bonus cycle, as a server login would.</summary>
-    public void SetDay(int dayIndex, bool secondWeek = false)
+    /// <summary>
+    /// Puts the account at a day of the daily-bonus cycle and has both reward adverts loaded, as a server
+    /// login would; the fake advert service loads them on the next frame.
+    /// </summary>
+    public void SetDay(int dayIndex, bool secondWeek = false, bool dailyAdvert = true)
     {
         SetField("_dayCount", dayIndex);
         SetField("_secondWeek", secondWeek);
+        if (dailyAdvert) account.rewardManager!.createDialyWithParams(dayIndex, secondWeek);
+        account.rewardManager!.createTwoHoursReward();
+        host.Step();
     }
 
     private void SetField(string field, object value) =>
@@ -76,6 +82,9 @@ internal sealed class MenuFixture : IDisposable
     public GameObject Find(string path) => driver.Find("Canvas/" + path);
 
     public void Tap(string path) => driver.Tap(Find(path));
+
+    /// <summary>Clicks a button within the current frame, as a tap that lands while something is under way.</summary>
+    public void Press(string path) => Find(path).GetComponent<Button>()!.Press();
 
     public void PressAlertOk() => driver.Tap("GameManager/AlertCanvas/AlertView/Box/OK");
 

@@ -16,6 +16,8 @@ public class SceneControlTests
             if (eventName == "both") heard.Add("second:" + eventName);
         }
 
+        public void waitForAnswer(MyIntEvent clicked) => once(clicked, index => heard.Add("answer " + index));
+
         public void talkThenGo(Dialogues dial)
         {
             dialogue(dial, 1);
@@ -100,6 +102,20 @@ public class SceneControlTests
         Assert.Equal(["e5stickyStick", "e5gum"], game.manager.inventory!.itemNames);
     }
 
+    [Fact]
+    public void With_a_full_row_the_gum_and_stick_still_become_the_sticky_stick()
+    {
+        using var game = new GameFixture();
+        var others = Enumerable.Range(1, InventoryRowFactory.CellCount - 2).Select(i => "thing" + i).ToList();
+        TestCatalogue.Use(game.manager.inventory!, [.. others, "e5stick", "e5gum", "e5stickyStick"])
+            .updateInventarFromListNames([.. others, "e5stick", "e5gum"]);
+        Assert.True(game.manager.inventory!.isFull());
+        AddToScene(game, new GumScene());
+
+        game.manager.sendEventWithKey("e5gum");
+        Assert.Equal([.. others, "e5stickyStick"], game.manager.inventory.itemNames);
+    }
+
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 0)]
@@ -138,6 +154,12 @@ public class SceneControlTests
         ends.Invoke();
         Assert.Equal(["after first", "after second"], controller.heard);
         Assert.Equal(0, ends.listenerCount);
+
+        var clicked = new MyIntEvent();
+        controller.waitForAnswer(clicked);
+        clicked.Invoke(2);
+        clicked.Invoke(3);
+        Assert.Equal(["after first", "after second", "answer 2"], controller.heard);
     }
 
     [Theory]

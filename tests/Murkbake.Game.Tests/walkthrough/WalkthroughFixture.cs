@@ -81,7 +81,6 @@ internal sealed class WalkthroughFixture : IDisposable
         var camera = new GameObject("Camera") { tag = "MainCamera" };
         camera.transform.position = new Vector3(0, 0, -10);
         camera.AddComponent<Camera>().orthographicSize = 5;
-        camera.AddComponent<mouseInteracion>();
 
         var compiled = DialogueScriptCompiler.Compile(Script, "room.dlg");
         Assert.Empty(compiled.faults);

@@ -45,7 +45,6 @@ public static class TinyEpisode
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.transform.position = new Vector3(0, 0, -10);
         camera.AddComponent<Camera>().orthographicSize = 5;
-        camera.AddComponent<mouseInteracion>();
         return new GameObject("controller");
     }
 

@@ -1,0 +1,50 @@
+using System.Globalization;
+using System.Reflection;
+using Murkbake.Engine;
+using Murkbake.Engine.Content;
+
+namespace Murkbake.Game;
+
+/// <summary>
+/// Tells the dialogue check what the scene scripts of the shipped scenes do with dialogue: the string events
+/// each script handles, and each tree it asks of a dialogue field, looked up in the asset the scene file
+/// gives that field.
+/// </summary>
+public sealed class SceneScriptDialogueUses : IDialogueUsesSource
+{
+    public DialogueUses Collect(ContentContext context)
+    {
+        var uses = new DialogueUses();
+        foreach (var scene in context.scenes.Values)
+        {
+            foreach (var built in scene.components)
+            {
+                if (built.component is not sceneControl script) continue;
+                uses.handledEvents.UnionWith(script.handledEventNames);
+                foreach (var (field, trees) in script.dialogueTreeUses)
+                {
+                    var spot = built.SpotOf(field);
+                    var dial = DialoguesOf(script, field);
+                    if (dial == null || dial.asset.Length == 0) continue;
+                    foreach (var tree in trees)
+                        uses.treeRequests.Add(new DialogueTreeRequest(dial.asset, tree.ToString(CultureInfo.InvariantCulture),
+                            spot.file, spot.line, dial.assetName.Length > 0 ? dial.assetName : null));
+                }
+            }
+        }
+        return uses;
+    }
+
+    /// <summary>A dialogue field holds the asset itself, a scene object carrying one, or an interactive item on such an object.</summary>
+    private static Dialogues? DialoguesOf(sceneControl script, string field)
+    {
+        var value = script.GetType().GetField(field, BindingFlags.Public | BindingFlags.Instance)?.GetValue(script);
+        return value switch
+        {
+            Dialogues d => d,
+            GameObject o => o.GetComponent<Dialogues>(),
+            Component c => c.GetComponent<Dialogues>(),
+            _ => null,
+        };
+    }
+}

@@ -1,0 +1,123 @@
+using System.Collections;
+using Murkbake.Engine;
+
+namespace Murkbake.Game;
+
+/// <summary>The street: the newspaper machine, the call from the advert, the house door and the taxi.</summary>
+public sealed class ep1sc2_Controller : sceneControl
+{
+    const float MachineSeconds = 1.2f;
+
+    public AudioSource? newsPaperSound;
+    public AudioSource? callPaperSound;
+    public simpleAnim? doorAnim;
+    public Dialogues? errorDialogues;
+    public Dialogues? dial;
+    public InteractionItem? paper;
+    public GameObject? idleHero;
+    public GameObject? callHero;
+    public Animator? jukAnimator;
+    public string paperPicked = "paperPicked";
+    public string jukeClick = "jukeClick";
+    public string callPaper = "ep1sc2_call";
+    public string heroReplica = "heroReplica";
+    public string houseVisit = "houseVisit";
+    public string ep1sc2_thingsPicked = "ep1sc2_thingsPicked";
+
+    public ep1sc2_Controller()
+    {
+        usesTrees(nameof(dial), 0, 1, 2);
+        usesTrees(nameof(errorDialogues), 0, 1, 2, 3);
+        usesTrees(nameof(paper), 0);
+        on("postBoxMixed", () =>
+        {
+            drop("coins");
+            StartCoroutine(animateJuke());
+        });
+        on("ep1sc2_call", () =>
+        {
+            if (isSet(callPaper)) return;
+            play(callPaperSound);
+            set(callPaper);
+            dialogue(paper != null ? paper.gameObject : null);
+            drop("newspaper");
+            hide(idleHero);
+            show(callHero);
+        });
+        on("callDown", () =>
+        {
+            show(idleHero);
+            hide(callHero);
+        });
+        on("pick_newspaper", () => play(newsPaperSound));
+    }
+
+    protected override void Start()
+    {
+        if (!isSet(heroReplica))
+        {
+            set(heroReplica);
+            dialogue(dial, 0);
+        }
+    }
+
+    /// <summary>The taxi leaves only with the call made, the house visited and both of its things held.</summary>
+    public void taxiClicked()
+    {
+        if (!isSet(callPaper)) { dialogue(errorDialogues, 0); return; }
+        if (!isSet(houseVisit)) { dialogue(errorDialogues, 1); return; }
+        if (!isSet(ep1sc2_thingsPicked)) { dialogue(errorDialogues, 2); return; }
+        afterDialogue(taxiGo);
+        dialogue(errorDialogues, 3);
+        go("ep1sc4", "ep1sc4_text_descript");
+    }
+
+    public void taxiGo() => sound("Taxi drive");
+
+    public bool canIgo() => false;
+
+    public void jukeClicked()
+    {
+        if (isSet(jukeClick)) pickPaper();
+        else
+        {
+            set(jukeClick);
+            StartCoroutine(animateJuke());
+        }
+    }
+
+    public void pickPaper()
+    {
+        if (isSet(paperPicked)) return;
+        set(paperPicked);
+        setParam(jukAnimator, "boolState", false);
+        dialogue(dial, 2);
+        pick("newspaper");
+    }
+
+    public void doorClicked()
+    {
+        if (doorAnim == null) GameLog.Info("DOORANIM NULL");
+        sound("Door");
+        anim(doorAnim);
+        set(houseVisit);
+        go("ep1sc3");
+    }
+
+    public void interactWithGazetJuke()
+    {
+    }
+
+    private IEnumerator animateJuke()
+    {
+        lockScreen();
+        setParam(jukAnimator, "boolState", true);
+        yield return wait(MachineSeconds);
+        freeScreen();
+        set(paperPicked);
+        pick("newspaper");
+        dialogue(dial, 1);
+        dialogue(dial, 2);
+    }
+
+}

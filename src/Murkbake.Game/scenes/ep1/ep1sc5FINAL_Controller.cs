@@ -1,0 +1,72 @@
+using System.Collections;
+using Murkbake.Engine;
+
+namespace Murkbake.Game;
+
+/// <summary>The seance: the medium speaks, the room turns, and the ghost answers; its last word leads out.</summary>
+public sealed class ep1sc5FINAL_Controller : sceneControl
+{
+    const float OpeningDelay = 0.9f;
+    const float RootStep = 2.9f;
+
+    public Animator? RootAnimator;
+    public Animator? mediumAnimator;
+    public Dialogues? dial;
+    public string mediumCLick = "e1s5f_med";
+    public string ghostStr = "e1s5f_ghost";
+
+    public ep1sc5FINAL_Controller()
+    {
+        usesTrees(nameof(dial), 0, 1);
+        on("mediumPanic", () => setParam(mediumAnimator, "panic", true));
+    }
+
+    protected override void Start() => after(OpeningDelay, () =>
+    {
+        mediumclick();
+        afterDialogue(startSuperAction);
+    });
+
+    public void startSuperAction() => StartCoroutine(startRootAnimation());
+
+    public void mediumclick()
+    {
+        if (firstVisit(mediumCLick)) dialogue(dial, 0);
+    }
+
+    public void ghostClick()
+    {
+        if (firstVisit(ghostStr)) dialogue(dial, 1);
+    }
+
+    public void dialogCompleted() => go("ep1sc8");
+
+    public void doorClicked()
+    {
+        if (isSet(mediumCLick)) go("ep1sc8");
+    }
+
+    public void jurnalist()
+    {
+    }
+
+    public void client()
+    {
+    }
+
+    public void hero()
+    {
+    }
+
+    private IEnumerator startRootAnimation()
+    {
+        yield return wait(OpeningDelay);
+        setParam(RootAnimator, "state", 1);
+        yield return wait(RootStep);
+        setParam(RootAnimator, "state", 2);
+        yield return wait(RootStep);
+        ghostClick();
+        afterDialogue(dialogCompleted);
+    }
+
+}

@@ -1,0 +1,20 @@
+namespace Murkbake.Game;
+
+/// <summary>The back room: the hole under the wardrobe opens the way round to the locked corridor.</summary>
+public sealed class ep1sc5_Controller : sceneControl
+{
+    public simpleAnim? animator;
+
+    public ep1sc5_Controller() => on("ep1sc5_hole", () =>
+    {
+        if (!isSet("ep1sc5_hole")) set("ep1sc5_hole");
+    });
+
+    public void doorClicked()
+    {
+        sound("Door");
+        anim(animator);
+        go("ep1sc6");
+    }
+
+}

@@ -1,0 +1,81 @@
+using Murkbake.Engine;
+
+namespace Murkbake.Game;
+
+/// <summary>The corridor: the code lock guards the door to the projector room; solved or forced, it opens.</summary>
+public sealed class ep1sc7_1_Controller : sceneControl
+{
+    public ep1sc7_2_code? codeLock;
+    public AudioSource? codelocksound;
+    public Dialogues? dial;
+    public InteractionItem? closedDoor;
+    public InteractionItem? openedDoor;
+    public InteractionItem? redsign;
+    public InteractionItem? greensign;
+    public string lockUnlocked = "lockUnlocked";
+
+    public ep1sc7_1_Controller()
+    {
+        usesTrees(nameof(dial), 0, 1, 2, 3);
+        on("codeLock", () => afterDialogue(showLock));
+    }
+
+    public void showLock()
+    {
+        lockScreen();
+        play(codelocksound);
+        if (codeLock != null)
+        {
+            // Shown again after the close button: the handlers are attached once, not once per showing.
+            codeLock.codeWasCompleted.RemoveListener(codeUnlocked);
+            codeLock.codeWasBroken.RemoveListener(codeBroken);
+            codeLock.codeWasCompleted.AddListener(codeUnlocked, this);
+            codeLock.codeWasBroken.AddListener(codeBroken, this);
+        }
+        show(codeLock?.gameObject);
+    }
+
+    public void codeUnlocked()
+    {
+        codeLock?.codeWasCompleted.RemoveListener(codeUnlocked);
+        afterLockOpened();
+        dialogue(dial, 2);
+    }
+
+    public void codeBroken()
+    {
+        codeLock?.codeWasBroken.RemoveListener(codeBroken);
+        afterLockOpened();
+        dialogue(dial, 3);
+    }
+
+    public void afterLockOpened()
+    {
+        set(lockUnlocked);
+        freeScreen();
+        itemOff(closedDoor);
+        itemOn(openedDoor);
+        itemOff(redsign);
+        itemOn(greensign);
+    }
+
+    public void pickBook() => dialogue(dial, 0);
+
+    public void doorClicked_1()
+    {
+        sound("Door");
+        go("ep1sc6");
+    }
+
+    public void doorClicked_2()
+    {
+        if (!isSet(lockUnlocked))
+        {
+            dialogue(dial, 1);
+            return;
+        }
+        sound("Door");
+        go("ep1sc7_2");
+    }
+
+}

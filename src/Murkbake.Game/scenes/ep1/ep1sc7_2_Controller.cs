@@ -1,0 +1,77 @@
+using Murkbake.Engine;
+
+namespace Murkbake.Game;
+
+/// <summary>The projector room: the journal laid at the projector, then the chalk, opens the way to the seance.</summary>
+public sealed class ep1sc7_2_Controller : sceneControl
+{
+    public InteractionItem? Book;
+    public GameObject? darkAura;
+    public AudioSource? chalkaudio;
+    public Dialogues? dial;
+    public Dialogues? proectorDials;
+    public Animator? proectorAnim;
+    public string e1s7_2dialog = "e1s7_2dialog";
+    public string e1s7_proector = "e1s7_proector";
+    public string proector = "proector";
+
+    public ep1sc7_2_Controller()
+    {
+        usesTrees(nameof(dial), 0, 2, 3, 4, 5);
+        usesTrees(nameof(proectorDials), 0);
+        on("proector", () =>
+        {
+            projectorOn();
+            go("ep1sc5_final", "ep1sc5Final_text_descript");
+        });
+        on("book_proectormix", () =>
+        {
+            if (isSet("proektorBook")) return;
+            set("proektorBook");
+            drop("book");
+            itemOn(Book);
+            dialogue(dial, 4);
+        });
+        on("chalkProectorMix", chalkProectorMix);
+    }
+
+    protected override void Start()
+    {
+        if (firstVisit(e1s7_2dialog)) dialogue(dial, 0);
+        if (isSet(e1s7_proector)) projectorOn();
+    }
+
+    public void doorClicked()
+    {
+        sound("Door");
+        if (isSet(e1s7_proector)) go("ep1sc5_final", "ep1sc5Final_text_descript");
+        else go("ep1sc7_1");
+    }
+
+    public void proectorClicked() => dialogue(proectorDials, 0);
+
+    public void jurnalist() => dialogue(dial, 2);
+
+    private void projectorOn()
+    {
+        setParam(proectorAnim, "boolState", true);
+        show(darkAura);
+    }
+
+    /// <summary>Chalk on the projector: only once the journal lies there, and only once.</summary>
+    private void chalkProectorMix()
+    {
+        if (!isSet("proektorBook"))
+        {
+            dialogue(dial, 5);
+            return;
+        }
+        if (isSet(e1s7_proector)) return;
+        play(chalkaudio);
+        set(e1s7_proector);
+        dialogue(dial, 3);
+        pickSilently("book");
+        itemOff(Book);
+    }
+
+}

@@ -1,0 +1,30 @@
+namespace Murkbake.Game;
+
+/// <summary>The street at dawn: the last talk in the taxi, then the ride home ends the episode.</summary>
+public sealed class ep1sc8_Controller : sceneControl
+{
+    const float OpeningDelay = 0.9f;
+
+    public Dialogues? dial;
+    public string dialog = "dialoged";
+
+    public ep1sc8_Controller()
+    {
+        usesTrees(nameof(dial), 0);
+        on("dialoged", () =>
+        {
+            if (!isSet(dialog)) set(dialog);
+        });
+    }
+
+    protected override void Start() => after(OpeningDelay, () => dialogue(dial));
+
+    public void taxiClicked()
+    {
+        if (!isSet(dialog)) return;
+        sound("Taxi drive");
+        set("completed");
+        menu();
+    }
+
+}

@@ -1,0 +1,97 @@
+using Murkbake.Engine;
+
+namespace Murkbake.Game;
+
+/// <summary>
+/// The flat of the tutorial: hang up the coat, look at the chair, take the caddy's cap and the cookies;
+/// feeding the cookies to the parrot ends the tutorial and starts episode 1.
+/// </summary>
+public sealed class tut2SceneControl : sceneControl
+{
+    public bool chair_switch;
+    public Dialogues? dial1;
+    public Dialogues? dial2;
+    public Dialogues? parrot;
+    public InteractionItem? hangerEmpty;
+    public InteractionItem? hangerFull;
+    public InteractionItem? coalInCoat;
+    public InteractionItem? coalSimple;
+    public InteractionItem? capTee;
+
+    public tut2SceneControl()
+    {
+        usesTrees(nameof(dial1), 0, 1, 3, 4);
+        usesTrees(nameof(dial2), 0, 1, 2, 3);
+        usesTrees(nameof(parrot), 0);
+        on("dialogScip", getCoat);
+        on("coat", () =>
+        {
+            drop("coat");
+            itemOff(hangerEmpty);
+            itemOn(hangerFull);
+            itemOff(coalInCoat);
+            itemOn(coalSimple);
+            set("chair");
+            dialogue(dial1, 1);
+        });
+        on("capUnlock", () => set("cap"));
+        on("cap_mix", () =>
+        {
+            drop("cap_tee");
+            dialogue(dial2, 1);
+        });
+        on("coockiesUnlock", () => set("coockies"));
+        on("coockiesDow", () => dialogue(dial2, 2));
+        on("coockiesCat", () => dialogue(dial2, 3));
+        on("coockiesParrot", () =>
+        {
+            drop("cookies");
+            dialogue(parrot, 0);
+            afterDialogue(afterLast);
+        });
+    }
+
+    protected override void Start()
+    {
+        chair_switch = false;
+        dialogue(dial1, 0);
+    }
+
+    public void getCoat() => pickSilently("coat");
+
+    public void chairTouched()
+    {
+        if (!isSet("chair")) return;
+        if (!chair_switch)
+        {
+            chair_switch = true;
+            dialogue(dial1, 3);
+            return;
+        }
+        dialogue(dial1, 4);
+        game?.setStateForKey("chair", false);
+    }
+
+    public void capTouched()
+    {
+        if (!isSet("cap")) return;
+        itemOff(capTee);
+        pick("cap_tee");
+        dialogue(dial2, 0);
+    }
+
+    public void coockiesTouched()
+    {
+        if (!isSet("coockies")) return;
+        pick("cookies");
+        game?.setStateForKey("coockies", false);
+    }
+
+    public void afterLast() => game?.startNewGameForEpisodeWithName("ep1");
+
+    public override void eventInvoked(string eventName)
+    {
+        GameLog.Info(eventName);
+        base.eventInvoked(eventName);
+    }
+}

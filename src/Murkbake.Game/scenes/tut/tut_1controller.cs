@@ -1,0 +1,18 @@
+namespace Murkbake.Game;
+
+/// <summary>The doorway of the tutorial: the opening talk; its skip event leads into the flat.</summary>
+public sealed class tut_1controller : sceneControl
+{
+    public Dialogues? dial;
+
+    public tut_1controller()
+    {
+        usesTrees(nameof(dial), 0, 1);
+        on("dialogScip", () => go("tutsc2"));
+    }
+
+    protected override void Start() => dialogue(dial, 0);
+
+    public void doorClicked() => dialogue(dial, 1);
+
+}

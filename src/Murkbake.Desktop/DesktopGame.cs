@@ -24,6 +24,7 @@ public static class DesktopGame
         });
         world.MakeCurrent();
         RegisterScenes(world.SceneManager, contentRoot);
+        GameSession.Compose(world);
         if (!world.SceneManager.Exists(launch.scene))
         {
             Console.Error.WriteLine($"Murkbake: there is no scene \"{launch.scene}\"");
@@ -40,7 +41,6 @@ public static class DesktopGame
             screenshotFile = launch.screenshot,
             shake = shake,
         });
-        ManagersObject.Build();
         world.SceneManager.LoadScene(launch.scene);
         try
         {
@@ -54,17 +54,13 @@ public static class DesktopGame
         return 0;
     }
 
-    private static void RegisterScenes(SceneManager scenes, string contentRoot)
+    /// <summary>The desktop's own scenes: its title card as the boot scene and the look-check scenes. The game adds the rest.</summary>
+    internal static void RegisterScenes(SceneManager scenes, string contentRoot)
     {
         scenes.Register(BootScene.Name, _ => BootScene.Build(contentRoot));
         scenes.Register(TestCardScene.Name, _ => TestCardScene.Build(contentRoot));
         scenes.Register(DialogueDemoScene.Name, _ => DialogueDemoScene.Build(readToChoice: false));
         scenes.Register(DialogueDemoScene.ChoiceName, _ => DialogueDemoScene.Build(readToChoice: true));
-        HintViewScene.Register(scenes);
-        MenuSceneBuilder.Install(scenes);
-        // Until the menu's content lands, the boot flow ends on a stand-in.
-        if (!scenes.Exists(MenuStandInScene.Name))
-            scenes.Register(MenuStandInScene.Name, _ => MenuStandInScene.Build(contentRoot));
     }
 
     private static PlatformServices Services(ScreenShake shake)

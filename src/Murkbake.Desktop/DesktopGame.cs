@@ -26,6 +26,7 @@ public static class DesktopGame
         });
         world.MakeCurrent();
         RegisterScenes(world.SceneManager, contentRoot);
+        GameSession.Compose(world);
         if (!world.SceneManager.Exists(launch.scene))
         {
             Console.Error.WriteLine($"Murkbake: there is no scene \"{launch.scene}\"");
@@ -42,7 +43,6 @@ public static class DesktopGame
             screenshotFile = launch.screenshot,
             shake = shake,
         });
-        ManagersObject.Build();
         world.SceneManager.LoadScene(launch.scene);
         try
         {
@@ -68,6 +68,7 @@ public static class DesktopGame
         world.Settings.Save();
     }
 
+    /// <summary>The desktop's own scenes: its title card as the boot scene and the look-check scenes. The game adds the rest.</summary>
     internal static void RegisterScenes(SceneManager scenes, string contentRoot)
     {
         // Content scenes of the same names win; until they land, the boot flow runs on these.
@@ -75,9 +76,5 @@ public static class DesktopGame
         scenes.Register(TestCardScene.Name, _ => TestCardScene.Build(contentRoot));
         scenes.Register(DialogueDemoScene.Name, _ => DialogueDemoScene.Build(readToChoice: false));
         scenes.Register(DialogueDemoScene.ChoiceName, _ => DialogueDemoScene.Build(readToChoice: true));
-        HintViewScene.Register(scenes);
-        MenuSceneBuilder.Install(scenes);
-        if (!scenes.Exists(MenuStandInScene.Name))
-            scenes.Register(MenuStandInScene.Name, _ => MenuStandInScene.Build(contentRoot));
     }
 }

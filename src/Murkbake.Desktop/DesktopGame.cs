@@ -1,4 +1,5 @@
 using Murkbake.Engine;
+using Murkbake.Desktop.Services;
 using Murkbake.Engine.Raylib;
 using Murkbake.Game;
 
@@ -10,6 +11,7 @@ public static class DesktopGame
     public static int Run(LaunchOptions launch, string contentRoot)
     {
         var shake = new ScreenShake();
+        using var services = DesktopServices.Create(new DesktopServicesOptions { device = new DesktopDevice(shake) });
         using var audio = new RaylibAudioOutput();
         var world = new World(new WorldOptions
         {
@@ -20,10 +22,11 @@ public static class DesktopGame
             screenHeight = launch.height,
             backgroundLoads = true,
             audioOutput = audio,
-            services = Services(shake),
+            services = services.platform,
         });
         world.MakeCurrent();
         RegisterScenes(world.SceneManager, contentRoot);
+        GameSession.Compose(world);
         if (!world.SceneManager.Exists(launch.scene))
         {
             Console.Error.WriteLine($"Murkbake: there is no scene \"{launch.scene}\"");
@@ -40,7 +43,6 @@ public static class DesktopGame
             screenshotFile = launch.screenshot,
             shake = shake,
         });
-        ManagersObject.Build();
         world.SceneManager.LoadScene(launch.scene);
         try
         {
@@ -48,35 +50,31 @@ public static class DesktopGame
         }
         finally
         {
-            world.Settings.Save();
+            Shutdown(world);
         }
         Log.Info($"Closed after {window.framesRun} frames");
         return 0;
     }
 
-    private static void RegisterScenes(SceneManager scenes, string contentRoot)
+    /// <summary>
+    /// A closing window is the desktop's app going to the background for good: the game hears focus lost and
+    /// pause, as a phone would send them, so it writes its pending save; then the settings are flushed.
+    /// </summary>
+    internal static void Shutdown(World world)
     {
-        scenes.Register(BootScene.Name, _ => BootScene.Build(contentRoot));
+        world.MakeCurrent();
+        world.SetFocus(false);
+        world.SetPaused(true);
+        world.Settings.Save();
+    }
+
+    /// <summary>The desktop's own scenes: its title card as the boot scene and the look-check scenes. The game adds the rest.</summary>
+    internal static void RegisterScenes(SceneManager scenes, string contentRoot)
+    {
+        // Content scenes of the same names win; until they land, the boot flow runs on these.
+        if (!scenes.Exists(BootScene.Name)) scenes.Register(BootScene.Name, _ => BootScene.Build(contentRoot));
         scenes.Register(TestCardScene.Name, _ => TestCardScene.Build(contentRoot));
         scenes.Register(DialogueDemoScene.Name, _ => DialogueDemoScene.Build(readToChoice: false));
         scenes.Register(DialogueDemoScene.ChoiceName, _ => DialogueDemoScene.Build(readToChoice: true));
-        HintViewScene.Register(scenes);
-        MenuSceneBuilder.Install(scenes);
-        // Until the menu's content lands, the boot flow ends on a stand-in.
-        if (!scenes.Exists(MenuStandInScene.Name))
-            scenes.Register(MenuStandInScene.Name, _ => MenuStandInScene.Build(contentRoot));
-    }
-
-    private static PlatformServices Services(ScreenShake shake)
-    {
-        var fakes = PlatformServices.Fakes();
-        return new PlatformServices
-        {
-            device = new DesktopDevice(shake),
-            signIn = new OfflineSignIn(),
-            notifications = fakes.notifications,
-            adverts = fakes.adverts,
-            analytics = fakes.analytics,
-        };
     }
 }

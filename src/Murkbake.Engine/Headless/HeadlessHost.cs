@@ -5,7 +5,7 @@ namespace Murkbake.Engine.Headless;
 /// <see cref="Step"/> is one whole frame of <see cref="frameTime"/> seconds, drawn into a draw list when
 /// <see cref="draw"/> is set so that drawing code runs too.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed class HeadlessHost : IFrameHost, IDisposable
 {
     private readonly string? tempFolder;
     private readonly FrameCollector collector = new();
@@ -47,8 +47,10 @@ public sealed class HeadlessHost : IDisposable
     public FakeSignIn? signIn => services.signIn as FakeSignIn;
     public FakeNotifications? notifications => services.notifications as FakeNotifications;
 
+    public void Step() => Step(1);
+
     /// <summary>Runs whole frames.</summary>
-    public void Step(int frames = 1)
+    public void Step(int frames)
     {
         for (var i = 0; i < frames; i++)
         {

@@ -8,18 +8,21 @@ namespace Murkbake.Engine.Headless;
 /// </summary>
 public sealed class TestDriver
 {
-    private readonly HeadlessHost host;
+    private readonly IFrameHost host;
 
-    internal TestDriver(HeadlessHost host) => this.host = host;
+    public TestDriver(IFrameHost host) => this.host = host;
 
     private InputState next => host.world.Input.next;
 
     /// <summary>Finds a live object by scene path ("Room/Door") or name.</summary>
-    public GameObject Find(string path)
+    public GameObject Find(string path) =>
+        TryFind(path) ?? throw new InvalidOperationException($"No active object \"{path}\" in the loaded scenes");
+
+    /// <summary>The active object at the path or of the name, or null while there is none.</summary>
+    public GameObject? TryFind(string path)
     {
         host.world.MakeCurrent();
-        return host.world.SceneManager.FindObject(path, includeInactive: false)
-            ?? throw new InvalidOperationException($"No active object \"{path}\" in the loaded scenes");
+        return host.world.SceneManager.FindObject(path, includeInactive: false);
     }
 
     /// <summary>Taps an object: the centre of a user-interface element, or a point of a collider where it is on top.</summary>
@@ -84,32 +87,40 @@ public sealed class TestDriver
         if (target.transform is RectTransform rt) return rt.screenRect.center;
         var camera = Camera.main ?? throw new InvalidOperationException("No camera to tap through");
         var collider = target.GetComponent<Collider2D>();
-        Vector2 world;
-        if (collider != null) world = PointOnTop(collider);
-        else
-        {
-            var p = target.transform.position;
-            world = new Vector2(p.X, p.Y);
-        }
-        var s = camera.WorldToScreenPoint(new Vector3(world, 0));
-        return new Vector2(s.X, s.Y);
+        if (collider != null) return PointOnTop(collider, camera);
+        var p = target.transform.position;
+        return ToScreen(camera, new Vector2(p.X, p.Y));
     }
 
-    private Vector2 PointOnTop(Collider2D collider)
+    /// <summary>
+    /// A point of the collider where it is the one on top and no interface element catches the tap first
+    /// (the inventory row, the text box); failing that, one where it is on top; failing that, its centre.
+    /// </summary>
+    private Vector2 PointOnTop(Collider2D collider, Camera camera)
     {
         var bounds = collider.worldBounds;
         var candidates = new List<Vector2> { bounds.center };
         for (var i = 1; i <= 5; i++)
             for (var j = 1; j <= 5; j++)
                 candidates.Add(new Vector2(bounds.x + bounds.width * i / 6f, bounds.y + bounds.height * j / 6f));
+        Vector2? onTop = null;
         foreach (var p in candidates)
         {
             if (!collider.OverlapPoint(p)) continue;
-            var top = host.world.Physics.OverlapPoint(p);
-            if (top.collider == collider) return p;
+            if (host.world.Physics.OverlapPoint(p).collider != collider) continue;
+            var screen = ToScreen(camera, p);
+            if (!host.world.Pointer.IsPointerOverUI(screen)) return screen;
+            onTop ??= screen;
         }
+        if (onTop is { } covered) return covered;
         foreach (var p in candidates)
-            if (collider.OverlapPoint(p)) return p;
-        return bounds.center;
+            if (collider.OverlapPoint(p)) return ToScreen(camera, p);
+        return ToScreen(camera, bounds.center);
+    }
+
+    private static Vector2 ToScreen(Camera camera, Vector2 world)
+    {
+        var s = camera.WorldToScreenPoint(new Vector3(world, 0));
+        return new Vector2(s.X, s.Y);
     }
 }

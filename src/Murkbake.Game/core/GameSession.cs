@@ -1,0 +1,53 @@
+using Murkbake.Engine;
+
+namespace Murkbake.Game;
+
+/// <summary>
+/// The whole game put together on a world, by the desktop and by the headless playthroughs alike: the
+/// scenes built in code (the menu and the episodes' preload scenes, the hint view, a boot scene where the
+/// host has none of its own), the managers object, and the boot that leads to the menu.
+/// </summary>
+public sealed class GameSession
+{
+    public const string BootSceneName = "boot";
+
+    private GameSession(World world, MYGameManager manager)
+    {
+        this.world = world;
+        this.manager = manager;
+    }
+
+    public World world { get; }
+    public MYGameManager manager { get; }
+
+    /// <summary>
+    /// Puts the game together on the world. Scenes the host registered before (the desktop's title card as
+    /// "boot") stay; so do scene files of the same names, which the menu's builder lets win.
+    /// </summary>
+    public static GameSession Compose(World world)
+    {
+        world.MakeCurrent();
+        var scenes = world.SceneManager;
+        if (scenes.builder is not MenuSceneBuilder) MenuSceneBuilder.Install(scenes);
+        if (!scenes.Exists(HintManager.HintSceneName)) HintViewScene.Register(scenes);
+        if (!scenes.Exists(BootSceneName)) scenes.Register(BootSceneName, _ => BuildBootScene());
+        return new GameSession(world, ManagersBuilder.Build());
+    }
+
+    /// <summary>Starts the game as a player does: the boot scene, which changes to the menu.</summary>
+    public void Boot()
+    {
+        world.MakeCurrent();
+        world.SceneManager.LoadScene(BootSceneName);
+    }
+
+    public string activeScene => world.SceneManager.activeScene.name;
+
+    /// <summary>The plainest boot scene: a camera and the boot loader's wait.</summary>
+    private static void BuildBootScene()
+    {
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+        camera.AddComponent<Camera>().backgroundColor = Color.black;
+        new GameObject("BootLoader").AddComponent<BootLoaderSC>();
+    }
+}

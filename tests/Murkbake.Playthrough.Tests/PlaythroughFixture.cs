@@ -14,11 +14,14 @@ public sealed class PlaythroughFixture : IDisposable
     private readonly Action<LogLevel, string> sink;
     private readonly List<string> errors = new();
 
-    public PlaythroughFixture()
+    /// <summary>The random source's seed: the wolf's moves in episode X, and so its walkthrough's game, depend on it.</summary>
+    public const int Seed = 7;
+
+    public PlaythroughFixture(int seed = Seed)
     {
         var services = PlatformServices.Fakes();
         ((FakeDevice)services.device).isNetworkReachable = false;
-        host = new HeadlessHost(contentRoot: ContentLocator.Find(), services: services);
+        host = new HeadlessHost(contentRoot: ContentLocator.Find(), services: services, random: new SystemRandomSource(seed));
         Log.toConsole = false;
         sink = (level, line) => { if (level >= LogLevel.Error) errors.Add(line); };
         Log.AddSink(sink);

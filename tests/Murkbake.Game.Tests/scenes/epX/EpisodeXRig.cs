@@ -19,9 +19,6 @@ internal sealed class EpisodeXRig : IDisposable
     public readonly List<string> events = new();
     public readonly List<string> dialogues = new();
 
-    /// <summary>A seed under which the drawing player's game fills the board.</summary>
-    public const int DrawSeed = 7;
-
     public EpisodeXRig(int seed = 7)
     {
         host = new HeadlessHost(contentRoot: ContentLocator.Find(), random: new SystemRandomSource(seed));

@@ -1,4 +1,6 @@
-namespace Murkbake.Game.Tests.scenes.epX;
+using Murkbake.Game;
+
+namespace Murkbake.Playthrough.Tests;
 
 /// <summary>
 /// Ways a player picks a cell on the wolf's board ([first index, second index] of an empty cell). The winning

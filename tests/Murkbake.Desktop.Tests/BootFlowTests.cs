@@ -15,7 +15,7 @@ public sealed class BootFlowTests : IDisposable
         Log.toConsole = false;
         host = new HeadlessHost(contentRoot: ContentLocator.Find(), width: 1280, height: 720);
         DesktopGame.RegisterScenes(host.world.SceneManager, host.world.options.contentRoot);
-        ManagersObject.Build();
+        GameSession.Compose(host.world);
     }
 
     public void Dispose() => host.Dispose();
@@ -30,7 +30,7 @@ public sealed class BootFlowTests : IDisposable
         Assert.Contains(host.lastFrame.commands, c => c.kind == DrawKind.Text && c.text!.Contains("Хоррор-квест"));
 
         var cover = MYGameManager.instance!.myFade!.backImag!;
-        host.WaitFor(() => host.world.SceneManager.activeScene.name == MenuStandInScene.Name, "the menu", 5f);
+        host.WaitFor(() => host.world.SceneManager.activeScene.name == MenuLayout.SceneName, "the menu", 5f);
         Assert.True(cover.color.a > 0.9f, "the menu comes in behind the cover");
         host.WaitFor(() => MYGameManager.instance.screenIsFree, "the fade back", 3f);
         Assert.True(cover.color.a < 0.01f, "the cover is lifted");

@@ -24,6 +24,8 @@ public sealed class WindowHost : IDisposable
     private int frameHeight;
     private bool everFocused;
     private bool closed;
+    private bool runOver;
+    private RenderTexture2D? lastFrame;
 
     /// <summary>Opens the window. Call only where a display exists: raylib ends the process otherwise.</summary>
     public WindowHost(WindowHostOptions options)
@@ -39,6 +41,7 @@ public sealed class WindowHost : IDisposable
         fonts = new FontLibrary(options.contentRoot);
         drawer = new RaylibDrawer(textures, fonts);
         effects = new ScreenEffectRenderer(options.contentRoot);
+        everFocused = IsWindowFocused();
         Log.Info($"Window {GetScreenWidth()}x{GetScreenHeight()} open; font atlases hold {fonts.codepointCount} characters");
     }
 
@@ -50,35 +53,49 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs the world until the window closes, the game quits or the frame limit is reached.</summary>
     public void Run(World world)
     {
-        everFocused = IsWindowFocused();
-        while (!WindowShouldClose())
+        while (RunFrame(world)) { }
+    }
+
+    /// <summary>
+    /// Runs one frame of the world in the window; false once the run is over (the window closed, the game
+    /// quit, the frame limit reached), after which it runs nothing more. Scripted play drives the window
+    /// through this, one frame per step.
+    /// </summary>
+    public bool RunFrame(World world)
+    {
+        if (runOver || closed || WindowShouldClose()) return End();
+        if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+        UpdateFrameSize();
+        world.SetScreenSize(frameWidth, frameHeight);
+        if (playerInput) ReadInput(world.Input.next);
+        UpdateFocus(world);
+
+        var dt = Math.Clamp(GetFrameTime(), 0f, options.maxFrameTime) * options.timeScale;
+        world.Step(dt);
+        ShowCursor(world.Input.cursorShape);
+        collector.Collect(world, drawList);
+        BeginTextureMode(frame);
+        drawer.Draw(drawList, frameWidth, frameHeight);
+        EndTextureMode();
+        var finished = effects.Apply(frame, drawList.effects, (float)world.Time.unscaledTime);
+        Present(finished, dt);
+        if (IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(finished, FrameCapture.NextScreenshotPath());
+        world.EndFrame();
+        lastFrame = finished;
+
+        framesRun++;
+        if (options.maxFrames is { } max && framesRun >= max)
         {
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
-            UpdateFrameSize();
-            world.SetScreenSize(frameWidth, frameHeight);
-            ReadInput(world.Input.next);
-            UpdateFocus(world);
-
-            var dt = Math.Clamp(GetFrameTime(), 0f, options.maxFrameTime);
-            world.Step(dt);
-            ShowCursor(world.Input.cursorShape);
-            collector.Collect(world, drawList);
-            BeginTextureMode(frame);
-            drawer.Draw(drawList, frameWidth, frameHeight);
-            EndTextureMode();
-            var finished = effects.Apply(frame, drawList.effects, (float)world.Time.unscaledTime);
-            Present(finished, dt);
-            if (IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(finished, FrameCapture.NextScreenshotPath());
-            world.EndFrame();
-
-            framesRun++;
-            if (options.maxFrames is { } max && framesRun >= max)
-            {
-                if (options.screenshotFile != null) SaveScreenshot(finished, options.screenshotFile);
-                break;
-            }
-            if (world.quitRequested) break;
+            if (options.screenshotFile != null) SaveScreenshot(finished, options.screenshotFile);
+            return End();
         }
+        return world.quitRequested ? End() : true;
+    }
+
+    private bool End()
+    {
+        runOver = true;
+        return false;
     }
 
     /// <summary>The pointer picture the game asks for, changed only when it changes.</summary>
@@ -88,6 +105,15 @@ public sealed class WindowHost : IDisposable
         shownCursor = shape;
         SetMouseCursor(shape == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
+
+    /// <summary>
+    /// Whether the mouse and keyboard reach the game. Scripted play turns this off so that its own input
+    /// is not overwritten by the real mouse; F11 and F12 still work.
+    /// </summary>
+    public bool playerInput { get; set; } = true;
+
+    /// <summary>Saves the last frame drawn as a PNG; false when there is none yet or it could not be written.</summary>
+    public bool SaveLastFrame(string file) => lastFrame is { } last && SaveScreenshot(last, file);
 
     private void UpdateFrameSize()
     {
@@ -142,9 +168,11 @@ public sealed class WindowHost : IDisposable
         EndDrawing();
     }
 
-    private static void SaveScreenshot(RenderTexture2D finished, string file)
+    private static bool SaveScreenshot(RenderTexture2D finished, string file)
     {
-        if (FrameCapture.SavePng(finished, file)) Log.Info($"Screenshot saved: {Path.GetFullPath(file)}");
+        if (!FrameCapture.SavePng(finished, file)) return false;
+        Log.Info($"Screenshot saved: {Path.GetFullPath(file)}");
+        return true;
     }
 
     public void Dispose()

@@ -15,6 +15,8 @@ public sealed class WindowHostOptions
     public string? screenshotFile { get; init; }
     /// <summary>Longest frame the game clock is advanced by, so a stall does not fast-forward timers.</summary>
     public float maxFrameTime { get; init; } = 0.1f;
+    /// <summary>How much faster than the wall clock the game clock runs (scripted play at speed).</summary>
+    public float timeScale { get; init; } = 1f;
     /// <summary>The shake the picture makes for a vibration; the device service starts it.</summary>
     public ScreenShake shake { get; init; } = new();
 }

@@ -1,0 +1,2 @@
+// The engine keeps one current world; playthroughs run one after another.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

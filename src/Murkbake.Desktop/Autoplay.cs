@@ -13,6 +13,7 @@ namespace Murkbake.Desktop;
 public static class Autoplay
 {
     public const int Failed = 3;
+    public const float FramesPerSecond = 60f;
 
     /// <summary>Reads the walkthrough before any window opens, so a broken file fails at once with its faults.</summary>
     public static Walkthrough? Load(string contentRoot, string episode, TextWriter error)
@@ -31,15 +32,12 @@ public static class Autoplay
     {
         window.playerInput = false;
         var runner = new WalkthroughRunner(new WindowFrameHost(window, session.world));
-        if (shots != null)
-        {
-            Directory.CreateDirectory(shots);
-            runner.stepDone += (index, step) => window.SaveLastFrame(Path.Combine(shots, ShotName(index, step)));
-        }
+        if (shots != null) Directory.CreateDirectory(shots);
         try
         {
             session.Boot();
             runner.Run(Walkthrough.Parse("scene menu\nuntil-free", "(boot)"));
+            if (shots != null) runner.stepDone += (index, step) => window.SaveLastFrame(Path.Combine(shots, ShotName(index, step)));
             runner.Run(walkthrough);
         }
         catch (WalkthroughFailure failure)

@@ -55,6 +55,8 @@ public static class DesktopGame
             maxFrames = launch.frames,
             screenshotFile = launch.screenshot,
             timeScale = launch.speed,
+            // Scripted play steps the game clock evenly, the window's 60 frames a second times the speed.
+            fixedFrameTime = walkthrough != null ? launch.speed / Autoplay.FramesPerSecond : null,
             shake = shake,
         });
         var result = 0;

@@ -70,7 +70,7 @@ public sealed class WindowHost : IDisposable
         if (playerInput) ReadInput(world.Input.next);
         UpdateFocus(world);
 
-        var dt = Math.Clamp(GetFrameTime(), 0f, options.maxFrameTime) * options.timeScale;
+        var dt = options.fixedFrameTime ?? Math.Clamp(GetFrameTime(), 0f, options.maxFrameTime) * options.timeScale;
         world.Step(dt);
         ShowCursor(world.Input.cursorShape);
         collector.Collect(world, drawList);

@@ -138,19 +138,29 @@ public sealed class WalkthroughRunner
 
     /// <summary>
     /// Reads on past the line in the box. A line still being typed takes two presses, as for a player: the
-    /// first shows it whole, the second goes on.
+    /// first shows it whole, the second goes on. Whether a press completed the line or went on is judged
+    /// by what it did, not guessed before: the line may finish typing by itself while the press is made.
     /// </summary>
     private void Next(WalkthroughStep step)
     {
         TextBoxManager? box = null;
         WaitUntil(step, () => (box = TextBox()) != null, () => "no text box is shown");
-        if (box!.IsTyping)
-        {
-            driver.Tap(box.nextButton!.gameObject);
-            WaitUntil(step, () => !box.IsTyping || TextBox() == null, () => "the line does not finish typing");
-            if (TextBox() == null) return;
-        }
-        driver.Tap(box.nextButton!.gameObject);
+        if (PressWentOn(box!)) return;
+        WaitUntil(step, () => TextBox() != box || !box!.IsTyping, () => "the line does not finish typing");
+        if (TextBox() != box) return;
+        driver.Tap(box!.nextButton!.gameObject);
+    }
+
+    /// <summary>Presses the box's next button; true when that went on (to the next line, or closed the box).</summary>
+    private bool PressWentOn(TextBoxManager box)
+    {
+        var line = box.CurrentLine;
+        var closed = false;
+        Action onClosed = () => closed = true;
+        box.TextBoxViewCompleted.AddListener(onClosed, null);
+        try { driver.Tap(box.nextButton!.gameObject); }
+        finally { box.TextBoxViewCompleted.RemoveListener(onClosed); }
+        return closed || box.CurrentLine != line;
     }
 
     /// <summary>The main text box while it is shown and its next button takes presses.</summary>

@@ -27,6 +27,20 @@ public sealed class WalkthroughRunnerTests : IDisposable
     }
 
     [Fact]
+    public void ALineThatFinishesTypingWhileNextPressesIsReadOnceNotSkipped()
+    {
+        game.Play("tap Bell");
+        Assert.True(game.box.IsTyping);
+        // Long frames, as a slow window at speed has: the line is whole before the press lands.
+        game.host.frameTime = 0.25f;
+
+        game.Play("next");
+
+        Assert.True(game.box.textbox!.activeInHierarchy, "the second line must still be on screen");
+        Assert.Contains("Nobody comes.", game.box.m_TextComponent!.plainText);
+    }
+
+    [Fact]
     public void NextWaitsForTheDialogueThatATapStarts()
     {
         game.Play("""

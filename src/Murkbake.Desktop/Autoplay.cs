@@ -52,7 +52,10 @@ public static class Autoplay
             return Failed;
         }
 
-        var problem = WalkthroughRunner.EpisodeEndProblem(session.world, episode);
+        string? problem;
+        try { problem = runner.FinishEpisode(episode); }
+        catch (WindowClosedException closed) { problem = closed.Message; }
+        if (shots != null) window.SaveLastFrame(Path.Combine(shots, ShotName(walkthrough.steps.Count, "end")));
         if (problem != null)
         {
             error.WriteLine($"Murkbake: autoplay of {episode} played every step, but {problem}");
@@ -65,12 +68,12 @@ public static class Autoplay
     /// <summary>"007-tap-Room_Door.png": the step's number from 1, its verb and what it names, safe for any file system.</summary>
     public static string ShotName(int index, WalkthroughStep step)
     {
-        var name = new StringBuilder((index + 1).ToString("D3", CultureInfo.InvariantCulture));
-        name.Append('-').Append(WalkthroughParser.WordOf(step.verb));
         var what = step.target.Length > 0 ? step.target : step.hasNumber ? step.number.ToString(CultureInfo.InvariantCulture) : "";
-        if (what.Length > 0) name.Append('-').Append(Safe(what));
-        return name.Append(".png").ToString();
+        return ShotName(index, WalkthroughParser.WordOf(step.verb) + (what.Length > 0 ? "-" + Safe(what) : ""));
     }
+
+    private static string ShotName(int index, string what) =>
+        (index + 1).ToString("D3", CultureInfo.InvariantCulture) + "-" + what + ".png";
 
     private static string Safe(string text)
     {

@@ -274,6 +274,21 @@ public sealed class WalkthroughRunner
     }
 
     /// <summary>
+    /// Lets the game settle after the last step (the menu comes in behind its fade), up to the time limit,
+    /// then answers why the episode has not ended as a finished one should, or null when it has.
+    /// </summary>
+    public string? FinishEpisode(string episode)
+    {
+        var limit = world.Time.unscaledTime + timeout;
+        while (!(ActiveScene() == MenuLayout.SceneName && screenFree) && world.Time.unscaledTime < limit)
+        {
+            host.Step();
+            world.MakeCurrent();
+        }
+        return EpisodeEndProblem(world, episode);
+    }
+
+    /// <summary>
     /// Why a played episode has not ended as a finished one should: back in the menu, with the screen free
     /// and the episode's completion stored; null when it has.
     /// </summary>
@@ -282,6 +297,7 @@ public sealed class WalkthroughRunner
         var scene = world.SceneManager.activeScene.name;
         var completed = world.Settings.GetInt(episode + "_completed");
         if (scene != MenuLayout.SceneName) return $"the game ended in \"{scene}\", not in the menu";
+        if (!(MYGameManager.instance?.screenIsFree ?? false)) return "back in the menu, but the screen is not free";
         if (completed != 1) return $"back in the menu, but {episode}_completed is {completed.ToString(CultureInfo.InvariantCulture)}, not 1";
         return null;
     }

@@ -14,6 +14,8 @@ public static class Autoplay
 {
     public const int Failed = 3;
     public const float FramesPerSecond = 60f;
+    /// <summary>The account scripted play signs in with, in its scratch folder.</summary>
+    public const string Account = "autoplay@murkbake.invalid";
 
     /// <summary>Reads the walkthrough before any window opens, so a broken file fails at once with its faults.</summary>
     public static Walkthrough? Load(string contentRoot, string episode, TextWriter error)

@@ -1,4 +1,5 @@
 using Murkbake.Engine;
+using Murkbake.Desktop.Services;
 using Murkbake.Engine.Raylib;
 using Murkbake.Game;
 
@@ -25,6 +26,14 @@ public static class DesktopGame
     private static int Run(LaunchOptions launch, string contentRoot, string dataFolder, string configFolder, Walkthrough? walkthrough)
     {
         var shake = new ScreenShake();
+        // Scripted play signs in as its own account at once; no panel may stop it at the menu.
+        if (walkthrough != null) new DesktopSignIn(configFolder).Remember(Autoplay.Account);
+        using var services = DesktopServices.Create(new DesktopServicesOptions
+        {
+            device = new DesktopDevice(shake),
+            dataFolder = dataFolder,
+            configFolder = configFolder,
+        });
         using var audio = new RaylibAudioOutput();
         var world = new World(new WorldOptions
         {
@@ -35,7 +44,7 @@ public static class DesktopGame
             screenHeight = launch.height,
             backgroundLoads = true,
             audioOutput = audio,
-            services = Services(shake),
+            services = services.platform,
         });
         world.MakeCurrent();
         RegisterScenes(world.SceneManager, contentRoot);
@@ -72,31 +81,31 @@ public static class DesktopGame
         }
         finally
         {
-            world.Settings.Save();
+            Shutdown(world);
         }
         Log.Info($"Closed after {window.framesRun} frames");
         return result;
     }
 
+    /// <summary>
+    /// A closing window is the desktop's app going to the background for good: the game hears focus lost and
+    /// pause, as a phone would send them, so it writes its pending save; then the settings are flushed.
+    /// </summary>
+    internal static void Shutdown(World world)
+    {
+        world.MakeCurrent();
+        world.SetFocus(false);
+        world.SetPaused(true);
+        world.Settings.Save();
+    }
+
     /// <summary>The desktop's own scenes: its title card as the boot scene and the look-check scenes. The game adds the rest.</summary>
     internal static void RegisterScenes(SceneManager scenes, string contentRoot)
     {
-        scenes.Register(BootScene.Name, _ => BootScene.Build(contentRoot));
+        // Content scenes of the same names win; until they land, the boot flow runs on these.
+        if (!scenes.Exists(BootScene.Name)) scenes.Register(BootScene.Name, _ => BootScene.Build(contentRoot));
         scenes.Register(TestCardScene.Name, _ => TestCardScene.Build(contentRoot));
         scenes.Register(DialogueDemoScene.Name, _ => DialogueDemoScene.Build(readToChoice: false));
         scenes.Register(DialogueDemoScene.ChoiceName, _ => DialogueDemoScene.Build(readToChoice: true));
-    }
-
-    private static PlatformServices Services(ScreenShake shake)
-    {
-        var fakes = PlatformServices.Fakes();
-        return new PlatformServices
-        {
-            device = new DesktopDevice(shake),
-            signIn = new OfflineSignIn(),
-            notifications = fakes.notifications,
-            adverts = fakes.adverts,
-            analytics = fakes.analytics,
-        };
     }
 }

@@ -7,7 +7,7 @@ namespace Murkbake.Desktop;
 public static class DisplayCheck
 {
     public const string NoDisplayMessage =
-        "Murkbake needs a graphical display (DISPLAY is not set). Run it under a desktop session or xvfb-run.";
+        "Murkbake needs a graphical display (neither DISPLAY nor WAYLAND_DISPLAY is set). Run it in a desktop session or under xvfb-run.";
 
     public static bool HasDisplay(Func<string, string?> environment, bool isLinux)
     {

@@ -11,6 +11,7 @@ public static class Program
 {
     public const int UsageError = 1;
     public const int NoDisplay = 2;
+    public const int Crashed = 3;
 
     public static int Main(string[] args)
     {
@@ -44,6 +45,15 @@ public static class Program
             return UsageError;
         }
         using var log = new LogFile(Path.Combine(AppPaths.DataFolder, "murkbake.log"));
-        return DesktopGame.Run(options, contentRoot);
+        try
+        {
+            return DesktopGame.Run(options, contentRoot);
+        }
+        catch (Exception e)
+        {
+            // The log goes with bug reports, so the reason the game stopped must be in it.
+            Log.Error($"The game stopped on an error: {e}");
+            return Crashed;
+        }
     }
 }

@@ -6,7 +6,7 @@ namespace Murkbake.Desktop;
 /// <summary>
 /// A check of the window's drawing (--scene testcard): vector art at several sizes, flips and rotation,
 /// a sprite mask inside and outside, fills of all three kinds, the nine text alignments, colour runs,
-/// a half-revealed text and a shrunk-to-fit one.
+/// a half-revealed text, a shrunk-to-fit one, and a button and key read-out to check input.
 /// </summary>
 public static class TestCardScene
 {
@@ -60,6 +60,25 @@ public static class TestCardScene
         richText.text = "Ключ <color=#e0b040>от пекарни</color> лежит <b>под</b> <i>половицей</i>. The <color=red>red</color> door waits. Этот текст виден не весь.";
         richText.fontSize = 34;
         richText.maxVisibleCharacters = 64;
+
+        var buttonObject = GameObject.CreateUI("TapButton", canvas.transform);
+        buttonObject.rectTransform!.sizeDelta = new Vector2(300, 90);
+        buttonObject.rectTransform.anchoredPosition = new Vector2(-770, 460);
+        buttonObject.AddComponent<Image>().color = new Color(0.45f, 0.2f, 0.18f);
+        var button = buttonObject.AddComponent<Button>();
+        var caption = GameObject.CreateUI("Caption", buttonObject.transform);
+        caption.rectTransform!.Stretch();
+        var captionLabel = caption.AddComponent<Label>();
+        captionLabel.text = "Tap · Нажми";
+        captionLabel.fontSize = 34;
+        captionLabel.alignment = TextAlignment.MiddleCenter;
+        var statusObject = GameObject.CreateUI("InputStatus", canvas.transform);
+        statusObject.rectTransform!.sizeDelta = new Vector2(500, 60);
+        statusObject.rectTransform.anchoredPosition = new Vector2(-350, 460);
+        var status = statusObject.AddComponent<Label>();
+        status.fontSize = 30;
+        status.alignment = TextAlignment.MiddleLeft;
+        canvas.AddComponent(new TestCardInput { button = button, status = status });
 
         var fit = GameObject.CreateUI("AutoSize", canvas.transform);
         fit.rectTransform!.sizeDelta = new Vector2(360, 90);

@@ -31,6 +31,9 @@ public sealed class FontLibrary : IDisposable
 
     public int codepointCount => codepoints.Count;
 
+    /// <summary>Goes up whenever the atlases are rebuilt, so measurements taken before can be dropped.</summary>
+    public int generation { get; private set; }
+
     /// <summary>The smallest bucket at least as large as the pixel size; the largest bucket beyond it.</summary>
     public static int BucketFor(float pixelSize)
     {
@@ -52,6 +55,7 @@ public sealed class FontLibrary : IDisposable
         codepointsChanged = false;
         codepointArray = codepoints.ToArray();
         UnloadAll();
+        generation++;
     }
 
     public LoadedFont Get(string? name, bool bold, bool italic, float pixelSize)

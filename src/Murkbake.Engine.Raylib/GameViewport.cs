@@ -18,6 +18,18 @@ public static class GameViewport
         return ((windowWidth - w) / 2f, (windowHeight - h) / 2f, w, h);
     }
 
+    /// <summary>
+    /// The game frame's size in whole pixels for a window of this size: the largest rectangle of the game's
+    /// aspect ratio that fits, so art made for that ratio is never cut or stretched.
+    /// </summary>
+    public static (int width, int height) FrameSize(int windowWidth, int windowHeight, int aspectWidth, int aspectHeight)
+    {
+        if (windowWidth <= 0 || windowHeight <= 0) return (0, 0);
+        if (aspectWidth <= 0 || aspectHeight <= 0) return (windowWidth, windowHeight);
+        var (_, _, w, h) = Fit(windowWidth, windowHeight, aspectWidth, aspectHeight);
+        return (Math.Clamp((int)MathF.Round(w), 1, windowWidth), Math.Clamp((int)MathF.Round(h), 1, windowHeight));
+    }
+
     /// <summary>A window point (pixels, y down) as a game screen point (pixels, y up). Points on the bars map outside the frame.</summary>
     public static Vector2 WindowToGame(Vector2 windowPoint, int windowWidth, int windowHeight, int gameWidth, int gameHeight)
     {

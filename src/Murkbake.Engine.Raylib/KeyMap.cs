@@ -7,6 +7,7 @@ namespace Murkbake.Engine.Raylib;
 public static class KeyMap
 {
     private static readonly (Key key, KeyboardKey[] physical)[] table = Build();
+    private static readonly Dictionary<KeyboardKey, Key> byPhysical = Reverse(table);
 
     public static IReadOnlyList<(Key key, KeyboardKey[] physical)> entries => table;
 
@@ -21,6 +22,31 @@ public static class KeyMap
                     held.Add(key);
                     break;
                 }
+    }
+
+    /// <summary>
+    /// Collects the keyboard keys pressed since the last frame and adds their game keys to the held ones,
+    /// even when already released: a quick tap can go down and up between two frames, and raylib queues
+    /// the press.
+    /// </summary>
+    public static void AddQueuedPresses(HashSet<KeyboardKey> pressed, HashSet<Key> held)
+    {
+        pressed.Clear();
+        for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+        {
+            pressed.Add((KeyboardKey)k);
+            if (byPhysical.TryGetValue((KeyboardKey)k, out var key)) held.Add(key);
+        }
+    }
+
+    public static bool TryMap(KeyboardKey physical, out Key key) => byPhysical.TryGetValue(physical, out key);
+
+    private static Dictionary<KeyboardKey, Key> Reverse((Key key, KeyboardKey[] physical)[] entries)
+    {
+        var map = new Dictionary<KeyboardKey, Key>();
+        foreach (var (key, physical) in entries)
+            foreach (var k in physical) map[k] = key;
+        return map;
     }
 
     private static (Key, KeyboardKey[])[] Build()

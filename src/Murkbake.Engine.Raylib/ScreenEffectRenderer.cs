@@ -16,6 +16,7 @@ public sealed class ScreenEffectRenderer : IDisposable
     private readonly string shadersFolder;
     private readonly Dictionary<string, Shader?> shaders = new(StringComparer.Ordinal);
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
+    private readonly Dictionary<(uint shader, string name), int> locations = new();
     private readonly RenderTexture2D[] buffers = new RenderTexture2D[2];
     private int bufferWidth;
     private int bufferHeight;
@@ -27,8 +28,9 @@ public sealed class ScreenEffectRenderer : IDisposable
     {
         var current = frame;
         var next = 0;
-        foreach (var effect in effects)
+        for (var i = 0; i < effects.Count; i++)
         {
+            var effect = effects[i];
             var shader = Get(effect.material.shader);
             if (shader == null) continue;
             EnsureBuffers(frame.Texture.Width, frame.Texture.Height);
@@ -46,17 +48,35 @@ public sealed class ScreenEffectRenderer : IDisposable
         return current;
     }
 
-    private static void SetUniforms(Shader shader, Material material, float time, int w, int h)
+    private void SetUniforms(Shader shader, Material material, float time, int w, int h)
     {
-        foreach (var (name, value) in material.floatProperties)
+        if (material.floatProperties is Dictionary<string, float> floats)
         {
-            var location = GetShaderLocation(shader, name);
-            if (location >= 0) SetShaderValue(shader, location, value, ShaderUniformDataType.Float);
+            // The concrete dictionary's enumerator is a struct: nothing is allocated per frame.
+            foreach (var (name, value) in floats) SetFloat(shader, name, value);
         }
-        var timeLocation = GetShaderLocation(shader, "time");
-        if (timeLocation >= 0 && !material.HasProperty("time")) SetShaderValue(shader, timeLocation, time, ShaderUniformDataType.Float);
-        var resolution = GetShaderLocation(shader, "resolution");
+        else
+        {
+            foreach (var (name, value) in material.floatProperties) SetFloat(shader, name, value);
+        }
+        if (!material.HasProperty("time")) SetFloat(shader, "time", time);
+        var resolution = Location(shader, "resolution");
         if (resolution >= 0) SetShaderValue(shader, resolution, new Vector2(w, h), ShaderUniformDataType.Vec2);
+    }
+
+    private void SetFloat(Shader shader, string name, float value)
+    {
+        var location = Location(shader, name);
+        if (location >= 0) SetShaderValue(shader, location, value, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>A uniform's location, asked of the driver once per shader and name.</summary>
+    private int Location(Shader shader, string name)
+    {
+        if (locations.TryGetValue((shader.Id, name), out var location)) return location;
+        location = GetShaderLocation(shader, name);
+        locations[(shader.Id, name)] = location;
+        return location;
     }
 
     private Shader? Get(string name)
@@ -119,5 +139,6 @@ public sealed class ScreenEffectRenderer : IDisposable
         foreach (var s in shaders.Values)
             if (s != null) UnloadShader(s.Value);
         shaders.Clear();
+        locations.Clear();
     }
 }

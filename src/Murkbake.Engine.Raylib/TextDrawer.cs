@@ -19,6 +19,7 @@ public sealed class TextDrawer
 
     private readonly Dictionary<LayoutKey, (float size, List<TextLine> lines)> layouts = new();
     private readonly FontLibrary fonts;
+    private int layoutGeneration;
 
     public TextDrawer(FontLibrary fonts) => this.fonts = fonts;
 
@@ -26,7 +27,6 @@ public sealed class TextDrawer
     {
         var text = c.text;
         if (string.IsNullOrEmpty(text) || c.visibleCharacters <= 0 || c.fontSize <= 0.5f) return;
-        fonts.Require(text);
         var spacing = c.lineSpacing > 0 ? c.lineSpacing : 1f;
         var (size, lines) = Layout(c, text, spacing);
         var lineAdvance = size * LineHeight * spacing;
@@ -71,9 +71,16 @@ public sealed class TextDrawer
 
     private (float size, List<TextLine> lines) Layout(in DrawCommand c, string text, float spacing)
     {
+        // Measurements are those of the atlases they were taken with; new characters rebuild them.
+        if (layoutGeneration != fonts.generation)
+        {
+            layouts.Clear();
+            layoutGeneration = fonts.generation;
+        }
         var key = new LayoutKey(text, c.font, c.fontSize, c.rect.width, c.autoSize ? c.rect.height : 0, c.wrap, c.autoSize, spacing, c.runs);
         if (layouts.TryGetValue(key, out var cached)) return cached;
         if (layouts.Count > 512) layouts.Clear();
+        fonts.Require(text);
         var size = c.fontSize;
         var lines = LayOut(text, size, c.rect.width, c.wrap, c.font, c.runs);
         if (c.autoSize)

@@ -48,14 +48,16 @@ public sealed class TextureCache : IDisposable
         {
             var (w, h) = RasterSize.For(texture.width, texture.height, scale);
             var needed = Math.Max(w, h);
-            if (needed > entry.longSide && needed <= entry.maxLongSide)
-            {
-                var path = texture.path;
-                entry.pendingLongSide = needed;
-                entry.pending = Task.Run(() => rasterizer.Load(path, w, h));
-            }
+            if (needed > entry.longSide && needed <= entry.maxLongSide) StartUpgrade(entry, texture.path, w, h);
         }
         return entry.gpu;
+    }
+
+    // Its own method so the closure is allocated only when an upgrade starts, not on every draw.
+    private void StartUpgrade(Entry entry, string path, int width, int height)
+    {
+        entry.pendingLongSide = Math.Max(width, height);
+        entry.pending = Task.Run(() => rasterizer.Load(path, width, height));
     }
 
     private void LoadNow(Texture texture, Entry entry, float scale)

@@ -5,9 +5,9 @@ using static Raylib_cs.Raylib;
 namespace Murkbake.Engine.Raylib;
 
 /// <summary>
-/// The game's window. Each frame: input, focus and window size go to the world, the world steps, its draw
+/// The game's window. Each frame: input, focus and frame size go to the world, the world steps, its draw
 /// list is drawn into a frame-sized render texture, the screen effects run over it, and the result goes
-/// to the window. F11 toggles full screen (borderless, which behaves under every X11 window manager);
+/// to the window, letterboxed to the game's aspect ratio. F11 toggles full screen (borderless, which behaves under every X11 window manager);
 /// F12 saves a screenshot. Escape belongs to the game, not to closing the window.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -19,6 +19,7 @@ public sealed class WindowHost : IDisposable
     private readonly ScreenEffectRenderer effects;
     private readonly FrameCollector collector = new();
     private readonly DrawList drawList = new();
+    private readonly HashSet<KeyboardKey> pressedKeys = new();
     private RenderTexture2D frame;
     private int frameWidth;
     private int frameHeight;
@@ -54,6 +55,8 @@ public sealed class WindowHost : IDisposable
     public void Run(World world)
     {
         while (RunFrame(world)) { }
+        // However the run ends (frame limit, the game quitting, the window closed), the last frame is kept.
+        if (options.screenshotFile != null) SaveLastFrame(options.screenshotFile);
     }
 
     /// <summary>
@@ -64,10 +67,11 @@ public sealed class WindowHost : IDisposable
     public bool RunFrame(World world)
     {
         if (runOver || closed || WindowShouldClose()) return End();
-        if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+        if (playerInput) ReadKeys(world.Input.next);
+        if (Pressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
         UpdateFrameSize();
         world.SetScreenSize(frameWidth, frameHeight);
-        if (playerInput) ReadInput(world.Input.next);
+        if (playerInput) ReadPointer(world.Input.next);
         UpdateFocus(world);
 
         var dt = options.fixedFrameTime ?? Math.Clamp(GetFrameTime(), 0f, options.maxFrameTime) * options.timeScale;
@@ -79,16 +83,12 @@ public sealed class WindowHost : IDisposable
         EndTextureMode();
         var finished = effects.Apply(frame, drawList.effects, (float)world.Time.unscaledTime);
         Present(finished, dt);
-        if (IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(finished, FrameCapture.NextScreenshotPath());
+        if (Pressed(KeyboardKey.F12)) SaveScreenshot(finished, FrameCapture.NextScreenshotPath());
         world.EndFrame();
         lastFrame = finished;
 
         framesRun++;
-        if (options.maxFrames is { } max && framesRun >= max)
-        {
-            if (options.screenshotFile != null) SaveScreenshot(finished, options.screenshotFile);
-            return End();
-        }
+        if (options.maxFrames is { } max && framesRun >= max) return End();
         return world.quitRequested ? End() : true;
     }
 
@@ -97,6 +97,8 @@ public sealed class WindowHost : IDisposable
         runOver = true;
         return false;
     }
+
+    private bool Pressed(KeyboardKey key) => pressedKeys.Contains(key) || IsKeyPressed(key);
 
     /// <summary>The pointer picture the game asks for, changed only when it changes.</summary>
     private void ShowCursor(CursorShape shape)
@@ -117,9 +119,10 @@ public sealed class WindowHost : IDisposable
 
     private void UpdateFrameSize()
     {
-        var w = GetRenderWidth();
-        var h = GetRenderHeight();
-        if (w <= 0 || h <= 0) return; // minimised: keep the last size
+        var renderWidth = GetRenderWidth();
+        var renderHeight = GetRenderHeight();
+        if (renderWidth <= 0 || renderHeight <= 0) return; // minimised: keep the last size
+        var (w, h) = GameViewport.FrameSize(renderWidth, renderHeight, options.aspectWidth, options.aspectHeight);
         if (w == frameWidth && h == frameHeight) return;
         if (frameWidth > 0) UnloadRenderTexture(frame);
         frame = LoadRenderTexture(w, h);
@@ -128,18 +131,24 @@ public sealed class WindowHost : IDisposable
         frameHeight = h;
     }
 
-    private void ReadInput(InputState next)
+    private void ReadKeys(InputState next)
+    {
+        KeyMap.ReadHeld(next.keysHeld);
+        KeyMap.AddQueuedPresses(pressedKeys, next.keysHeld);
+        var typed = "";
+        for (var c = GetCharPressed(); c > 0; c = GetCharPressed())
+            typed += char.ConvertFromUtf32(c);
+        if (typed.Length > 0) next.typedText += typed;
+    }
+
+    /// <summary>The mouse in game frame pixels: after the frame size is known, so the bars map outside it.</summary>
+    private void ReadPointer(InputState next)
     {
         var mouse = GetMousePosition();
         next.pointer = GameViewport.WindowToGame(mouse, GetScreenWidth(), GetScreenHeight(), frameWidth, frameHeight);
         next.pointerPresent = IsCursorOnScreen();
         next.primaryHeld = IsMouseButtonDown(MouseButton.Left);
         next.scroll += GetMouseWheelMove();
-        KeyMap.ReadHeld(next.keysHeld);
-        var typed = "";
-        for (var c = GetCharPressed(); c > 0; c = GetCharPressed())
-            typed += char.ConvertFromUtf32(c);
-        if (typed.Length > 0) next.typedText += typed;
     }
 
     /// <summary>

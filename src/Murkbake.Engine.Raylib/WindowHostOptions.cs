@@ -9,6 +9,9 @@ public sealed class WindowHostOptions
     public required string contentRoot { get; init; }
     /// <summary>Folder for rasterised art; null draws art afresh every run.</summary>
     public string? cacheFolder { get; init; }
+    /// <summary>The game frame's aspect ratio (16:9, that of the art); the window shows bars beside or above it. Zero fills the window.</summary>
+    public int aspectWidth { get; init; } = 16;
+    public int aspectHeight { get; init; } = 9;
     /// <summary>Quit after this many frames (scripted checks); null runs until the window closes.</summary>
     public int? maxFrames { get; init; }
     /// <summary>Write the last frame here as PNG before quitting.</summary>

@@ -73,6 +73,19 @@ EP1 = {
     'ep1_hole': f'<rect x="0" y="0" width="1200" height="800" fill="{SIL}" opacity="0.6"/>'
                 + ''.join(f'<rect x="{x}" y="240" width="220" height="440" fill="{MID}"/>' for x in (140, 490, 840))
                 + f'<rect x="490" y="240" width="220" height="440" fill="none" stroke="{HI}" stroke-width="10"/><ellipse cx="950" cy="620" rx="60" ry="30" fill="{BG}" stroke="{HI}" stroke-width="6"/>',
+    'ep1_wardrobe': f'<rect x="0" y="640" width="1200" height="160" fill="{MID}"/><path d="M300 640 L330 200 L610 200 L640 640 Z" fill="{SIL}" stroke="{HI}" stroke-width="8"/>'
+                    f'<ellipse cx="470" cy="700" rx="140" ry="36" fill="{BG}" stroke="{HI}" stroke-width="6" stroke-dasharray="20 14"/>' + arrow(760, 360, 560, 420),
+    'ep1_journal': f'<rect x="0" y="560" width="1200" height="240" fill="{MID}"/><path d="M260 560 H760 V600 H260 Z" fill="{SIL}"/><rect x="380" y="500" width="220" height="60" fill="{SIL}" stroke="{HI}" stroke-width="8"/>'
+                   f'<rect x="880" y="200" width="140" height="220" rx="16" fill="{SIL}" stroke="{HI}" stroke-width="8"/>' + ''.join(f'<circle cx="{905 + 45 * (i % 3)}" cy="{250 + 45 * (i // 3)}" r="14" fill="{HI}"/>' for i in range(9)),
+    'ep1_lights': f'<rect x="330" y="130" width="540" height="540" rx="40" fill="{SIL}"/>'
+                  + ''.join(f'<rect x="{380 + 160 * (i % 3)}" y="{180 + 160 * (i // 3)}" width="120" height="120" rx="20" fill="{HI if i in (0,) else MID}" stroke="{HI if i in (4, 5, 7, 8) else MID}" stroke-width="10"/>' for i in range(9))
+                  + ''.join(f'<circle cx="{440 + 160 * (i % 3)}" cy="{240 + 160 * (i // 3)}" r="18" fill="{BG}"/>' for i in (4, 5, 7, 8)),
+    'ep1_projector': f'<rect x="0" y="620" width="1200" height="180" fill="{MID}"/><rect x="200" y="380" width="260" height="160" rx="16" fill="{SIL}"/><circle cx="260" cy="340" r="60" fill="{SIL}"/><circle cx="400" cy="340" r="60" fill="{SIL}"/>'
+                     f'<path d="M460 420 L1000 260 L1000 620 L460 480 Z" fill="{HI}" opacity="0.25"/><rect x="720" y="560" width="200" height="50" fill="#5a1c1c" stroke="{HI}" stroke-width="6"/>' + arrow(820, 540, 420, 560),
+    'ep1_circle': f'<rect x="0" y="620" width="1200" height="180" fill="{MID}"/><ellipse cx="600" cy="680" rx="320" ry="70" fill="none" stroke="#f0ead8" stroke-width="10" stroke-dasharray="26 16"/>'
+                  f'<rect x="860" y="300" width="40" height="220" rx="10" fill="#f0ead8" transform="rotate(30 880 410)"/>' + arrow(860, 420, 620, 660),
+    'ep1_taxi': f'<rect x="0" y="640" width="1200" height="160" fill="{MID}"/><path d="M260 600 Q260 540 320 530 L420 520 Q470 440 560 436 L720 436 Q800 440 850 520 L940 530 Q990 540 990 600 V640 H260 Z" fill="{SIL}" stroke="{HI}" stroke-width="8"/>'
+                f'<rect x="560" y="396" width="120" height="34" rx="6" fill="{HI}"/><circle cx="400" cy="650" r="50" fill="{BG}"/><circle cx="850" cy="650" r="50" fill="{BG}"/>',
 }
 
 

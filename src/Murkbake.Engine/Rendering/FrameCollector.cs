@@ -8,7 +8,8 @@ public sealed class FrameCollector
     private readonly List<(DrawCommand command, DrawOrder order)> worldItems = new(512);
     private readonly List<SpriteMask> masks = new();
     private readonly CanvasWalker walker = new();
-    private readonly IComparer<(DrawCommand command, DrawOrder order)> byOrder = Comparer<(DrawCommand command, DrawOrder order)>.Create((a, b) => a.order.CompareTo(b.order));
+    // A Comparison, not an IComparer: sorting with a comparer object wraps it in a new delegate every frame.
+    private static readonly Comparison<(DrawCommand command, DrawOrder order)> byOrder = (a, b) => a.order.CompareTo(b.order);
     private DrawList? target;
     private Vector3 cameraPosition;
     private float cameraSize = 5f;
@@ -34,7 +35,8 @@ public sealed class FrameCollector
         masks.Clear();
         sequence = 0;
         var sm = world.SceneManager;
-        foreach (var scene in sm.loadedScenes) CollectScene(scene);
+        var scenes = sm.loadedScenes;
+        for (var i = 0; i < scenes.Count; i++) CollectScene(scenes[i]);
         CollectScene(sm.persistentScene);
         if (camera != null)
         {

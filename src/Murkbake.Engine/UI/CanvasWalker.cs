@@ -22,7 +22,9 @@ internal sealed class CanvasWalker
         canvases.Clear();
         sequence = 0;
         var sm = world.SceneManager;
-        foreach (var scene in sm.loadedScenes) FindCanvases(scene);
+        // By index: the scene list is an interface, whose enumerator would be allocated every frame.
+        var scenes = sm.loadedScenes;
+        for (var i = 0; i < scenes.Count; i++) FindCanvases(scenes[i]);
         FindCanvases(sm.persistentScene);
         canvases.Sort(byOrder);
         foreach (var (canvas, _) in canvases)

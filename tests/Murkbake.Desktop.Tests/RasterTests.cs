@@ -1,0 +1,116 @@
+using Murkbake.Engine.Raylib;
+using SkiaSharp;
+
+namespace Murkbake.Desktop.Tests;
+
+/// <summary>Vector art rasterised at the size on screen, and the disk cache that spares doing it again.</summary>
+public sealed class RasterTests : IDisposable
+{
+    private const string Square = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="100" height="50" viewBox="0 0 100 50">
+          <rect x="0" y="0" width="50" height="50" fill="#ff0000"/>
+        </svg>
+        """;
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "murkbake-raster-" + Guid.NewGuid().ToString("N"));
+
+    public RasterTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string WriteSvg(string name, string content)
+    {
+        var path = Path.Combine(folder, name);
+        File.WriteAllText(path, content);
+        return path;
+    }
+
+    [Theory]
+    [InlineData(0f, 32)]
+    [InlineData(33f, 64)]
+    [InlineData(256f, 256)]
+    [InlineData(257f, 320)]
+    [InlineData(1025f, 1152)]
+    [InlineData(99999f, 4096)]
+    [InlineData(float.NaN, 32)]
+    public void RasterSizesGoUpInSteps(float longSide, int bucket)
+    {
+        Assert.Equal(bucket, RasterSize.Bucket(longSide));
+    }
+
+    [Fact]
+    public void ARasterKeepsThePicturesAspect()
+    {
+        Assert.Equal((256, 128), RasterSize.For(200, 100, 1.2f));
+        Assert.Equal((32, 1), RasterSize.For(1000, 10, 0.01f));
+    }
+
+    [Fact]
+    public void CacheKeysFollowContentAndSize()
+    {
+        var rasterizer = new PictureRasterizer(folder);
+        var a = "<svg/>"u8.ToArray();
+        var b = "<svg />"u8.ToArray();
+        var key = rasterizer.CachePath(a, 64, 32);
+        Assert.Equal(key, rasterizer.CachePath(a, 64, 32));
+        Assert.NotEqual(key, rasterizer.CachePath(b, 64, 32));
+        Assert.NotEqual(key, rasterizer.CachePath(a, 128, 64));
+        Assert.NotEqual(key, rasterizer.CachePath(a, 32, 64));
+        Assert.StartsWith(folder, key);
+        Assert.Null(new PictureRasterizer(null).CachePath(a, 64, 32));
+    }
+
+    [Fact]
+    public void SvgIsDrawnAtTheAskedSizeAndCached()
+    {
+        var svg = WriteSvg("square.svg", Square);
+        var rasterizer = new PictureRasterizer(folder);
+        var image = rasterizer.Load(svg, 64, 32);
+
+        Assert.Equal((64, 32), (image.width, image.height));
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(image, 10, 10));  // the red left half
+        Assert.Equal(new byte[] { 0, 0, 0, 0 }, Pixel(image, 50, 10));      // transparent right half
+        var cached = rasterizer.CachePath(File.ReadAllBytes(svg), 64, 32)!;
+        Assert.True(File.Exists(cached));
+
+        // A second load reads the cache instead of drawing: a blue cache file shows through.
+        WriteBluePng(cached, 64, 32);
+        Assert.Equal(new byte[] { 0, 0, 255, 255 }, Pixel(rasterizer.Load(svg, 64, 32), 10, 10));
+        // Edited art has another key and is drawn afresh.
+        File.WriteAllText(svg, Square.Replace("#ff0000", "#00ff00"));
+        Assert.Equal(new byte[] { 0, 255, 0, 255 }, Pixel(rasterizer.Load(svg, 64, 32), 10, 10));
+    }
+
+    private static void WriteBluePng(string file, int width, int height)
+    {
+        using var bitmap = new SKBitmap(width, height);
+        bitmap.Erase(SKColors.Blue);
+        using var data = SKImage.FromBitmap(bitmap).Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(file, data.ToArray());
+    }
+
+    [Fact]
+    public void AnUnreadableCacheFileIsDrawnAgain()
+    {
+        var svg = WriteSvg("square.svg", Square);
+        var rasterizer = new PictureRasterizer(folder);
+        var cached = rasterizer.CachePath(File.ReadAllBytes(svg), 64, 32)!;
+        Directory.CreateDirectory(Path.GetDirectoryName(cached)!);
+        File.WriteAllText(cached, "not a png");
+
+        var image = rasterizer.Load(svg, 64, 32);
+
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(image, 10, 10));
+        Assert.Equal(0x89, File.ReadAllBytes(cached)[0]); // rewritten as PNG
+    }
+
+    [Fact]
+    public void ABrokenSvgFailsWithTheFilesName()
+    {
+        var svg = WriteSvg("broken.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\"");
+        var e = Assert.ThrowsAny<Exception>(() => new PictureRasterizer(folder).Load(svg, 64, 64));
+        Assert.True(e is InvalidDataException or System.Xml.XmlException or FormatException, e.GetType().Name);
+    }
+
+    private static byte[] Pixel(RasterImage image, int x, int y) => image.pixels.AsSpan((y * image.width + x) * 4, 4).ToArray();
+}

@@ -85,9 +85,13 @@ public sealed class WalkthroughRunner
         driver.Tap(target!);
     }
 
-    /// <summary>A button must be switched on; a scene object only hears taps while the screen is free.</summary>
+    /// <summary>
+    /// A button must be switched on and not lie under another element (a panel, an alert); a scene object
+    /// only hears taps while the screen is free and no interface element catches them first.
+    /// </summary>
     private bool CanTap(GameObject target)
     {
+        if (CoveredBy(target) != null) return false;
         if (target.transform is RectTransform)
             return target.GetComponent<Button>() is not { } button || (button.interactable && button.isActiveAndEnabled);
         return screenFree;
@@ -97,8 +101,25 @@ public sealed class WalkthroughRunner
     {
         var target = driver.TryFind(path);
         if (target == null) return $"no active object \"{path}\"";
+        if (CoveredBy(target) is { } cover) return $"\"{path}\" lies under \"{PathOf(cover)}\"";
         if (target.transform is RectTransform) return $"the button \"{path}\" does not take taps";
         return $"\"{path}\" is there but the screen is not free";
+    }
+
+    /// <summary>The interface element a tap on the target would reach instead, or null when the tap reaches it.</summary>
+    private GameObject? CoveredBy(GameObject target)
+    {
+        var top = world.Pointer.RaycastUI(driver.ScreenPointOf(target));
+        if (top == null) return null;
+        if (target.transform is not RectTransform) return top;
+        return top == target || top.transform.IsChildOf(target.transform) || target.transform.IsChildOf(top.transform) ? null : top;
+    }
+
+    private static string PathOf(GameObject obj)
+    {
+        var path = obj.name;
+        for (var t = obj.transform.Parent; t != null; t = t.Parent) path = t.name + "/" + path;
+        return path;
     }
 
     private void Drag(WalkthroughStep step)
@@ -252,10 +273,22 @@ public sealed class WalkthroughRunner
         WaitUntil(step, () => ActiveScene() == MenuLayout.SceneName && MenuReady() && screenFree,
             () => ActiveScene() != MenuLayout.SceneName ? "the menu is not the active scene"
                 : !MenuReady() ? "the menu is still signing in" : "the screen is not free");
+        CloseAlert(step);
         Tap(step, MenuPlayButton);
         Tap(step, MenuPoster(step.target));
         Tap(step, playButton);
         WaitUntil(step, () => ActiveScene() != MenuLayout.SceneName, () => "the menu did not start the episode");
+    }
+
+    /// <summary>An alert over the menu (the welcome of a new account, a bonus) is read and closed with its OK, as a player would.</summary>
+    private void CloseAlert(WalkthroughStep step)
+    {
+        var alerts = manager?.alertManager;
+        if (alerts?.alertView is not { activeInHierarchy: true } view) return;
+        var ok = view.transform.Find("Box/OK")?.gameObject;
+        if (ok == null) throw Fail(step, "an alert covers the menu and has no OK button");
+        driver.Tap(ok);
+        WaitUntil(step, () => !view.activeInHierarchy, () => "the alert over the menu does not close");
     }
 
     private bool MenuReady()

@@ -14,10 +14,7 @@ public sealed class PlaythroughFixture : IDisposable
     private readonly Action<LogLevel, string> sink;
     private readonly List<string> errors = new();
 
-    /// <summary>The random source's seed: the wolf's moves in episode X, and so its walkthrough's game, depend on it.</summary>
-    public const int Seed = 7;
-
-    public PlaythroughFixture(int seed = Seed)
+    public PlaythroughFixture(int seed = Walkthrough.RandomSeed)
     {
         var services = PlatformServices.Fakes();
         ((FakeDevice)services.device).isNetworkReachable = false;

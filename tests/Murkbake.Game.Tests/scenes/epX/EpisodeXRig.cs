@@ -6,7 +6,7 @@ namespace Murkbake.Game.Tests.scenes.epX;
 
 /// <summary>
 /// Episode X on the real content, headless: the managers with the real dialogue interface, the episode's
-/// scene files, a seeded random source for the wolf's moves, and a player's hands (taps, lines read, answers).
+/// scene files, a seeded random source, and a player's hands (taps, lines read, answers, an item dragged).
 /// </summary>
 internal sealed class EpisodeXRig : IDisposable
 {
@@ -152,31 +152,6 @@ internal sealed class EpisodeXRig : IDisposable
         {
             if (!host.RunUntil(() => showingLine || text.dificultDial, 3)) return;
             Read();
-        }
-    }
-
-    // ---- The wolf's board -------------------------------------------------------------------------
-
-    public xMasGame board => Find("MiniGame/Board").GetComponent<xMasGame>()!;
-
-    /// <summary>Waits for the player's turn on the board; false when the game ended first.</summary>
-    public bool PlayersTurn() =>
-        host.RunUntil(() => board.gameOVer || (board.playerTurn == 2 && Find("MiniGame").activeInHierarchy) || showingLine, 10)
-        && !board.gameOVer && !showingLine;
-
-    public void TapCell(int x, int y)
-    {
-        host.driver.Tap(board.puzleArray[x, y].gameObject);
-        host.Step();
-    }
-
-    /// <summary>Plays one game with a player's choice of cell on each turn until the board shows an outcome.</summary>
-    public void PlayGame(Func<xMasGame, (int x, int y)> choose)
-    {
-        for (var turn = 0; turn < 18 && PlayersTurn(); turn++)
-        {
-            var (x, y) = choose(board);
-            TapCell(x, y);
         }
     }
 

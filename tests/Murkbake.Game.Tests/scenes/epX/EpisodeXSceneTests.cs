@@ -160,4 +160,54 @@ public class EpisodeXSceneTests
         Assert.Empty(rig.TakeDialogues());
         Assert.False(rig.Find("Marin").activeSelfFlag);
     }
+
+    [Fact]
+    public void Leaving_with_save_and_quit_during_the_game_hides_the_board()
+    {
+        using var rig = new EpisodeXRig();
+        rig.StartIn("epXsc5", "wolf", "reCloth", "afterAll");
+        rig.Tap("wolf");
+        rig.Read();
+        rig.ReadUntilQuiet();
+        var board = rig.Find("MiniGame");
+        Assert.True(board.activeSelfFlag);
+
+        rig.manager.saveAndQuit();
+
+        Assert.False(board.activeSelfFlag);
+        rig.InScene("menu");
+    }
+
+    [Fact]
+    public void The_clocks_hour_brings_the_knock_and_the_child_without_a_game()
+    {
+        using var rig = new EpisodeXRig();
+        rig.StartIn("epXsc5", "wolf", "reCloth", "afterAll");
+        rig.TakeDialogues();
+        rig.Find("controller").GetComponent<epXsc5_controller>()!.fadeAndUnFade2();
+        rig.ReadUntilQuiet();
+        Assert.Contains("An hour later", rig.interludes);
+        Assert.Equal(["autoDial_SC7_2:0", "afterKnock:0", "afterKnock_2:0"], rig.TakeDialogues().Distinct());
+        Assert.True(rig.Find("Items/Siroth").activeSelfFlag);
+        Assert.True(rig.state("sir_idle"));
+        Assert.Equal("idle", rig.Find("Items/Siroth").GetComponent<Animator>()!.currentStateName);
+    }
+
+    [Fact]
+    public void Back_in_the_hut_after_the_child_came_in_he_stands_by_the_door_at_once_without_greeting_again()
+    {
+        using var rig = new EpisodeXRig();
+        rig.NewGame();
+        rig.ReadUntilQuiet();
+        foreach (var key in new[] { "wolf", "reCloth", "afterAll", "wolf_ddd", "sir_idle" }) rig.manager.setStateForKey(key, true);
+        rig.manager.setStateObjectForSimpleKey("epXepXsc5_Siroth", true);
+        rig.TakeDialogues();
+        rig.manager.loadLevelName("epXsc5");
+        rig.InScene("epXsc5");
+        rig.host.RunFor(3);
+
+        Assert.True(rig.Find("Items/Siroth").activeSelfFlag);
+        Assert.Equal("idle", rig.Find("Items/Siroth").GetComponent<Animator>()!.currentStateName);
+        Assert.Empty(rig.TakeDialogues());
+    }
 }

@@ -18,13 +18,16 @@ public sealed class EpisodeXTests : IDisposable
     private xMasGame board => GameObject.Find("MiniGame/Board")!.GetComponent<xMasGame>()!;
 
     [Fact]
-    public void A_new_game_plays_through_the_forest_and_the_hut_to_the_end()
+    public void A_new_game_plays_through_the_forest_and_the_hut_to_the_end_with_a_hint_for_every_step()
     {
         var scenes = new List<string>();
         var interludes = new List<string>();
         game.world.SceneManager.sceneLoaded += (s, _) => scenes.Add(s.name);
+        var hints = new List<string>();
         game.runner.stepDone += (_, _) =>
         {
+            var hint = game.manager.hintManager?.calculateHint()?.picture ?? "none";
+            if (game.manager.loadedEpisode == "epX" && (hints.Count == 0 || hints[^1] != hint)) hints.Add(hint);
             var centred = game.manager.textManager?.textInterfaceManager?.centeredText;
             if (centred != null && centred.gameObject.activeInHierarchy && centred.text.Length > 0) interludes.Add(centred.text);
         };
@@ -34,6 +37,11 @@ public sealed class EpisodeXTests : IDisposable
             ["epXsc0", "epXsc1", "epXsc2", "epXsc3", "epXsc4", "epXsc5", "epXsc6", "epXsc7", "epXsc6", "epXsc5", MenuLayout.SceneName],
             scenes.SkipWhile(s => s != "epXsc0"));
         Assert.Contains("An hour later", interludes);
+        // The hint at hand along the way; none while the storeroom's last thought is read, and none at the end.
+        Assert.Equal(
+            ["none", "epX_way", "epX_sign", "epX_way", "epX_gate", "epX_wolf", "epX_door", "epX_coat", "epX_door", "none", "epX_door",
+             "epX_wolf", "epX_game", "epX_dust", "none"],
+            hints);
         Assert.Empty(game.loggedErrors);
     }
 

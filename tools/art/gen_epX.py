@@ -311,7 +311,7 @@ def wolf(sitting):
 
 def marin():
     w, h = 280, 580
-    b = f'<circle cx="210" cy="360" r="120" fill="url(#fire)"/>'
+    b = f'<circle cx="211" cy="352" r="66" fill="url(#fire)"/>'
     b += f'<path d="M70,580 Q80,380 110,250 Q120,200 140,196 Q160,200 170,250 Q200,380 210,580 Z" fill="{INK}"/>'
     b += f'<circle cx="140" cy="160" r="40" fill="{INK}"/><path d="M96,170 Q100,96 140,92 Q184,96 188,170 L200,260 L80,260 Z" fill="{INK}"/>'
     b += f'<path d="M170,280 L210,330" stroke="{INK}" stroke-width="12"/><rect x="196" y="330" width="30" height="44" rx="6" fill="{AMBER}"/><path d="M196,330 H226 M196,374 H226" stroke="{INK}" stroke-width="6"/>'

@@ -46,7 +46,7 @@ public sealed class EpisodeXTests : IDisposable
     }
 
     [Fact]
-    public void Save_and_quit_in_the_hut_then_continue_finishes_the_episode()
+    public void Save_and_quit_in_the_storeroom_then_continue_finishes_the_episode()
     {
         game.PlayEpisodeResumingAt(walkthrough, "epX", "epXsc7");
     }

@@ -294,14 +294,14 @@ def wolf(sitting):
     if sitting:
         b = (f'<path d="M140,560 Q120,400 180,300 Q220,230 260,230 Q320,240 360,320 Q420,430 400,560 Z" fill="{INK}"/>'
              f'<path d="M200,320 Q190,190 240,130 L250,70 L285,120 L320,70 L325,140 Q360,190 330,290 Z" fill="{INK}"/>'
-             f'<path d="M320,190 L410,220 L330,250 Z" fill="{INK}"/>'
+             f'<path d="M310,170 Q380,180 416,206 Q422,220 408,226 L362,232 Q350,252 320,254 Z" fill="{INK}"/>'
              f'<path d="M400,520 Q500,520 500,460 Q470,500 400,480 Z" fill="{INK}"/>')
         b += f'<circle cx="296" cy="186" r="8" fill="{AMBER}"/><circle cx="262" cy="190" r="7" fill="{AMBER}"/>'
         b += f'<path d="M150,560 Q210,520 270,560" stroke="{AMBER_DIM}" stroke-width="4" fill="none" opacity="0.5"/>'
     else:
         b = (f'<path d="M160,720 L170,460 Q150,330 200,250 Q240,200 270,200 Q330,210 360,280 Q400,370 370,470 L380,720 L330,720 L320,520 L220,520 L210,720 Z" fill="{INK}"/>'
              f'<path d="M210,280 Q200,150 250,100 L260,30 L295,90 L330,30 L335,110 Q370,160 340,260 Z" fill="{INK}"/>'
-             f'<path d="M330,160 L420,190 L340,220 Z" fill="{INK}"/>'
+             f'<path d="M320,140 Q390,150 426,176 Q432,190 418,196 L372,202 Q360,222 330,224 Z" fill="{INK}"/>'
              f'<path d="M160,420 L90,560 L120,570 L190,450 Z M360,420 L430,560 L400,570 L340,450 Z" fill="{INK}"/>')
         b += f'<circle cx="306" cy="156" r="8" fill="{AMBER}"/><circle cx="272" cy="160" r="7" fill="{AMBER}"/>'
         # a knitted scarf: this wolf is a host, not a beast
@@ -486,7 +486,7 @@ AVATARS = {
     "UserIcons_1": f'<path d="M40,256 C50,196 84,178 106,172 L150,172 C172,178 206,196 216,256 Z" fill="{RED}"/><rect x="120" y="176" width="16" height="80" fill="{FUR}"/>'
                    f'<circle cx="128" cy="122" r="44" fill="{INK}"/><path d="M80,100 Q128,10 196,60 L214,130 L198,134 L180,80 Q128,70 84,104 Z" fill="{RED}"/><rect x="76" y="92" width="104" height="18" rx="9" fill="{FUR}"/><circle cx="206" cy="134" r="12" fill="{FUR}"/>',
     # Wolfgang the wolf
-    "UserIcons_2": f'<path d="M30,256 Q50,170 96,150 Q80,90 110,40 L120,0 L146,46 L176,0 L180,60 Q210,110 176,160 Q220,180 232,256 Z" fill="{INK}"/><path d="M170,96 L246,118 L176,140 Z" fill="{INK}"/>'
+    "UserIcons_2": f'<path d="M30,256 Q50,170 96,150 Q80,90 110,40 L120,0 L146,46 L176,0 L180,60 Q210,110 176,160 Q220,180 232,256 Z" fill="{INK}"/><path d="M166,82 Q214,88 238,106 Q242,116 232,120 L202,124 Q194,138 172,140 Z" fill="{INK}"/>'
                    f'<circle cx="158" cy="92" r="7" fill="{AMBER}"/><circle cx="128" cy="96" r="6" fill="{AMBER}"/><path d="M86,176 Q140,206 196,170 L202,190 Q140,226 80,196 Z" fill="{RED_DIM}"/>',
     # Marin with her lantern
     "UserIcons_3": f'<circle cx="200" cy="200" r="80" fill="url(#fire)"/><path d="M56,256 Q70,170 100,150 Q80,120 84,80 Q90,36 128,34 Q166,36 172,80 Q176,120 156,150 Q186,170 200,256 Z" fill="{INK}"/><rect x="186" y="190" width="26" height="36" rx="5" fill="{AMBER}"/>',

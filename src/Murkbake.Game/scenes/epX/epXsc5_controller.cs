@@ -187,6 +187,9 @@ public sealed class epXsc5_controller : sceneControl
     private void afterWinn()
     {
         hide(miniGameGO);
+        // The screen is free for the knock's short pause; leaving the hut then would lose the child's
+        // arrival for good, so the hut stays shut until he is at the door.
+        blocked = true;
         knockKnock();
     }
 
@@ -203,7 +206,11 @@ public sealed class epXsc5_controller : sceneControl
         afterDialogue(afterknock);
     });
 
-    private void afterknock() => itemOn(Siroth);
+    private void afterknock()
+    {
+        itemOn(Siroth);
+        blocked = false;
+    }
 
     /// <summary>Called by the end of the child's entrance animation.</summary>
     public void animtr()

@@ -210,4 +210,29 @@ public class EpisodeXSceneTests
         Assert.Equal("idle", rig.Find("Items/Siroth").GetComponent<Animator>()!.currentStateName);
         Assert.Empty(rig.TakeDialogues());
     }
+
+    [Fact]
+    public void The_hut_stays_shut_in_the_pause_between_the_win_and_the_knock_so_the_child_still_comes()
+    {
+        using var rig = new EpisodeXRig();
+        rig.StartIn("epXsc5", "wolf", "reCloth", "afterAll");
+        var hut = rig.Find("controller").GetComponent<epXsc5_controller>()!;
+        rig.Tap("wolf");
+        rig.Read();
+        rig.ReadUntilQuiet();
+        hut.onWiine();
+        rig.Read();
+        Assert.True(rig.manager.screenIsFree);
+
+        rig.host.driver.Tap(rig.Find("BackDoor"));
+        rig.host.Step();
+        Assert.Empty(rig.manager.sceneQuene);
+        rig.ReadUntilQuiet();
+
+        Assert.Equal("epXsc5", rig.scene);
+        Assert.True(rig.Find("Items/Siroth").activeSelfFlag);
+        Assert.False(hut.blocked);
+        rig.Tap("BackDoor");
+        rig.InScene("epXsc6");
+    }
 }

@@ -18,7 +18,7 @@ public sealed class PlaythroughFixture : IDisposable
     {
         var services = PlatformServices.Fakes();
         ((FakeDevice)services.device).isNetworkReachable = false;
-        host = new HeadlessHost(contentRoot: ContentLocator.Find(), services: services);
+        host = new HeadlessHost(contentRoot: ContentLocator.Find(), services: services, random: new SystemRandomSource(Walkthrough.RandomSeed));
         Log.toConsole = false;
         sink = (level, line) => { if (level >= LogLevel.Error) errors.Add(line); };
         Log.AddSink(sink);

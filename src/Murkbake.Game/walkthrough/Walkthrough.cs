@@ -9,6 +9,12 @@ public sealed class Walkthrough
     public const string Folder = "walkthroughs";
     public const string Extension = ".walk";
 
+    /// <summary>
+    /// The seed of the game's chance wherever a walkthrough plays (headless and in the window), so that a
+    /// run can be repeated exactly; the "seed" step starts it again mid-way.
+    /// </summary>
+    public const int RandomSeed = 1;
+
     public Walkthrough(string file, IReadOnlyList<WalkthroughStep> steps)
     {
         this.file = file;

@@ -73,6 +73,7 @@ public sealed class WalkthroughRunner
             case WalkthroughVerb.MenuContinue: Menu(step, MenuContinueButton); break;
             case WalkthroughVerb.SaveQuit: SaveQuit(step); break;
             case WalkthroughVerb.Timeout: timeout = step.number; break;
+            case WalkthroughVerb.Seed: world.Random = new SystemRandomSource(step.integer); break;
         }
     }
 
@@ -126,9 +127,11 @@ public sealed class WalkthroughRunner
     {
         GameObject? item = null;
         GameObject? target = null;
-        WaitUntil(step, () => (item = InventoryItem(step.target)) != null && (target = driver.TryFind(step.other)) != null && screenFree,
+        WaitUntil(step, () => (item = InventoryItem(step.target)) != null && (target = driver.TryFind(step.other)) != null
+                && CoveredBy(target) == null && screenFree,
             () => InventoryItem(step.target) == null ? $"no item \"{step.target}\" in the inventory"
-                : driver.TryFind(step.other) == null ? $"no active object \"{step.other}\""
+                : driver.TryFind(step.other) is not { } found ? $"no active object \"{step.other}\""
+                : CoveredBy(found) is { } cover ? $"\"{step.other}\" lies under \"{PathOf(cover)}\""
                 : "the screen is not free");
         driver.Drag(driver.ScreenPointOf(item!), driver.ScreenPointOf(target!));
     }

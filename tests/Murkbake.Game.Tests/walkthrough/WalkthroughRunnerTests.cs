@@ -121,6 +121,15 @@ public sealed class WalkthroughRunnerTests : IDisposable
     }
 
     [Fact]
+    public void SeedStartsTheGamesChanceAgainSoARunRepeats()
+    {
+        game.Play("seed 5");
+        var drawn = Enumerable.Range(0, 8).Select(_ => Rng.Range(0, 1000)).ToList();
+        game.Play("seed 5");
+        Assert.Equal(drawn, Enumerable.Range(0, 8).Select(_ => Rng.Range(0, 1000)));
+    }
+
+    [Fact]
     public void StepDoneIsHeardForEveryStepInOrder()
     {
         var done = new List<string>();

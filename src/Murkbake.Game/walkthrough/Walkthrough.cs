@@ -10,10 +10,10 @@ public sealed class Walkthrough
     public const string Extension = ".walk";
 
     /// <summary>
-    /// The seed of the game's chance wherever a walkthrough plays (headless and in the window), so that a
-    /// run can be repeated exactly; the "seed" step starts it again mid-way.
+    /// Scripted play seeds the world's random source with this, so that a game of chance in a walkthrough (the
+    /// wolf's moves in episode X) goes the same way in every headless run and every autoplay.
     /// </summary>
-    public const int RandomSeed = 1;
+    public const int RandomSeed = 7;
 
     public Walkthrough(string file, IReadOnlyList<WalkthroughStep> steps)
     {

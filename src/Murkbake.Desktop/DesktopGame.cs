@@ -10,14 +10,36 @@ public static class DesktopGame
 {
     public static int Run(LaunchOptions launch, string contentRoot)
     {
+        if (launch.autoplay == null) return Run(launch, contentRoot, AppPaths.DataFolder, AppPaths.ConfigFolder, null);
+        var walkthrough = Autoplay.Load(contentRoot, launch.autoplay, Console.Error);
+        if (walkthrough == null) return Program.UsageError;
+        // A scripted new game must not overwrite the player's saves and settings: it plays in a scratch folder.
+        var scratch = Directory.CreateTempSubdirectory("murkbake-autoplay-").FullName;
+        try { return Run(launch, contentRoot, Path.Combine(scratch, "data"), scratch, walkthrough); }
+        finally
+        {
+            try { Directory.Delete(scratch, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static int Run(LaunchOptions launch, string contentRoot, string dataFolder, string configFolder, Walkthrough? walkthrough)
+    {
         var shake = new ScreenShake();
-        using var services = DesktopServices.Create(new DesktopServicesOptions { device = new DesktopDevice(shake) });
+        // Scripted play signs in as its own account at once; no panel may stop it at the menu.
+        if (walkthrough != null) new DesktopSignIn(configFolder).Remember(Autoplay.Account);
+        using var services = DesktopServices.Create(new DesktopServicesOptions
+        {
+            device = new DesktopDevice(shake),
+            dataFolder = dataFolder,
+            configFolder = configFolder,
+        });
         using var audio = new RaylibAudioOutput();
         var world = new World(new WorldOptions
         {
             contentRoot = contentRoot,
-            dataFolder = AppPaths.DataFolder,
-            settingsFile = Path.Combine(AppPaths.ConfigFolder, "settings.json"),
+            dataFolder = dataFolder,
+            settingsFile = Path.Combine(configFolder, "settings.json"),
             screenWidth = launch.width,
             screenHeight = launch.height,
             backgroundLoads = true,
@@ -26,7 +48,7 @@ public static class DesktopGame
         });
         world.MakeCurrent();
         RegisterScenes(world.SceneManager, contentRoot);
-        GameSession.Compose(world);
+        var session = GameSession.Compose(world);
         if (!world.SceneManager.Exists(launch.scene))
         {
             Console.Error.WriteLine($"Murkbake: there is no scene \"{launch.scene}\"");
@@ -41,19 +63,28 @@ public static class DesktopGame
             cacheFolder = AppPaths.CacheFolder,
             maxFrames = launch.frames,
             screenshotFile = launch.screenshot,
+            timeScale = launch.speed,
+            // Scripted play steps the game clock evenly, the window's 60 frames a second times the speed.
+            fixedFrameTime = walkthrough != null ? launch.speed / Autoplay.FramesPerSecond : null,
             shake = shake,
         });
-        world.SceneManager.LoadScene(launch.scene);
+        var result = 0;
         try
         {
-            window.Run(world);
+            if (walkthrough != null)
+                result = Autoplay.Run(window, session, walkthrough, launch.autoplay!, launch.shots, Console.Out, Console.Error);
+            else
+            {
+                world.SceneManager.LoadScene(launch.scene);
+                window.Run(world);
+            }
         }
         finally
         {
             Shutdown(world);
         }
         Log.Info($"Closed after {window.framesRun} frames");
-        return 0;
+        return result;
     }
 
     /// <summary>

@@ -2,11 +2,16 @@ using System.Globalization;
 
 namespace Murkbake.Desktop;
 
-/// <summary>The game's command-line flags: --scene NAME, --size WxH, --frames N, --screenshot FILE.</summary>
+/// <summary>
+/// The game's command-line flags: --scene NAME, --size WxH, --frames N, --screenshot FILE, and for scripted
+/// play --autoplay EPISODE (its walkthrough from a new game), --speed N (the game clock N times faster)
+/// and --shots DIR (a screenshot after every step).
+/// </summary>
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Murkbake [--scene NAME] [--size WxH] [--frames N] [--screenshot FILE]\n" +
+        "usage: Murkbake [--scene NAME] [--size WxH] [--frames N] [--screenshot FILE] [--speed N]\n" +
+        "       Murkbake --autoplay EPISODE [--speed N] [--shots DIR] [--size WxH]\n" +
         "       Murkbake check-content [DIR]\n" +
         "       Murkbake save show FILE | save write JSONFILE FILE";
 
@@ -15,6 +20,12 @@ public sealed record LaunchOptions
     public int height { get; init; } = 720;
     public int? frames { get; init; }
     public string? screenshot { get; init; }
+    /// <summary>The episode whose walkthrough plays from a new game; null for ordinary play.</summary>
+    public string? autoplay { get; init; }
+    public float speed { get; init; } = 1f;
+    public string? shots { get; init; }
+
+    public const float MaxSpeed = 16f;
 
     /// <summary>The options, or an error naming the flag that is wrong.</summary>
     public static (LaunchOptions? options, string? error) Parse(IReadOnlyList<string> args)
@@ -40,12 +51,24 @@ public sealed record LaunchOptions
                 case "--size" when TryParseSize(value, out var w, out var h):
                     options = options with { width = w, height = h };
                     break;
-                case "--scene" or "--frames" or "--screenshot" or "--size":
+                case "--autoplay" when value.Length > 0:
+                    options = options with { autoplay = value };
+                    break;
+                case "--speed" when float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var speed) && speed > 0 && speed <= MaxSpeed:
+                    options = options with { speed = speed };
+                    break;
+                case "--shots" when value.Length > 0:
+                    options = options with { shots = value };
+                    break;
+                case "--scene" or "--frames" or "--screenshot" or "--size" or "--autoplay" or "--speed" or "--shots":
                     return (null, $"{flag}: \"{value}\" is not a valid value");
                 default:
                     return (null, $"unknown argument \"{flag}\"");
             }
         }
+        if (options.shots != null && options.autoplay == null) return (null, "--shots goes with --autoplay");
+        if (options.autoplay != null && (options.frames != null || options.screenshot != null || options.scene != "boot"))
+            return (null, "--autoplay plays from the boot to the menu and back; it takes no --scene, --frames or --screenshot");
         // A screenshot is taken when the run ends; without a frame limit that is when the window closes.
         return (options, null);
     }

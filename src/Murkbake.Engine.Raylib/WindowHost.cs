@@ -25,6 +25,8 @@ public sealed class WindowHost : IDisposable
     private int frameHeight;
     private bool everFocused;
     private bool closed;
+    private bool runOver;
+    private RenderTexture2D? lastFrame;
 
     /// <summary>Opens the window. Call only where a display exists: raylib ends the process otherwise.</summary>
     public WindowHost(WindowHostOptions options)
@@ -40,6 +42,7 @@ public sealed class WindowHost : IDisposable
         fonts = new FontLibrary(options.contentRoot);
         drawer = new RaylibDrawer(textures, fonts);
         effects = new ScreenEffectRenderer(options.contentRoot);
+        everFocused = IsWindowFocused();
         Log.Info($"Window {GetScreenWidth()}x{GetScreenHeight()} open; font atlases hold {fonts.codepointCount} characters");
     }
 
@@ -51,36 +54,48 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs the world until the window closes, the game quits or the frame limit is reached.</summary>
     public void Run(World world)
     {
-        everFocused = IsWindowFocused();
-        RenderTexture2D? last = null;
-        while (!WindowShouldClose())
-        {
-            ReadKeys(world.Input.next);
-            if (Pressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
-            UpdateFrameSize();
-            world.SetScreenSize(frameWidth, frameHeight);
-            ReadPointer(world.Input.next);
-            UpdateFocus(world);
-
-            var dt = Math.Clamp(GetFrameTime(), 0f, options.maxFrameTime);
-            world.Step(dt);
-            ShowCursor(world.Input.cursorShape);
-            collector.Collect(world, drawList);
-            BeginTextureMode(frame);
-            drawer.Draw(drawList, frameWidth, frameHeight);
-            EndTextureMode();
-            var finished = effects.Apply(frame, drawList.effects, (float)world.Time.unscaledTime);
-            Present(finished, dt);
-            if (Pressed(KeyboardKey.F12)) SaveScreenshot(finished, FrameCapture.NextScreenshotPath());
-            world.EndFrame();
-            last = finished;
-
-            framesRun++;
-            if (options.maxFrames is { } max && framesRun >= max) break;
-            if (world.quitRequested) break;
-        }
+        while (RunFrame(world)) { }
         // However the run ends (frame limit, the game quitting, the window closed), the last frame is kept.
-        if (options.screenshotFile != null && last is { } final) SaveScreenshot(final, options.screenshotFile);
+        if (options.screenshotFile != null) SaveLastFrame(options.screenshotFile);
+    }
+
+    /// <summary>
+    /// Runs one frame of the world in the window; false once the run is over (the window closed, the game
+    /// quit, the frame limit reached), after which it runs nothing more. Scripted play drives the window
+    /// through this, one frame per step.
+    /// </summary>
+    public bool RunFrame(World world)
+    {
+        if (runOver || closed || WindowShouldClose()) return End();
+        if (playerInput) ReadKeys(world.Input.next);
+        if (Pressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+        UpdateFrameSize();
+        world.SetScreenSize(frameWidth, frameHeight);
+        if (playerInput) ReadPointer(world.Input.next);
+        UpdateFocus(world);
+
+        var dt = options.fixedFrameTime ?? Math.Clamp(GetFrameTime(), 0f, options.maxFrameTime) * options.timeScale;
+        world.Step(dt);
+        ShowCursor(world.Input.cursorShape);
+        collector.Collect(world, drawList);
+        BeginTextureMode(frame);
+        drawer.Draw(drawList, frameWidth, frameHeight);
+        EndTextureMode();
+        var finished = effects.Apply(frame, drawList.effects, (float)world.Time.unscaledTime);
+        Present(finished, dt);
+        if (Pressed(KeyboardKey.F12)) SaveScreenshot(finished, FrameCapture.NextScreenshotPath());
+        world.EndFrame();
+        lastFrame = finished;
+
+        framesRun++;
+        if (options.maxFrames is { } max && framesRun >= max) return End();
+        return world.quitRequested ? End() : true;
+    }
+
+    private bool End()
+    {
+        runOver = true;
+        return false;
     }
 
     private bool Pressed(KeyboardKey key) => pressedKeys.Contains(key) || IsKeyPressed(key);
@@ -92,6 +107,15 @@ public sealed class WindowHost : IDisposable
         shownCursor = shape;
         SetMouseCursor(shape == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
+
+    /// <summary>
+    /// Whether the mouse and keyboard reach the game. Scripted play turns this off so that its own input
+    /// is not overwritten by the real mouse; F11 and F12 still work.
+    /// </summary>
+    public bool playerInput { get; set; } = true;
+
+    /// <summary>Saves the last frame drawn as a PNG; false when there is none yet or it could not be written.</summary>
+    public bool SaveLastFrame(string file) => lastFrame is { } last && SaveScreenshot(last, file);
 
     private void UpdateFrameSize()
     {
@@ -153,9 +177,11 @@ public sealed class WindowHost : IDisposable
         EndDrawing();
     }
 
-    private static void SaveScreenshot(RenderTexture2D finished, string file)
+    private static bool SaveScreenshot(RenderTexture2D finished, string file)
     {
-        if (FrameCapture.SavePng(finished, file)) Log.Info($"Screenshot saved: {Path.GetFullPath(file)}");
+        if (!FrameCapture.SavePng(finished, file)) return false;
+        Log.Info($"Screenshot saved: {Path.GetFullPath(file)}");
+        return true;
     }
 
     public void Dispose()

@@ -18,6 +18,13 @@ public sealed class WindowHostOptions
     public string? screenshotFile { get; init; }
     /// <summary>Longest frame the game clock is advanced by, so a stall does not fast-forward timers.</summary>
     public float maxFrameTime { get; init; } = 0.1f;
+    /// <summary>How much faster than the wall clock the game clock runs.</summary>
+    public float timeScale { get; init; } = 1f;
+    /// <summary>
+    /// Game seconds each frame advances by, whatever the wall clock did; null follows the wall clock. Scripted
+    /// play uses it so that a slow frame (software drawing under Xvfb) cannot skip a timed step.
+    /// </summary>
+    public float? fixedFrameTime { get; init; }
     /// <summary>The shake the picture makes for a vibration; the device service starts it.</summary>
     public ScreenShake shake { get; init; } = new();
 }

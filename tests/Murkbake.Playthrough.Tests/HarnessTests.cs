@@ -41,6 +41,18 @@ public sealed class HarnessTests : IDisposable
     }
 
     [Fact]
+    public void AnAlertOverTheMenuIsClosedBeforeANewGame()
+    {
+        game.BootToMenu();
+        // As the welcome of a new account shows on the desktop, where the game server answers.
+        game.manager.alertManager!.showAlert("Welcome", false, true, null);
+
+        game.runner.Run(Walkthrough.Parse("menu-new ep2\nscene ep2sc1", "alert.walk"));
+
+        Assert.False(game.manager.alertManager.alertView!.activeInHierarchy);
+    }
+
+    [Fact]
     public void AnEpisodeThatDoesNotEndInTheMenuFailsTheEndCheck()
     {
         game.BootToMenu();

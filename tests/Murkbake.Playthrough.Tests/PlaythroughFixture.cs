@@ -70,10 +70,10 @@ public sealed class PlaythroughFixture : IDisposable
         AssertCompleted(episode);
     }
 
-    /// <summary>Back in the menu with the episode's completion stored.</summary>
+    /// <summary>Back in the menu, once it has come in, with the episode's completion stored.</summary>
     public void AssertCompleted(string episode)
     {
-        var problem = WalkthroughRunner.EpisodeEndProblem(world, episode);
+        var problem = runner.FinishEpisode(episode);
         Assert.True(problem == null, problem);
     }
 

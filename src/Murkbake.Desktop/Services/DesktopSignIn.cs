@@ -83,7 +83,7 @@ public sealed class DesktopSignIn : ISignInService
         }
     }
 
-    private void Remember(string address)
+    internal void Remember(string address)
     {
         try
         {

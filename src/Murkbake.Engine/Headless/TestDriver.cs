@@ -28,7 +28,20 @@ public sealed class TestDriver
     /// <summary>Taps an object: the centre of a user-interface element, or a point of a collider where it is on top.</summary>
     public void Tap(string path) => TapAt(ScreenPointOf(Find(path)));
 
-    public void Tap(GameObject target) => TapAt(ScreenPointOf(target));
+    /// <summary>
+    /// Taps an object where it is when the press lands: an element that moves on its first frame (a button
+    /// laid out as its panel opens) is pressed where it went, as a player would.
+    /// </summary>
+    public void Tap(GameObject target)
+    {
+        next.pointer = ScreenPointOf(target);
+        host.Step();
+        if (target.activeInHierarchy) next.pointer = ScreenPointOf(target);
+        next.primaryHeld = true;
+        host.Step();
+        next.primaryHeld = false;
+        host.Step();
+    }
 
     public void TapAt(Vector2 screen)
     {

@@ -85,9 +85,13 @@ public sealed class WalkthroughRunner
         driver.Tap(target!);
     }
 
-    /// <summary>A button must be switched on; a scene object only hears taps while the screen is free.</summary>
+    /// <summary>
+    /// A button must be switched on and not lie under another element (a panel, an alert); a scene object
+    /// only hears taps while the screen is free and no interface element catches them first.
+    /// </summary>
     private bool CanTap(GameObject target)
     {
+        if (CoveredBy(target) != null) return false;
         if (target.transform is RectTransform)
             return target.GetComponent<Button>() is not { } button || (button.interactable && button.isActiveAndEnabled);
         return screenFree;
@@ -97,8 +101,25 @@ public sealed class WalkthroughRunner
     {
         var target = driver.TryFind(path);
         if (target == null) return $"no active object \"{path}\"";
+        if (CoveredBy(target) is { } cover) return $"\"{path}\" lies under \"{PathOf(cover)}\"";
         if (target.transform is RectTransform) return $"the button \"{path}\" does not take taps";
         return $"\"{path}\" is there but the screen is not free";
+    }
+
+    /// <summary>The interface element a tap on the target would reach instead, or null when the tap reaches it.</summary>
+    private GameObject? CoveredBy(GameObject target)
+    {
+        var top = world.Pointer.RaycastUI(driver.ScreenPointOf(target));
+        if (top == null) return null;
+        if (target.transform is not RectTransform) return top;
+        return top == target || top.transform.IsChildOf(target.transform) || target.transform.IsChildOf(top.transform) ? null : top;
+    }
+
+    private static string PathOf(GameObject obj)
+    {
+        var path = obj.name;
+        for (var t = obj.transform.Parent; t != null; t = t.Parent) path = t.name + "/" + path;
+        return path;
     }
 
     private void Drag(WalkthroughStep step)
@@ -138,19 +159,29 @@ public sealed class WalkthroughRunner
 
     /// <summary>
     /// Reads on past the line in the box. A line still being typed takes two presses, as for a player: the
-    /// first shows it whole, the second goes on.
+    /// first shows it whole, the second goes on. Whether a press completed the line or went on is judged
+    /// by what it did, not guessed before: the line may finish typing by itself while the press is made.
     /// </summary>
     private void Next(WalkthroughStep step)
     {
         TextBoxManager? box = null;
         WaitUntil(step, () => (box = TextBox()) != null, () => "no text box is shown");
-        if (box!.IsTyping)
-        {
-            driver.Tap(box.nextButton!.gameObject);
-            WaitUntil(step, () => !box.IsTyping || TextBox() == null, () => "the line does not finish typing");
-            if (TextBox() == null) return;
-        }
-        driver.Tap(box.nextButton!.gameObject);
+        if (PressWentOn(box!)) return;
+        WaitUntil(step, () => TextBox() != box || !box!.IsTyping, () => "the line does not finish typing");
+        if (TextBox() != box) return;
+        driver.Tap(box!.nextButton!.gameObject);
+    }
+
+    /// <summary>Presses the box's next button; true when that went on (to the next line, or closed the box).</summary>
+    private bool PressWentOn(TextBoxManager box)
+    {
+        var line = box.CurrentLine;
+        var closed = false;
+        Action onClosed = () => closed = true;
+        box.TextBoxViewCompleted.AddListener(onClosed, null);
+        try { driver.Tap(box.nextButton!.gameObject); }
+        finally { box.TextBoxViewCompleted.RemoveListener(onClosed); }
+        return closed || box.CurrentLine != line;
     }
 
     /// <summary>The main text box while it is shown and its next button takes presses.</summary>
@@ -242,10 +273,22 @@ public sealed class WalkthroughRunner
         WaitUntil(step, () => ActiveScene() == MenuLayout.SceneName && MenuReady() && screenFree,
             () => ActiveScene() != MenuLayout.SceneName ? "the menu is not the active scene"
                 : !MenuReady() ? "the menu is still signing in" : "the screen is not free");
+        CloseAlert(step);
         Tap(step, MenuPlayButton);
         Tap(step, MenuPoster(step.target));
         Tap(step, playButton);
         WaitUntil(step, () => ActiveScene() != MenuLayout.SceneName, () => "the menu did not start the episode");
+    }
+
+    /// <summary>An alert over the menu (the welcome of a new account, a bonus) is read and closed with its OK, as a player would.</summary>
+    private void CloseAlert(WalkthroughStep step)
+    {
+        var alerts = manager?.alertManager;
+        if (alerts?.alertView is not { activeInHierarchy: true } view) return;
+        var ok = view.transform.Find("Box/OK")?.gameObject;
+        if (ok == null) throw Fail(step, "an alert covers the menu and has no OK button");
+        driver.Tap(ok);
+        WaitUntil(step, () => !view.activeInHierarchy, () => "the alert over the menu does not close");
     }
 
     private bool MenuReady()
@@ -264,6 +307,21 @@ public sealed class WalkthroughRunner
     }
 
     /// <summary>
+    /// Lets the game settle after the last step (the menu comes in behind its fade), up to the time limit,
+    /// then answers why the episode has not ended as a finished one should, or null when it has.
+    /// </summary>
+    public string? FinishEpisode(string episode)
+    {
+        var limit = world.Time.unscaledTime + timeout;
+        while (!(ActiveScene() == MenuLayout.SceneName && screenFree) && world.Time.unscaledTime < limit)
+        {
+            host.Step();
+            world.MakeCurrent();
+        }
+        return EpisodeEndProblem(world, episode);
+    }
+
+    /// <summary>
     /// Why a played episode has not ended as a finished one should: back in the menu, with the screen free
     /// and the episode's completion stored; null when it has.
     /// </summary>
@@ -272,6 +330,7 @@ public sealed class WalkthroughRunner
         var scene = world.SceneManager.activeScene.name;
         var completed = world.Settings.GetInt(episode + "_completed");
         if (scene != MenuLayout.SceneName) return $"the game ended in \"{scene}\", not in the menu";
+        if (!(MYGameManager.instance?.screenIsFree ?? false)) return "back in the menu, but the screen is not free";
         if (completed != 1) return $"back in the menu, but {episode}_completed is {completed.ToString(CultureInfo.InvariantCulture)}, not 1";
         return null;
     }

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Murkbake.Engine;
+
 namespace Murkbake.Game.Tests.walkthrough;
 
 /// <summary>The runner's steps played against a small room, through pointer input as a player would.</summary>
@@ -24,6 +27,20 @@ public sealed class WalkthroughRunnerTests : IDisposable
             """);
         Assert.True(game.manager.screenIsFree);
         Assert.False(game.box.textbox!.activeInHierarchy);
+    }
+
+    [Fact]
+    public void ALineThatFinishesTypingWhileNextPressesIsReadOnceNotSkipped()
+    {
+        game.Play("tap Bell");
+        Assert.True(game.box.IsTyping);
+        // Long frames, as a slow window at speed has: the line is whole before the press lands.
+        game.host.frameTime = 0.25f;
+
+        game.Play("next");
+
+        Assert.True(game.box.textbox!.activeInHierarchy, "the second line must still be on screen");
+        Assert.Contains("Nobody comes.", game.box.m_TextComponent!.plainText);
     }
 
     [Fact]
@@ -61,6 +78,30 @@ public sealed class WalkthroughRunnerTests : IDisposable
             """);
         Assert.Contains("doorChalked", game.events);
         Assert.Contains("coinInPurse", game.events);
+    }
+
+    [Fact]
+    public void AButtonUnderAnotherElementIsNotTappedThroughIt()
+    {
+        var presses = 0;
+        var canvas = GameObject.CreateUI("Panel", null);
+        canvas.AddComponent<Canvas>().sortingOrder = 50;
+        var button = GameObject.CreateUI("Switch", canvas.transform);
+        button.rectTransform!.sizeDelta = new Vector2(200, 100);
+        button.AddComponent<Image>();
+        button.AddComponent<Button>().onClick.AddListener(() => presses++);
+        var curtain = GameObject.CreateUI("Curtain", canvas.transform);
+        curtain.rectTransform!.Stretch();
+        curtain.AddComponent<Image>();
+        game.host.Step();
+
+        var failure = game.PlayFailing("timeout 0.5\ntap Panel/Switch");
+        Assert.Contains("room.walk:2: tap Panel/Switch: \"Panel/Switch\" lies under \"Panel/Curtain\"", failure.Message);
+        Assert.Equal(0, presses);
+
+        curtain.SetActive(false);
+        game.Play("tap Panel/Switch");
+        Assert.Equal(1, presses);
     }
 
     [Fact]

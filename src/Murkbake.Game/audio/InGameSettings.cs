@@ -42,6 +42,8 @@ public sealed class InGameSettings : Component
     {
         if (isOpen || !canOpen) return;
         GameLog.Info("settings opened");
+        // An item held under the panel would follow the pointer behind it; it goes back to its cell.
+        MYGameManager.instance!.disableDragedIcon();
         panel!.SetActive(true);
     }
 

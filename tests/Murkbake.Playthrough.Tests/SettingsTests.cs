@@ -42,7 +42,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void TheMenusSettingsButtonOpensThePanelAndASwitchStoresItsSettingAtOnce()
+    public void TheMenusSettingsButtonOpensThePanelASwitchStoresAtOnceAndEscClosesCreditsThenPanel()
     {
         PressKey(Key.Escape);
         Assert.False(panel.isOpen, "Esc in the menu is not the in-game settings");
@@ -57,6 +57,14 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(control.offColor, control.soundIcon!.color);
         Assert.Equal(1, game.world.Settings.GetInt("FX"));
         driver.Tap(MenuPanel + "/Board/Close");
+        Assert.Null(driver.TryFind(MenuPanel));
+        driver.Tap(MenuButton);
+        driver.Tap(MenuPanel + "/Board/CreditsButton");
+        Assert.NotNull(driver.TryFind(MenuPanel + "/Credits"));
+        PressKey(Key.Escape);
+        Assert.NotNull(driver.TryFind(MenuPanel));
+        Assert.Null(driver.TryFind(MenuPanel + "/Credits"));
+        PressKey(Key.Escape);
         Assert.Null(driver.TryFind(MenuPanel));
         var file = game.world.Settings.filePath;
         if (file != null) Assert.Equal(0, new StoredSettings(file).GetInt("sound"));

@@ -159,6 +159,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         }
         panel.name = "Settings";
         window.SetActive(false);
+        window.AddComponent(new EscapeCloses { inner = window.transform.Find("Credits")?.gameObject });
         return opener;
     }
 

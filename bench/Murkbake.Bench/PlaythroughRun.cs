@@ -22,6 +22,7 @@ public static class PlaythroughRun
             var watch = Stopwatch.StartNew();
             gameSeconds = PlayOnce(episode);
             watch.Stop();
+            if (run == 0) ReportFirstRun(watch.Elapsed.TotalMilliseconds);
             if (run > 0) times.Add(watch.Elapsed.TotalMilliseconds); // the first run warms up the JIT and the caches
         }
         times.Sort();
@@ -30,6 +31,14 @@ public static class PlaythroughRun
         Console.WriteLine($"game time played: {gameSeconds:F1} s ({gameSeconds * 1000 / times[times.Count / 2]:F0}x real time)");
         Console.WriteLine($"peak working set: {self.PeakWorkingSet64 / (1024 * 1024)} MiB; managed heap now: {GC.GetTotalMemory(true) / (1024 * 1024)} MiB");
         return 0;
+    }
+
+    /// <summary>The first run synthesises the music and loads the content: what a player's first start costs.</summary>
+    private static void ReportFirstRun(double milliseconds)
+    {
+        using var self = Process.GetCurrentProcess();
+        Console.WriteLine($"first run: {milliseconds:F0} ms, peak working set {self.PeakWorkingSet64 / (1024 * 1024)} MiB, "
+            + $"allocated {GC.GetTotalAllocatedBytes() / (1024 * 1024)} MiB, working set after {self.WorkingSet64 / (1024 * 1024)} MiB");
     }
 
     private static double PlayOnce(string episode)
@@ -42,8 +51,9 @@ public static class PlaythroughRun
         session.Boot();
         host.WaitFor(() => session.activeScene == MenuLayout.SceneName && session.manager.screenIsFree, "the menu");
         var start = host.world.Time.time;
-        new WalkthroughRunner(host).Run(Walkthrough.ForEpisode(host.world.options.contentRoot, episode));
-        var problem = WalkthroughRunner.EpisodeEndProblem(host.world, episode);
+        var runner = new WalkthroughRunner(host);
+        runner.Run(Walkthrough.ForEpisode(host.world.options.contentRoot, episode));
+        var problem = runner.FinishEpisode(episode);
         if (problem != null) throw new InvalidOperationException(problem);
         return host.world.Time.time - start;
     }

@@ -43,6 +43,7 @@ public static class DesktopGame
             screenWidth = launch.width,
             screenHeight = launch.height,
             backgroundLoads = true,
+            cacheFolder = AppPaths.CacheFolder,
             audioOutput = audio,
             services = services.platform,
             random = walkthrough != null ? new SystemRandomSource(Walkthrough.RandomSeed) : null,

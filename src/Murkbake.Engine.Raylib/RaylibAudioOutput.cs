@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -67,11 +66,13 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             for (var refills = 0; refills < 2 && IsAudioStreamProcessed(stream); refills++)
             {
-                var samples = clip.samples;
-                for (var i = 0; i < chunk.Length; i++)
+                var pcm = clip.pcm;
+                for (var filled = 0; filled < chunk.Length;)
                 {
-                    chunk[i] = ToPcm16(samples[position]);
-                    position = (position + 1) % samples.Length;
+                    var count = Math.Min(chunk.Length - filled, pcm.Length - position);
+                    Array.Copy(pcm, position, chunk, filled, count);
+                    filled += count;
+                    position = (position + count) % pcm.Length;
                 }
                 fixed (short* data = chunk) UpdateAudioStream(stream, data, LoopChunkFrames);
             }
@@ -84,7 +85,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
+    // Keyed by the samples, which clips loaded from the same file share.
+    private readonly Dictionary<short[], Sound> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> voices = new();
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
 
@@ -115,7 +117,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             PlayMusicStream(music);
             started = new StreamedMusic(music);
         }
-        else if (clip.samples.Length >= clip.channels)
+        else if (clip.pcm.Length >= clip.channels)
         {
             if (loop) started = new Loop(clip, gain);
             else
@@ -146,15 +148,13 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private unsafe Sound SoundOf(AudioClip clip)
     {
-        if (sounds.TryGetValue(clip, out var sound)) return sound;
-        var frames = clip.samples.Length / clip.channels;
-        var pcm = (short*)Marshal.AllocHGlobal(frames * clip.channels * sizeof(short));
-        try
+        if (sounds.TryGetValue(clip.pcm, out var sound)) return sound;
+        // raylib copies the wave into its own buffer, so the clip's samples need only be pinned meanwhile.
+        fixed (short* pcm = clip.pcm)
         {
-            for (var i = 0; i < frames * clip.channels; i++) pcm[i] = ToPcm16(clip.samples[i]);
             var wave = new Wave
             {
-                SampleCount = (uint)frames, // raylib counts frames here
+                SampleCount = (uint)clip.frameCount, // raylib counts frames here
                 SampleRate = (uint)clip.sampleRate,
                 SampleSize = 16,
                 Channels = (uint)clip.channels,
@@ -162,15 +162,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             };
             sound = LoadSoundFromWave(wave);
         }
-        finally
-        {
-            Marshal.FreeHGlobal((nint)pcm);
-        }
-        sounds[clip] = sound;
+        sounds[clip.pcm] = sound;
         return sound;
     }
-
-    private static short ToPcm16(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * 32767f);
 
     private void WarnOnce(string key, string message)
     {

@@ -2,17 +2,25 @@ namespace Murkbake.Engine;
 
 /// <summary>
 /// A sound: decoded samples (synthesised patches, WAV files) or a file the backend streams (OGG music).
-/// Samples are interleaved floats in -1..1.
+/// Samples are kept as interleaved signed 16-bit PCM, what the sound device plays: half the memory of
+/// floats, and a music loop runs to megabytes.
 /// </summary>
 public sealed class AudioClip
 {
+    /// <summary>A clip from interleaved floats in -1..1, stored as 16-bit PCM.</summary>
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
+        : this(name, ToPcm(samples), channels, sampleRate)
+    {
+    }
+
+    /// <summary>A clip over interleaved 16-bit PCM; the array is kept, not copied, so clips can share it.</summary>
+    public AudioClip(string name, short[] pcm, int channels, int sampleRate)
     {
         this.name = name;
-        this.samples = samples;
+        this.pcm = pcm;
         this.channels = Math.Max(1, channels);
         this.sampleRate = Math.Max(1, sampleRate);
-        length = samples.Length / (float)(this.channels * this.sampleRate);
+        length = pcm.Length / (float)(this.channels * this.sampleRate);
     }
 
     public AudioClip(string name, string streamPath, float length)
@@ -20,17 +28,38 @@ public sealed class AudioClip
         this.name = name;
         this.streamPath = streamPath;
         this.length = length;
-        samples = [];
+        pcm = [];
         channels = 2;
         sampleRate = 44100;
     }
 
     public string name { get; }
-    public float[] samples { get; }
+    /// <summary>Interleaved signed 16-bit samples: left, right, left, right... for stereo.</summary>
+    public short[] pcm { get; }
     public int channels { get; }
     public int sampleRate { get; }
     public float length { get; }
     public string? streamPath { get; }
+
+    public int frameCount => pcm.Length / channels;
+
+    /// <summary>The samples as floats in -1..1: a fresh copy each call, for measuring, not for playing.</summary>
+    public float[] samples
+    {
+        get
+        {
+            var floats = new float[pcm.Length];
+            for (var i = 0; i < floats.Length; i++) floats[i] = pcm[i] / 32768f;
+            return floats;
+        }
+    }
+
+    private static short[] ToPcm(float[] samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < pcm.Length; i++) pcm[i] = SynthesizedSound.ToPcm16(samples[i]);
+        return pcm;
+    }
 
     public override string ToString() => $"AudioClip({name}, {length:0.##} s)";
 }

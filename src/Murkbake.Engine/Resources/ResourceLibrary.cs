@@ -32,9 +32,10 @@ public sealed class ResourceLibrary
     private readonly List<(ResourceRequest request, object? asset)> deferred = new();
     private readonly bool background;
 
-    public ResourceLibrary(string contentRoot, bool backgroundLoads)
+    public ResourceLibrary(string contentRoot, bool backgroundLoads, string? cacheFolder = null)
     {
         this.contentRoot = contentRoot;
+        sounds = cacheFolder == null ? SoundCache.Shared : new SoundCache(diskFolder: cacheFolder);
         background = backgroundLoads;
         loaders[typeof(TextAsset)] = LoadText;
         loaders[typeof(Sprite)] = LoadSprite;
@@ -44,21 +45,13 @@ public sealed class ResourceLibrary
             RegisterAudioDecoder(extension, DecodeSound);
     }
 
-    // Rendering a music patch takes about a second; every world of the process (tests build many)
-    // shares one rendering per file version. Rendering is deterministic, so sharing changes nothing.
-    private static readonly ConcurrentDictionary<(string file, DateTime written, long size), SynthesizedSound> decodedSounds = new();
+    private AudioClip DecodeSound(string name, string file) => sounds.Load(name, file);
 
-    private static AudioClip DecodeSound(string name, string file)
-    {
-        var info = new FileInfo(file);
-        var key = (info.FullName, info.LastWriteTimeUtc, info.Length);
-        if (!decodedSounds.TryGetValue(key, out var sound))
-        {
-            sound = SoundClipLoader.LoadFile(file);
-            decodedSounds[key] = sound;
-        }
-        return new AudioClip(name, sound.Samples, sound.Channels, sound.SampleRate);
-    }
+    /// <summary>
+    /// Decoded sounds by file. Without a cache folder, one cache serves every world of the process (tests build
+    /// many, each loading the same music); with one, rendered patches are also kept on disk across starts.
+    /// </summary>
+    public SoundCache sounds { get; }
 
     public string contentRoot { get; }
 

@@ -36,7 +36,7 @@ public sealed class World
             Audio = new AudioSystem(options.audioOutput ?? new NullAudioOutput());
             Settings = new StoredSettings(options.settingsFile);
             Localization = new LocalizationManager();
-            Resources = new ResourceLibrary(options.contentRoot, options.backgroundLoads);
+            Resources = new ResourceLibrary(options.contentRoot, options.backgroundLoads, options.cacheFolder);
             Services = options.services ?? PlatformServices.Fakes();
             Random = options.random ?? new SystemRandomSource();
             persistentDataPath = options.dataFolder;

@@ -12,6 +12,8 @@ public sealed class WorldOptions
     public int screenHeight { get; init; } = 1080;
     /// <summary>Resource loads on worker threads (desktop) or deferred to the next frame (tests).</summary>
     public bool backgroundLoads { get; init; }
+    /// <summary>Folder for what is costly to make and safe to lose (synthesised sounds); null keeps nothing on disk.</summary>
+    public string? cacheFolder { get; init; }
     public IAudioOutput? audioOutput { get; init; }
     public PlatformServices? services { get; init; }
     public IRandomSource? random { get; init; }

@@ -51,7 +51,7 @@ public static class PatchSynthesizer
     /// order. The summing order never depends on the machine or on thread timing, so the samples
     /// come out the same everywhere.
     /// </summary>
-    const int LayerGroups = 4;
+    const int LayerGroups = 2;
 
     static float[][] RenderLayers(SoundPatch patch, int frames, int sampleRate)
     {
@@ -158,7 +158,8 @@ public static class PatchSynthesizer
         if (patch.Reverb is { Mix: > 0 } reverb)
         {
             var rooms = mix.Select((_, c) => new Reverb(reverb, sampleRate, c)).ToArray();
-            var input = new float[Math.Max(warm, frames)];
+            // The rooms keep their state from block to block, so blocks sound as one run and need no clip-long buffers.
+            var input = new float[Math.Min(RoomBlockFrames, Math.Max(warm, frames))];
             var wet = mix.Select(_ => new float[input.Length]).ToArray();
             AddRoom(lead, warm, rooms, (float)reverb.Mix, input, wet);
             AddRoom(mix, frames, rooms, (float)reverb.Mix, input, wet);
@@ -171,23 +172,29 @@ public static class PatchSynthesizer
         }
     }
 
-    /// <summary>Feeds the channels' average into each channel's room and blends the wet share in.</summary>
+    const int RoomBlockFrames = 1 << 16;
+
+    /// <summary>Feeds the channels' average into each channel's room and blends the wet share in, a block at a time.</summary>
     static void AddRoom(float[][] part, int frames, Reverb[] rooms, float wetShare, float[] input, float[][] wet)
     {
-        Array.Clear(input, 0, frames);
         float share = 1f / part.Length;
-        foreach (var channel in part)
-            for (int i = 0; i < frames; i++)
-                input[i] += channel[i] * share;
-        Parallel.For(0, part.Length, c =>
+        for (int start = 0; start < frames; start += input.Length)
         {
-            var channelWet = wet[c];
-            Array.Clear(channelWet, 0, frames);
-            rooms[c].Process(input, channelWet, frames);
-            var channel = part[c];
-            for (int i = 0; i < frames; i++)
-                channel[i] = channel[i] * (1 - wetShare) + channelWet[i] * wetShare;
-        });
+            int count = Math.Min(input.Length, frames - start);
+            Array.Clear(input, 0, count);
+            foreach (var channel in part)
+                for (int i = 0; i < count; i++)
+                    input[i] += channel[start + i] * share;
+            Parallel.For(0, part.Length, c =>
+            {
+                var channelWet = wet[c];
+                Array.Clear(channelWet, 0, count);
+                rooms[c].Process(input, channelWet, count);
+                var channel = part[c];
+                for (int i = 0; i < count; i++)
+                    channel[start + i] = channel[start + i] * (1 - wetShare) + channelWet[i] * wetShare;
+            });
+        }
     }
 
     static void SetLevel(SoundPatch patch, float[][] mix)

@@ -1,0 +1,8 @@
+namespace Murkbake.Engine;
+
+/// <summary>A decoded sound as <see cref="SoundCache"/> keeps it: interleaved 16-bit PCM.</summary>
+internal sealed record CachedSound(short[] pcm, int channels, int sampleRate)
+{
+    /// <summary>The file version it was decoded from, for dropping it again.</summary>
+    public (string file, DateTime written, long size) key { get; init; }
+}

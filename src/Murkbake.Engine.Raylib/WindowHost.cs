@@ -19,6 +19,7 @@ public sealed class WindowHost : IDisposable
     private readonly ScreenEffectRenderer effects;
     private readonly FrameCollector collector = new();
     private readonly DrawList drawList = new();
+    private readonly FrameTimings timings = new();
     private readonly HashSet<KeyboardKey> pressedKeys = new();
     private RenderTexture2D frame;
     private int frameWidth;
@@ -67,6 +68,7 @@ public sealed class WindowHost : IDisposable
     public bool RunFrame(World world)
     {
         if (runOver || closed || WindowShouldClose()) return End();
+        timings.BeginFrame();
         if (playerInput) ReadKeys(world.Input.next);
         if (Pressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
         UpdateFrameSize();
@@ -76,12 +78,14 @@ public sealed class WindowHost : IDisposable
 
         var dt = options.fixedFrameTime ?? Math.Clamp(GetFrameTime(), 0f, options.maxFrameTime) * options.timeScale;
         world.Step(dt);
+        timings.EndUpdate();
         ShowCursor(world.Input.cursorShape);
         collector.Collect(world, drawList);
         BeginTextureMode(frame);
         drawer.Draw(drawList, frameWidth, frameHeight);
         EndTextureMode();
         var finished = effects.Apply(frame, drawList.effects, (float)world.Time.unscaledTime);
+        timings.EndFrame(framesRun + 1, world.SceneManager.activeScene.name);
         Present(finished, dt);
         if (Pressed(KeyboardKey.F12)) SaveScreenshot(finished, FrameCapture.NextScreenshotPath());
         world.EndFrame();

@@ -100,16 +100,74 @@ public sealed class FontLibrary : IDisposable
         return null;
     }
 
-    private LoadedFont? Load(string file, int size)
+    /// <summary>Space around each glyph in the atlas, as raylib leaves it, so filtering never bleeds between glyphs.</summary>
+    private const int GlyphPadding = 4;
+
+    /// <summary>
+    /// Rasterises the glyphs and packs the atlas on the CPU, premultiplies it there and uploads it once: reading
+    /// a finished atlas back from the GPU to premultiply it cost a large one (4096x2048) a fifth of a second.
+    /// </summary>
+    private unsafe LoadedFont? Load(string file, int size)
     {
-        var font = LoadFontEx(file, size, codepointArray, codepointArray.Length);
-        if (!IsFontValid(font) || font.Texture.Id == GetFontDefault().Texture.Id)
+        byte[] data;
+        try
         {
+            data = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            WarnOnce(file, $"Font {file} could not be read ({e.Message}); using the built-in font");
+            return null;
+        }
+        var count = codepointArray.Length;
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* codes = codepointArray)
+            glyphs = LoadFontData(bytes, data.Length, size, codes, count, FontType.Default);
+        if (glyphs == null || count == 0)
+        {
+            if (glyphs != null) UnloadFontData(glyphs, count);
             WarnOnce(file, $"Font {file} could not be loaded; using the built-in font");
             return null;
         }
-        PremultiplyAtlas(ref font, unloadOriginal: true);
+        Rectangle* recs = null;
+        var atlas = GenImageFontAtlas(glyphs, &recs, count, size, GlyphPadding, 0);
+        // The glyphs' own bitmaps were only needed to pack the atlas; drawing reads the atlas.
+        for (var i = 0; i < count; i++)
+        {
+            UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        PremultiplyGrayAlpha(ref atlas);
+        var font = new Raylib_cs.Font
+        {
+            BaseSize = size,
+            GlyphCount = count,
+            GlyphPadding = GlyphPadding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = LoadTextureFromImage(atlas),
+        };
+        UnloadImage(atlas);
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        SetTextureWrap(font.Texture, TextureWrap.Clamp);
         return new LoadedFont(font, owned: true);
+    }
+
+    /// <summary>
+    /// Premultiplies a packed atlas. Raylib's own premultiply goes through a full colour copy and back, about
+    /// a fifth of a second for a large atlas; the gray-and-alpha pairs the atlas is made of take a plain loop.
+    /// </summary>
+    private static unsafe void PremultiplyGrayAlpha(ref Raylib_cs.Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Mipmaps != 1)
+        {
+            ImageAlphaPremultiply(ref atlas);
+            return;
+        }
+        var pixels = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
+        for (var i = 0; i < pixels.Length; i += 2)
+            pixels[i] = (byte)((pixels[i] * pixels[i + 1] + 127) / 255);
     }
 
     /// <summary>All drawing blends premultiplied colours, so the atlas's coverage goes into its colour too.</summary>

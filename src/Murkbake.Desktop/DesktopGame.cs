@@ -85,7 +85,8 @@ public static class DesktopGame
         {
             Shutdown(world);
         }
-        Log.Info($"Closed after {window.framesRun} frames");
+        using (var self = System.Diagnostics.Process.GetCurrentProcess())
+            Log.Info($"Closed after {window.framesRun} frames; peak working set {self.PeakWorkingSet64 / (1024 * 1024)} MiB");
         return result;
     }
 

@@ -6,7 +6,8 @@ namespace Murkbake.Engine.Raylib;
 /// <summary>
 /// GPU textures of the game's pictures, by file. Vector art is rasterised at the size it is drawn; when a
 /// sprite is shown larger, a bigger raster is made in the background and swapped in, the smaller one drawn
-/// meanwhile. A missing or broken file draws magenta, with one warning. Main thread only.
+/// meanwhile. A missing or broken file draws magenta, with one warning. A picture not drawn for a while
+/// (the scenes left behind) is released, and loaded again from the raster cache if it comes back. Main thread only.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -18,7 +19,14 @@ public sealed class TextureCache : IDisposable
         public int maxLongSide = RasterSize.Max;
         public Task<RasterImage>? pending;
         public int pendingLongSide;
+        public long lastDrawnFrame;
     }
+
+    /// <summary>Ten seconds at 60 frames a second: long past a scene change, short of a scene revisited at once.</summary>
+    public const int ReleaseAfterFrames = 600;
+
+    private const int SweepEveryFrames = 60;
+    private long frame;
 
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
@@ -30,6 +38,25 @@ public sealed class TextureCache : IDisposable
 
     public int count => entries.Count;
 
+    /// <summary>After each frame's drawing: now and then releases the pictures that have not been drawn for long.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % SweepEveryFrames != 0) return;
+        List<string>? stale = null;
+        foreach (var (path, entry) in entries)
+            if (frame - entry.lastDrawnFrame > ReleaseAfterFrames && entry.loaded && !IsPlaceholder(entry.gpu))
+                (stale ??= new List<string>()).Add(path);
+        if (stale == null) return;
+        foreach (var path in stale)
+        {
+            UnloadTexture(entries[path].gpu); // a pending larger raster is simply dropped when it finishes
+            entries.Remove(path);
+        }
+    }
+
+    private bool IsPlaceholder(Texture2D texture) => hasPlaceholder && texture.Id == placeholder.Id;
+
     /// <summary>The texture for a picture drawn at <paramref name="scale"/> screen pixels per natural pixel.</summary>
     public Texture2D Get(Texture texture, float scale)
     {
@@ -38,6 +65,7 @@ public sealed class TextureCache : IDisposable
             entry = new Entry();
             entries[texture.path] = entry;
         }
+        entry.lastDrawnFrame = frame;
         if (entry.pending is { IsCompleted: true }) FinishUpgrade(texture, entry);
         if (!entry.loaded)
         {
@@ -92,7 +120,7 @@ public sealed class TextureCache : IDisposable
             var old = entry.gpu;
             entry.gpu = Upload(task.Result);
             entry.longSide = entry.pendingLongSide;
-            if (!hasPlaceholder || old.Id != placeholder.Id) UnloadTexture(old);
+            if (!IsPlaceholder(old)) UnloadTexture(old);
             return;
         }
         var reason = task.Exception?.GetBaseException().Message ?? "cancelled";
@@ -147,7 +175,7 @@ public sealed class TextureCache : IDisposable
     public void Dispose()
     {
         foreach (var entry in entries.Values)
-            if (entry.loaded && (!hasPlaceholder || entry.gpu.Id != placeholder.Id)) UnloadTexture(entry.gpu);
+            if (entry.loaded && !IsPlaceholder(entry.gpu)) UnloadTexture(entry.gpu);
         entries.Clear();
         if (hasPlaceholder) UnloadTexture(placeholder);
         hasPlaceholder = false;

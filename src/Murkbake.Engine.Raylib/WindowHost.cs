@@ -86,6 +86,7 @@ public sealed class WindowHost : IDisposable
         EndTextureMode();
         var finished = effects.Apply(frame, drawList.effects, (float)world.Time.unscaledTime);
         timings.EndFrame(framesRun + 1, world.SceneManager.activeScene.name);
+        textures.EndFrame();
         Present(finished, dt);
         if (Pressed(KeyboardKey.F12)) SaveScreenshot(finished, FrameCapture.NextScreenshotPath());
         world.EndFrame();

@@ -73,65 +73,6 @@ def streetlamp(x, ground):
             f'<path d="M{x+40},{ground-482} h50 l-10,26 h-30 Z" fill="{INK}"/>'
             f'<ellipse cx="{x+65}" cy="{ground-454}" rx="16" ry="5" fill="{AMBER}"/>')
 
-def fog(y, h):
-    return f'<rect x="0" y="{y}" width="{W}" height="{h}" fill="url(#fog)"/>'
-
-def street_scene(seed, extra="", ground=860):
-    rng = random.Random(seed)
-    body = [f'<rect width="{W}" height="{H}" fill="url(#sky)"/>', stars(rng, 90), moon(1500, 170, 55)]
-    body.append(skyline(rng, ground - 60, 520, "#141c2e", True, 0.06))
-    body.append(fog(ground - 380, 320))
-    body.append(skyline(rng, ground, 380, "#0c111c", True, 0.1))
-    body.append(f'<rect x="0" y="{ground}" width="{W}" height="{H-ground}" fill="#0a0d14"/>')
-    body.append(f'<rect x="0" y="{ground}" width="{W}" height="14" fill="#1a2133"/>')
-    for i in range(0, W, 160):
-        body.append(f'<rect x="{i+40}" y="{ground+110}" width="80" height="8" fill="#2a3143" opacity="0.6"/>')
-    body.append(extra)
-    body.append(fog(ground - 120, 260))
-    body.append(vignette())
-    return svg("".join(body), defs=COMMON_DEFS)
-
-def interior(seed, extra="", wall="url(#wall)", floor_y=820, window_x=None, wainscot=True):
-    rng = random.Random(seed)
-    body = [f'<rect width="{W}" height="{H}" fill="{wall}"/>']
-    # wallpaper stripes
-    for x in range(0, W, 64):
-        body.append(f'<rect x="{x}" y="0" width="6" height="{floor_y}" fill="#2a2030" opacity="0.35"/>')
-    if window_x is not None:
-        wx = window_x
-        body.append(f'<rect x="{wx-200}" y="80" width="400" height="520" fill="url(#window)"/>')
-        body.append(f'<rect x="{wx-120}" y="150" width="240" height="340" fill="#1f2b45"/>')
-        body.append(moon(wx + 40, 230, 28))
-        body.append(f'<path d="M{wx-120},150 h240 v340 h-240 Z M{wx-4},150 v340 h8 v-340 Z M{wx-120},316 h240 v8 h-240 Z" fill="none" stroke="{INK}" stroke-width="14"/>')
-        body.append(f'<path d="M{wx-150},496 h300 v22 h-300 Z" fill="{INK}"/>')
-        # moonlight patch on the floor
-        body.append(f'<path d="M{wx-110},{floor_y} L{wx+130},{floor_y} L{wx+320},{H} L{wx-20},{H} Z" fill="#9fb0cc" opacity="0.10"/>')
-    if wainscot:
-        body.append(f'<rect x="0" y="{floor_y-220}" width="{W}" height="220" fill="#120d14"/>')
-        body.append(f'<rect x="0" y="{floor_y-226}" width="{W}" height="10" fill="#2b1f26"/>')
-        for x in range(30, W, 180):
-            body.append(f'<rect x="{x}" y="{floor_y-190}" width="140" height="150" fill="none" stroke="#241a22" stroke-width="5"/>')
-    body.append(f'<rect x="0" y="{floor_y}" width="{W}" height="{H-floor_y}" fill="url(#floor)"/>')
-    for i in range(8):
-        y = floor_y + 12 + i * i * 4.4
-        body.append(f'<rect x="0" y="{y:.0f}" width="{W}" height="2" fill="#000" opacity="0.35"/>')
-    body.append(extra)
-    # dust motes
-    for _ in range(40):
-        body.append(f'<circle cx="{rng.randint(0,W)}" cy="{rng.randint(0,floor_y)}" r="{rng.choice((1,1.5,2))}" fill="#d8c9a8" opacity="{rng.uniform(0.05,0.25):.2f}"/>')
-    body.append(vignette())
-    return svg("".join(body), defs=COMMON_DEFS)
-
-def door_frame(x, y, w, h, color="#0b080c"):
-    return (f'<rect x="{x-24}" y="{y-24}" width="{w+48}" height="{h+24}" fill="#2a1e22"/>'
-            f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="{color}"/>')
-
-def picture_frame(x, y, w, h):
-    return (f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="#2d2018"/>'
-            f'<rect x="{x+14}" y="{y+14}" width="{w-28}" height="{h-28}" fill="#16121a"/>'
-            f'<ellipse cx="{x+w/2}" cy="{y+h*0.42}" rx="{w*0.16}" ry="{h*0.2}" fill="#0a080c"/>'
-            f'<path d="M{x+w*0.25},{y+h-14} q{w*0.25},-{h*0.42} {w*0.5},0 Z" fill="#0a080c"/>')
-
 def write(name, text):
     os.makedirs(OUT, exist_ok=True)
     with open(os.path.join(OUT, name), "w") as f:
@@ -232,13 +173,13 @@ def vera():
     b.append(f'<path d="M78,162 Q120,144 162,162 L176,300 L188,400 L52,400 L64,300 Z" fill="url(#coat)" {RIM}/>')
     b.append(f'<rect x="62" y="266" width="116" height="12" fill="#1a120c"/>')
     b.append(f'<path d="M120,162 L112,400" stroke="#1a120c" stroke-width="3" opacity="0.7"/>')
-    b.append(f'<path d="M58,250 Q40,280 70,300 L110,288 L104,272 L76,280 Z" fill="#3a2c20"/>')       # arm to the notebook
+    b.append(f'<path d="M70,176 Q48,230 66,292 L112,292 L112,274 L84,272 Q76,230 88,190 Z" fill="#4a3624" {RIM}/>')       # her arm, the notebook in hand
     b.append(f'<rect x="96" y="262" width="40" height="30" fill="#e6dcc4" transform="rotate(-12 116 277)"/>'
              f'<path d="M102,272 h24 M102,280 h18" stroke="#6a6050" stroke-width="2" transform="rotate(-12 116 277)"/>')
     b.append(f'<path d="M140,150 q30,20 10,60 l-8,-2 q12,-34 -10,-50 Z" fill="#5a2a2a"/>')           # a red scarf end
     b.append(f'<path d="M94,98 Q96,80 120,80 Q146,80 148,100 L150,142 Q140,150 136,132 L136,104 Q120,94 104,106 L102,140 Q92,146 92,132 Z" fill="url(#hair)"/>')
     b.append(fb.replace('cx="120" cy="118"', 'cx="120" cy="118"'))
-    b.append(f'<ellipse cx="116" cy="86" rx="34" ry="12" fill="#1e1a26" {RIM}/><circle cx="118" cy="74" r="4" fill="#1e1a26"/>')  # beret
+    b.append(f'<path d="M86,94 Q84,70 116,68 Q150,68 152,88 Q130,96 86,94 Z" fill="#2a2030" {RIM}/><circle cx="120" cy="66" r="4" fill="#2a2030"/>')  # beret, tilted
     return svg("".join(b), PW, PH, defs=defs)
 
 def orla(panic=False):
@@ -397,7 +338,8 @@ def casket(open_):
          f'<rect x="20" y="110" width="260" height="120" fill="#2c1b12" {RIM}/>',
          f'<rect x="20" y="150" width="260" height="10" fill="#a07a3a"/>', lid,
          f'<rect x="138" y="120" width="24" height="30" fill="#a07a3a"/>',
-         f'<path d="M60,190 q20,-20 40,0 q-20,20 -40,0 Z M200,190 q20,-20 40,0 q-20,20 -40,0 Z" fill="#a07a3a" opacity="0.5"/>']   # Ada's painted flowers
+         "".join(f'<circle cx="{x+dx}" cy="{196+dy}" r="5" fill="#a07a3a" opacity="0.55"/>' for x in (50, 110, 190, 250) for dx, dy in ((0, -7), (7, 0), (0, 7), (-7, 0))),
+         "".join(f'<circle cx="{x}" cy="196" r="4" fill="#d8c090" opacity="0.6"/>' for x in (50, 110, 190, 250))]   # Ada's painted flowers
     if open_:
         b.append(f'<rect x="40" y="110" width="220" height="16" fill="#120a06"/><ellipse cx="150" cy="100" rx="90" ry="40" fill="{AMBER}" opacity="0.12"/>')
     return svg("".join(b), 300, 240)
@@ -581,8 +523,7 @@ def workshop_facade(x0, x1, top, ground, door_x, door_y):
     # the door's own frame and step
     p.append(f'<rect x="{door_x-22}" y="{door_y-22}" width="344" height="{ground-door_y+22}" fill="#0b0809"/>')
     p.append(f'<rect x="{door_x-40}" y="{ground-6}" width="380" height="16" fill="#2a2226"/>')
-    p.append(f'<path d="M{door_x-40},{door_y-40} h380 l-20,-30 h-340 Z" fill="{INK}"/>')              # awning
-    p.append(f'<rect x="{x0+30}" y="{top+60}" width="120" height="150" fill="#1b2236"/><path d="M{x0+30},{top+60} h120 v150 h-120 Z M{x0+90},{top+60} v150" fill="none" stroke="{INK}" stroke-width="8"/>')
+    p.append(f'<path d="M{door_x-40},{door_y-22} h380 l-20,-34 h-340 Z" fill="{INK}"/>')              # awning
     return "".join(p)
 
 STREET_GROUND = 860
@@ -839,11 +780,11 @@ def tut_flat():
     p = [door_frame(120, 260, 300, 560),
          f'<rect x="1380" y="430" width="420" height="24" fill="{INK}"/><path d="M1400,454 l20,30 h8 l-10,-30 Z M1780,454 l-20,30 h-8 l10,-30 Z" fill="{INK}"/>',   # the shelf
          f'<rect x="1420" y="388" width="40" height="42" fill="#2a3040"/><rect x="1700" y="370" width="30" height="60" fill="#3a2418"/>',
-         f'<path d="M1250,640 h170 v14 h-170 Z M1262,654 l-10,166 h12 l14,-166 Z M1408,654 l10,166 h-12 l-14,-166 Z" fill="{INK}"/>',   # side table
+         f'<path d="M1330,640 h160 v14 h-160 Z M1342,654 l-10,166 h12 l14,-166 Z M1478,654 l10,166 h-12 l-14,-166 Z" fill="{INK}"/>',   # side table
          f'<path d="M1620,800 v-10 M1580,840 l40,-44 l40,44" stroke="{INK}" stroke-width="10" fill="none"/>',                           # the parrot's stand
          f'<ellipse cx="860" cy="900" rx="420" ry="60" fill="#2a1418" opacity="0.6"/>',
          picture_frame(1190, 170, 150, 190, portrait="ada")]
-    return interior(102, extra="".join(p), window_x=900, lights=((1335, 640, 200, 120),))
+    return interior(102, extra="".join(p), window_x=900, lights=((1410, 640, 200, 120),))
 write_tut("tutsc2_bg.svg", tut_flat())
 
 def coat_stand(full):
@@ -867,7 +808,14 @@ write_tut("chair.svg", svg(f'<path d="M40,0 h20 v200 h120 v-200 h20 v420 h-20 v-
 write_tut("caddy.svg", svg(f'<ellipse cx="80" cy="200" rx="76" ry="6" fill="#000" opacity="0.5"/><rect x="10" y="40" width="140" height="160" rx="8" fill="#5a2a2a" {RIM_WARM}/><path d="M30,90 h100 M30,150 h100" stroke="#b08a4a" stroke-width="5"/><path d="M60,120 l20,-14 l20,14 l-20,14 Z" fill="#b08a4a"/><rect x="14" y="40" width="132" height="8" fill="#2a1414"/>', 160, 200))
 write_tut("caddy_cap.svg", svg(f'<ellipse cx="80" cy="50" rx="74" ry="6" fill="#000" opacity="0.5"/><rect x="10" y="14" width="140" height="36" rx="8" fill="#8a6236" {RIM_WARM}/><circle cx="80" cy="12" r="10" fill="#c9a06a"/><rect x="10" y="30" width="140" height="5" fill="#5a3a1a"/>', 160, 60))
 write_tut("cookies_in_caddy.svg", svg(f'<circle cx="50" cy="40" r="34" fill="#d39a4e"/><circle cx="100" cy="46" r="34" fill="#b9813f"/><circle cx="44" cy="32" r="5" fill="#3a2414"/><circle cx="104" cy="40" r="5" fill="#3a2414"/>', 150, 90))
-write_tut("dog.svg", svg(f'<ellipse cx="140" cy="204" rx="130" ry="8" fill="#000" opacity="0.5"/><path d="M20,200 q0,-80 90,-90 q40,-60 90,-30 q30,20 10,60 q60,20 60,60 Z" fill="#1b1612" {RIM}/><path d="M196,86 q22,-10 30,20 q-16,4 -26,-4 Z" fill="#0e0b09"/><path d="M20,196 q-14,-30 4,-50" stroke="#1b1612" stroke-width="10" fill="none"/><ellipse cx="190" cy="96" rx="10" ry="6" fill="{AMBER}" opacity="0.8"/><circle cx="238" cy="114" r="6" fill="#050404"/>', 280, 210))
+write_tut("dog.svg", svg(f'<ellipse cx="140" cy="204" rx="130" ry="8" fill="#000" opacity="0.5"/>'
+    f'<path d="M8,150 q-10,-30 14,-44" stroke="#1b1612" stroke-width="10" fill="none" stroke-linecap="round"/>'
+    f'<ellipse cx="120" cy="160" rx="104" ry="42" fill="#1b1612" {RIM}/><ellipse cx="62" cy="168" rx="44" ry="32" fill="#15110e"/>'
+    f'<path d="M160,196 h96 q10,0 10,8 h-106 Z M150,204 h90 q10,0 10,6 h-100 Z" fill="#15110e"/>'
+    f'<path d="M170,150 q0,-40 20,-66 l40,10 q-4,40 -24,70 Z" fill="#1b1612"/>'
+    f'<ellipse cx="208" cy="92" rx="36" ry="30" fill="#1b1612" {RIM}/><ellipse cx="246" cy="106" rx="28" ry="16" fill="#1b1612" {RIM}/>'
+    f'<circle cx="272" cy="102" r="7" fill="#050404"/><path d="M186,74 q-18,20 -6,56 q16,-10 20,-46 Z" fill="#0e0b09"/>'
+    f'<ellipse cx="218" cy="88" rx="6" ry="4" fill="{AMBER}" opacity="0.85"/>', 290, 210))
 write_tut("cat.svg", svg(f'<path d="M40,200 q-10,-90 50,-110 l-10,-40 l30,24 h30 l30,-24 l-10,40 q60,20 50,110 Z" fill="#15121a" {RIM}/><path d="M200,196 q40,-10 30,-60" stroke="#15121a" stroke-width="12" fill="none"/><ellipse cx="104" cy="96" rx="7" ry="5" fill="{GHOST}"/><ellipse cx="140" cy="96" rx="7" ry="5" fill="{GHOST}"/>', 240, 210))
 write_tut("parrot.svg", svg(f'<rect x="10" y="20" width="200" height="300" rx="100" fill="none" stroke="#6a5a3a" stroke-width="6"/>' + "".join(f'<path d="M{x},40 V318" stroke="#4a3a2a" stroke-width="3"/>' for x in range(40, 200, 28)) + f'<circle cx="110" cy="14" r="12" fill="none" stroke="#6a5a3a" stroke-width="5"/><path d="M110,110 q40,0 40,50 q0,60 -30,90 h-30 q-20,-40 -10,-90 q0,-50 30,-50 Z" fill="#2f8a55" {RIM_WARM}/><path d="M100,250 l-10,40 h30 Z" fill="#1f5a3a"/><path d="M138,128 l24,10 l-22,10 Z" fill="#e0b040"/><circle cx="124" cy="126" r="6" fill="#fff"/><circle cx="126" cy="126" r="3" fill="#111"/><path d="M20,300 h180" stroke="#6a5a3a" stroke-width="8"/>', 220, 330))
 print("tut ok")

@@ -367,7 +367,7 @@ write("code_panel.svg", svg(f'<rect x="0" y="0" width="120" height="180" rx="10"
 write("sign_red.svg", svg(f'<circle cx="30" cy="30" r="16" fill="#c03030"/><circle cx="30" cy="30" r="28" fill="#c03030" opacity="0.2"/>', 60, 60))
 write("sign_green.svg", svg(f'<circle cx="30" cy="30" r="16" fill="#30c060"/><circle cx="30" cy="30" r="28" fill="#30c060" opacity="0.2"/>', 60, 60))
 # --- backgrounds ---------------------------------------------------------
-DAWN_DEFS = lin("skyDawn", [(0, "#05070d", 1), (0.5, NIGHT[1], 1), (0.85, "#4a3f4a", 1), (1, "#8a5a3a", 1)])
+DAWN_DEFS = lin("skyDawn", [(0, "#05070d", 1), (0.3, NIGHT[1], 1), (0.55, "#4a3f4a", 1), (0.75, "#8a5a3a", 1), (1, "#8a5a3a", 1)])
 
 def street_scene(seed, extra="", ground=860, bakery_x=None, dawn=False, front="", lamps=()):
     rng = random.Random(seed)
@@ -458,6 +458,14 @@ def picture_frame(x, y, w, h, portrait=None):
                 f'<path d="M{x+w*0.5},{y+h*0.24} a{w*0.14},{h*0.16} 0 0 1 0,{h*0.32} Z" fill="#2a2a36" opacity="0.6"/>'
                 f'<path d="M{x+14},{y+14} l{w*0.4},0 l-{w*0.4},{h*0.5} Z" fill="#fff" opacity="0.06"/>'
                 f'<path d="M{x+w-30},{y+h} v30 l10,-8 l10,8 v-30" fill="#1a1a1a"/>')   # a black ribbon
+    if portrait == "orla":  # Madame Orla as she likes to be seen: turban, stone, a knowing half-smile
+        return (f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="#5a4428"/>'
+                f'<rect x="{x+14}" y="{y+14}" width="{w-28}" height="{h-28}" fill="#1e1020"/>'
+                f'<path d="M{x+w*0.2},{y+h-14} q{w*0.3},-{h*0.46} {w*0.6},0 Z" fill="#4a1e3a"/>'
+                f'<ellipse cx="{x+w/2}" cy="{y+h*0.45}" rx="{w*0.13}" ry="{h*0.15}" fill="#b8a098"/>'
+                f'<path d="M{x+w*0.5},{y+h*0.3} a{w*0.13},{h*0.15} 0 0 1 0,{h*0.3} Z" fill="#1e1020" opacity="0.55"/>'
+                f'<path d="M{x+w*0.34},{y+h*0.36} q-4,-{h*0.2} {w*0.16},-{h*0.22} q{w*0.2},0 {w*0.16},{h*0.22} Z" fill="#2a1a3a"/>'
+                f'<circle cx="{x+w/2}" cy="{y+h*0.26}" r="{w*0.035}" fill="{GHOST}"/><circle cx="{x+w/2}" cy="{y+h*0.26}" r="{w*0.08}" fill="{GHOST}" opacity="0.25"/>')
     return (f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="#2d2018"/>'
             f'<rect x="{x+14}" y="{y+14}" width="{w-28}" height="{h-28}" fill="#16121a"/>'
             f'<ellipse cx="{x+w/2}" cy="{y+h*0.42}" rx="{w*0.16}" ry="{h*0.2}" fill="#0a080c"/>'
@@ -589,13 +597,17 @@ write("ep1sc4_bg.svg", with_defs(street_scene(41, ground=860, extra=b4, lamps=(1
 # ep1sc5: the back room: dust sheets, a cracked floor, the door back to the hall.
 def back_room():
     p = [door_frame(1500, 260, 300, 560)]
-    p.append(f'<path d="M700,820 q-20,-160 60,-180 q120,-20 200,10 q60,30 40,170 Z" fill="#4a4650" opacity="0.55"/>')   # a sheeted armchair
-    p.append(f'<path d="M1140,820 q-10,-260 40,-280 h160 q50,20 40,280 Z" fill="#3e3a46" opacity="0.5"/>')           # a sheeted clock
+    sheet = lin("sheet", [(0, "#34323e", 1), (0.5, "#1a1820", 1), (1, "#0e0d12", 1)], x2=1, y2=0)
+    p.append(f'<path d="M700,820 q-20,-160 60,-180 q120,-20 200,10 q60,30 40,170 q-40,-20 -70,0 q-40,-24 -80,0 q-40,-20 -80,0 Z" fill="url(#sheet)" opacity="0.9"/>')   # a sheeted armchair
+    p.append(f'<path d="M760,660 q30,60 10,150 M880,650 q-10,80 10,160" stroke="#0d0c10" stroke-width="4" fill="none" opacity="0.6"/>')
+    p.append(f'<path d="M1150,820 q-10,-200 20,-240 q0,-40 40,-44 h80 q40,4 40,44 q30,40 20,240 q-30,-16 -60,0 q-30,-16 -60,0 Z" fill="url(#sheet)" opacity="0.85"/>')   # a sheeted clock
+    p.append(f'<path d="M1210,560 q20,120 0,250 M1280,560 q-16,120 6,250" stroke="#0d0c10" stroke-width="4" fill="none" opacity="0.6"/>')
     p.append(f'<path d="M60,60 q60,40 120,0 M60,60 l60,80 l60,-80 M60,60 q20,60 60,80 q40,-20 60,-80" stroke="#8a8a96" stroke-width="1.5" fill="none" opacity="0.35"/>')   # cobweb
     p.append(f'<path d="M420,870 l80,40 l-30,60 l90,40 M560,860 l-40,70" stroke="#000" stroke-width="5" fill="none" opacity="0.7"/>')  # floor cracks
     p.append(picture_frame(1250, 200, 170, 220))
-    return "".join(p)
-write("ep1sc5_bg.svg", interior(51, extra=back_room(), window_x=1000))
+    return sheet, "".join(p)
+d5, b5 = back_room()
+write("ep1sc5_bg.svg", with_defs(interior(51, extra=b5, window_x=1000), d5))
 
 # ep1sc6: the hall: three doors, a chandelier, cold air; portraits and a coat stand between.
 def hall():
@@ -604,16 +616,17 @@ def hall():
              + "".join(f'<path d="M{x},120 v-20" stroke="{INK}" stroke-width="4"/><path d="M{x},96 q6,-10 0,-18 q-6,8 0,18 Z" fill="{AMBER}"/>' for x in (890, 925, 960, 995, 1030)))
     p.append(f'<ellipse cx="960" cy="170" rx="300" ry="150" fill="url(#lamp)"/>')
     p.append(picture_frame(640, 300, 120, 160) + picture_frame(1180, 300, 120, 160))
-    p.append(f'<path d="M1760,820 v-420 M1730,420 h60 M1736,420 l-20,40 M1784,420 l20,40" stroke="{INK}" stroke-width="10"/><path d="M1740,430 q-30,120 -10,240 h50 q20,-120 -10,-240 Z" fill="#1e1a22"/>')   # coat stand with a stranger's coat
+    p.append(f'<path d="M1760,820 v-420 M1730,420 h60 M1736,420 l-20,40 M1784,420 l20,40" stroke="{INK}" stroke-width="10"/><path d="M1744,424 l16,8 l16,-8 l24,30 l-10,10 l14,220 h-88 l14,-220 l-10,-10 Z" fill="#120e14" {RIM}/><path d="M1760,432 v250" stroke="#05040a" stroke-width="3"/>'
+             f'<ellipse cx="1760" cy="404" rx="40" ry="7" fill="#0b080c"/><path d="M1736,404 q0,-30 24,-32 q24,2 24,32 Z" fill="#0b080c"/>')   # coat stand with a stranger's coat
     p.append(f'<ellipse cx="960" cy="920" rx="620" ry="80" fill="#2a1418" opacity="0.6"/>')   # the rug
-    p.append(f'<rect x="0" y="700" width="{W}" height="200" fill="#6f8fb0" opacity="0.05"/>')   # the cold draught
-    return "".join(p)
-write("ep1sc6_bg.svg", interior(61, extra=hall()))
+    d, b = fogs((640, 320, 0.12, "#6f8fb0"))   # the cold draught along the floor
+    return with_defs(interior(61, extra="".join(p) + b), d)
+write("ep1sc6_bg.svg", hall())
 
 # ep1sc7_1: the corridor: the way back, the locked door with its panel, Orla's portrait, sconces.
 DOOR71 = (1180, 220, 340, 600)
 def corridor():
-    defs, p = "", [door_frame(200, 260, 300, 560), door_frame(*DOOR71), picture_frame(620, 160, 220, 260)]
+    defs, p = "", [door_frame(200, 260, 300, 560), door_frame(*DOOR71), picture_frame(620, 160, 220, 260, portrait="orla")]
     for x in (560, 1000):
         d, b = sconce(x, 330)
         defs += d

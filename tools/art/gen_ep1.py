@@ -228,7 +228,7 @@ def ghost():
 def ghost_glow():
     d, b = ghost_body()
     d += rad("g", [(0, GHOST, 0.45), (0.7, GHOST, 0.12), (1, GHOST, 0)])
-    return svg(f'<ellipse cx="200" cy="330" rx="200" ry="330" fill="url(#g)"/><g transform="translate(80,70)">{b}</g>', 400, 660, defs=d)
+    return svg(f'<ellipse cx="200" cy="330" rx="200" ry="330" fill="url(#g)"/><g transform="translate(80,0)">{b}</g>', 400, 660, defs=d)
 
 write("hero.svg", leo())
 write("hero_call.svg", leo(call=True))

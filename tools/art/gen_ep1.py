@@ -353,9 +353,18 @@ def projector(on):
          f'<path d="M80,60 l30,-30 M80,60 l-36,8 M80,60 l6,40 M180,60 l30,-30 M180,60 l-36,8 M180,60 l6,40" stroke="#2a2a30" stroke-width="5"/>',
          f'<rect x="230" y="110" width="40" height="50" fill="#2b2b30" {RIM}/>',
          f'<path d="M110,190 l-40,150 h20 l40,-150 Z M150,190 l40,150 h-20 l-40,-150 Z M126,190 v150 h8 v-150 Z" fill="{INK}"/>']
-    if on:
-        b.append(f'<path d="M270,110 L600,0 V340 L270,160 Z" fill="#e8e2c8" opacity="0.25"/><circle cx="270" cy="135" r="18" fill="#fff3c4"/>')
-    return svg("".join(b), 600 if on else 280, 340)
+    if not on:
+        return svg("".join(b), 280, 340)
+    # Switched on, the beam reaches the sheet on the far wall. The canvas keeps the machine at its
+    # centre (the sprite swaps in place) and is big enough for the beam: the sheet sits 300..900
+    # px right of the machine and 510..100 px above it in the room.
+    d = lin("beam", [(0, "#fff3c4", 0.35), (1, "#e8e2c8", 0.08)], x2=1, y2=0)
+    beam = (f'<path d="M270,130 L470,-330 L1070,-330 L1070,80 L270,150 Z" fill="url(#beam)"/>'
+            f'<rect x="470" y="-330" width="600" height="410" fill="#e8e2c8" opacity="0.14"/>'
+            # on the sheet: a girl's silhouette, hair down, that nobody filmed
+            f'<path d="M720,80 q10,-150 50,-170 q-30,-20 -26,-60 q4,-40 36,-40 q32,0 36,40 q4,40 -26,60 q40,20 50,170 Z" fill="{GHOST}" opacity="0.16"/>'
+            f'<circle cx="270" cy="140" r="18" fill="#fff3c4"/>')
+    return svg(f'<g transform="translate(770,330)">{beam}{"".join(b)}</g>', 1840, 1000, defs=d)
 write("projector.svg", projector(False))
 write("projector_on.svg", projector(True))
 

@@ -332,7 +332,7 @@ write("window_checked.svg", window(True))
 write("doorbell.svg", svg(f'<circle cx="30" cy="44" r="30" fill="{AMBER}" opacity="0.18"/><rect x="4" y="4" width="52" height="80" rx="8" fill="#2b2420" {RIM}/><circle cx="30" cy="44" r="14" fill="{AMBER}"/><circle cx="26" cy="40" r="5" fill="#fff3c4"/>', 60, 88))
 
 def casket(open_):
-    lid = (f'<path d="M20,110 L40,20 H260 L280,110 Z" fill="#3b2618" transform="rotate(-28 20 110)" {RIM}/>' if open_
+    lid = (f'<path d="M26,112 L46,6 H254 L274,112 Z" fill="#24160e" {RIM}/><path d="M60,20 H240 L256,100 H44 Z" fill="#3b2618" opacity="0.6"/>' if open_
            else f'<path d="M20,110 q0,-70 130,-70 q130,0 130,70 Z" fill="#3b2618" {RIM}/>')
     b = [f'<ellipse cx="150" cy="232" rx="150" ry="10" fill="#000" opacity="0.5"/>',
          f'<rect x="20" y="110" width="260" height="120" fill="#2c1b12" {RIM}/>',

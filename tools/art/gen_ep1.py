@@ -243,16 +243,18 @@ GLYPHS = {
     "T": ["###", ".#.", ".#.", ".#.", ".#."], "A": [".#.", "#.#", "###", "#.#", "#.#"],
     "X": ["#.#", "#.#", ".#.", "#.#", "#.#"], "I": ["###", ".#.", ".#.", ".#.", "###"],
     "N": ["#.#", "###", "###", "#.#", "#.#"], "E": ["###", "#..", "##.", "#..", "###"],
-    "W": ["#.#", "#.#", "#.#", "###", "#.#"], "S": ["###", "#..", "###", "..#", "###"],
+    "W": ["#...#", "#...#", "#.#.#", "#.#.#", ".#.#."], "S": ["###", "#..", "###", "..#", "###"],
     "9": ["###", "#.#", "###", "..#", "###"],
 }
 def block_text(word, x, y, cell, color):
-    out = []
-    for i, ch in enumerate(word):
-        for r, row in enumerate(GLYPHS[ch]):
+    out, left = [], x
+    for ch in word:
+        glyph = GLYPHS[ch]
+        for r, row in enumerate(glyph):
             for c, on in enumerate(row):
                 if on == "#":
-                    out.append(f'<rect x="{x + i*cell*4 + c*cell}" y="{y + r*cell}" width="{cell}" height="{cell}" fill="{color}"/>')
+                    out.append(f'<rect x="{left + c*cell}" y="{y + r*cell}" width="{cell}" height="{cell}" fill="{color}"/>')
+        left += (len(glyph[0]) + 1) * cell
     return "".join(out)
 
 def taxi():
@@ -264,7 +266,7 @@ def taxi():
          f'<path d="M560,120 q-10,-20 20,-20 q16,0 16,20 v40 h-36 Z" fill="{INK}"/>',      # the driver, who never turns round
          f'<rect x="396" y="38" width="128" height="36" rx="6" fill="{AMBER}"/>',
          f'<ellipse cx="460" cy="56" rx="110" ry="40" fill="{AMBER}" opacity="0.18"/>',
-         block_text("TAXI", 412, 45, 5, "#15110c"),
+         block_text("TAXI", 422, 45, 5, "#15110c"),
          f'<rect x="40" y="230" width="800" height="18" fill="{AMBER_DIM}" opacity="0.8"/>',
          "".join(f'<rect x="{x}" y="230" width="18" height="18" fill="#15110c"/>' for x in range(58, 840, 36)),   # the chequer band
          f'<circle cx="200" cy="300" r="60" fill="{INK}"/><circle cx="200" cy="300" r="26" fill="#333"/>',
@@ -279,7 +281,7 @@ def juke(lit):
     d = side_lit("box", "#3a5058", "#141e24", 0.5)
     body = [f'<rect x="20" y="40" width="220" height="380" rx="14" fill="url(#box)" {RIM}/>',
             f'<rect x="32" y="8" width="196" height="40" rx="6" fill="#141e24"/>',
-            block_text("NEWS", 82, 16, 6, "#b9c8d0" if lit else "#6f8590"),
+            block_text("NEWS", 79, 16, 6, "#b9c8d0" if lit else "#6f8590"),
             f'<rect x="40" y="70" width="180" height="150" fill="#0d1418"/>',
             f'<rect x="50" y="80" width="160" height="130" fill="#d9d2bc" opacity="{0.7 if lit else 0.35}"/>',
             f'<rect x="60" y="92" width="140" height="20" fill="#333" opacity="0.8"/>',

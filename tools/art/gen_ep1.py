@@ -372,7 +372,13 @@ write("projector_on.svg", projector(True))
 
 write("dark_aura.svg", svg(f'<ellipse cx="400" cy="300" rx="400" ry="300" fill="url(#aura)"/>', 800, 600,
       defs=rad("aura", [(0, "#1a0d22", 0.9), (0.6, "#2b0f3a", 0.45), (1, "#2b0f3a", 0)])))
-write("hole.svg", svg(f'<path d="M20,60 q60,-50 160,-40 q120,10 160,40 q-40,50 -160,50 q-130,0 -160,-50 Z" fill="#020203"/><path d="M20,60 q60,-50 160,-40 q120,10 160,40" fill="none" stroke="#3a2a22" stroke-width="8"/><path d="M60,40 l30,30 l-10,20 M250,30 l-20,40 l20,14" stroke="#3a2a22" stroke-width="6" fill="none"/>', 360, 120))
+# The hole in the floor: splintered boards catch the moonlight round a drop into the dark.
+write("hole.svg", svg(f'<ellipse cx="180" cy="64" rx="176" ry="56" fill="url(#below)"/>'
+      f'<path d="M20,60 q60,-50 160,-40 q120,10 160,40 q-40,50 -160,50 q-130,0 -160,-50 Z" fill="#020203"/>'
+      f'<path d="M20,60 l24,-22 l10,14 l30,-30 l14,18 l40,-24 l20,20 l36,-18 l16,22 l44,-14 l14,26 l36,-2 l16,30" fill="none" stroke="{MOONLIT}" stroke-opacity="0.55" stroke-width="5"/>'
+      f'<path d="M60,40 l30,30 l-10,20 M250,30 l-20,40 l20,14" stroke="#3a2a22" stroke-width="6" fill="none"/>'
+      f'<ellipse cx="180" cy="78" rx="90" ry="18" fill="{AMBER_DIM}" opacity="0.12"/>', 360, 120,
+      defs=rad("below", [(0.6, "#000", 0.7), (1, "#000", 0)])))
 write("code_panel.svg", svg(f'<rect x="0" y="0" width="120" height="180" rx="10" fill="#1f2228" {RIM}/><rect x="20" y="20" width="80" height="30" fill="#0b1a12"/><rect x="24" y="24" width="72" height="22" fill="{GHOST}" opacity="0.18"/>'
       + "".join(f'<rect x="{22+c*28}" y="{62+r*22}" width="20" height="14" rx="3" fill="#2e333c"/>' for r in range(3) for c in range(3)) + '<circle cx="60" cy="150" r="12" fill="#333"/>', 120, 180))
 write("sign_red.svg", svg(f'<circle cx="30" cy="30" r="16" fill="#c03030"/><circle cx="30" cy="30" r="28" fill="#c03030" opacity="0.2"/>', 60, 60))
@@ -613,7 +619,7 @@ def back_room():
     p.append(f'<path d="M760,660 q30,60 10,150 M880,650 q-10,80 10,160" stroke="#0d0c10" stroke-width="4" fill="none" opacity="0.6"/>')
     p.append(f'<path d="M1150,820 q-10,-200 20,-240 q0,-40 40,-44 h80 q40,4 40,44 q30,40 20,240 q-30,-16 -60,0 q-30,-16 -60,0 Z" fill="url(#sheet)" opacity="0.85"/>')   # a sheeted clock
     p.append(f'<path d="M1210,560 q20,120 0,250 M1280,560 q-16,120 6,250" stroke="#0d0c10" stroke-width="4" fill="none" opacity="0.6"/>')
-    p.append(f'<path d="M60,60 q60,40 120,0 M60,60 l60,80 l60,-80 M60,60 q20,60 60,80 q40,-20 60,-80" stroke="#8a8a96" stroke-width="1.5" fill="none" opacity="0.35"/>')   # cobweb
+    p.append(f'<path d="M1220,110 q-50,10 -60,60 M1220,110 l-90,20 M1220,110 l-30,80 M1160,124 q10,20 -4,40 M1180,118 q6,30 -10,52" stroke="#8a8a96" stroke-width="1.5" fill="none" opacity="0.35"/>')   # cobweb
     p.append(f'<path d="M420,870 l80,40 l-30,60 l90,40 M560,860 l-40,70" stroke="#000" stroke-width="5" fill="none" opacity="0.7"/>')  # floor cracks
     p.append(picture_frame(1250, 200, 170, 220))
     return sheet, "".join(p)

@@ -131,7 +131,7 @@ def side_lit(id_, lit, dark, mid=0.45):
 def face(cx, cy, rx, ry, skin_lit="#d8c2a4", skin_dark="#2a211c", eyes=True, ghostly=False):
     d = side_lit("skin", skin_lit, skin_dark, 0.55)
     b = f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="url(#skin)"/>'
-    b += f'<path d="M{cx-rx*0.55},{cy+ry*0.1} q-6,10 2,16" fill="none" stroke="{skin_dark}" stroke-width="3" opacity="0.7"/>'  # nose shadow
+    b += f'<path d="M{cx-rx*0.05},{cy} q6,10 -2,16" fill="none" stroke="{skin_dark}" stroke-width="3" opacity="0.7"/>'  # the nose's shadow falls away from the light
     if eyes:
         ec = "#0a1410" if ghostly else "#120d0a"
         b += f'<ellipse cx="{cx-rx*0.42}" cy="{cy-ry*0.1}" rx="{rx*0.14}" ry="{ry*0.07}" fill="{ec}"/>'

@@ -71,6 +71,25 @@ public sealed class EpisodeOneEdgeTests : IDisposable
     }
 
     [Fact]
+    public void After_the_coins_ran_the_machine_a_first_tap_on_it_gives_no_second_newspaper()
+    {
+        PlayTo("ep1sc2");
+        Then("next\nnext\ndrag coins -> NewsMachine\nnext\nnext\nnext\nnext\nuntil-free\ntap NewsMachine\nwait 2\nuntil-free\nstate jukeClick");
+
+        Assert.Single(Items, i => i == "newspaper");
+    }
+
+    [Fact]
+    public void Coins_on_the_machine_after_its_newspaper_came_out_stay_in_the_inventory()
+    {
+        PlayTo("ep1sc2");
+        Then("next\nnext\ntap NewsMachine\nnext\nnext\nnext\nnext\nuntil-free\ndrag coins -> NewsMachine\nnext\nwait 2\nuntil-free");
+
+        Assert.Single(Items, i => i == "newspaper");
+        Assert.Contains("coins", Items);
+    }
+
+    [Fact]
     public void The_lock_pick_before_the_chalk_also_gathers_both_things()
     {
         PlayTo("ep1sc3");

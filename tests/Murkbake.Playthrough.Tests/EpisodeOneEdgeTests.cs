@@ -107,6 +107,18 @@ public sealed class EpisodeOneEdgeTests : IDisposable
     }
 
     [Fact]
+    public void The_hole_under_the_wardrobe_shows_once_found_and_on_the_next_visit()
+    {
+        PlayTo("ep1sc5");
+        Assert.Null(game.host.driver.TryFind("Hole"));
+        Then("tap Wardrobe\nnext\nnext\nstate ep1sc5_hole\nuntil-free");
+        Assert.NotNull(game.host.driver.TryFind("Hole"));
+
+        Then("tap Door\nscene ep1sc6\nwait 1\nuntil-free\ntap DoorBackRoom\nscene ep1sc5\nwait 1\nuntil-free");
+        Assert.NotNull(game.host.driver.TryFind("Hole"));
+    }
+
+    [Fact]
     public void Breaking_the_code_lock_opens_the_door_with_the_forced_line()
     {
         PlayTo("ep1sc7_1");

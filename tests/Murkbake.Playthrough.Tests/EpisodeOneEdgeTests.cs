@@ -130,6 +130,29 @@ public sealed class EpisodeOneEdgeTests : IDisposable
     }
 
     [Fact]
+    public void Back_in_the_corridor_the_journal_stays_taken_and_the_opened_door_stays_open()
+    {
+        PlayTo("ep1sc7_2");
+        Then("next\nnext\nuntil-free\ntap Door\nscene ep1sc7_1\nwait 1\nuntil-free");
+
+        Assert.Null(game.host.driver.TryFind("Book"));
+        Assert.Null(game.host.driver.TryFind("ClosedDoor"));
+        Assert.NotNull(game.host.driver.TryFind("GreenSign"));
+        Assert.Single(Items, i => i == "book");
+        Then("tap OpenedDoor\nscene ep1sc7_2");
+    }
+
+    [Fact]
+    public void Back_on_the_lane_the_door_that_gave_is_still_open()
+    {
+        PlayTo("ep1sc6");
+        Then("next\nnext\nnext\nuntil-free\ntap DoorOut\nscene ep1sc4\nwait 1\nnext\nuntil-free");
+
+        Assert.Null(game.host.driver.TryFind("ClosedDoor"));
+        Then("tap OpenedDoor\nscene ep1sc6");
+    }
+
+    [Fact]
     public void Chalk_on_the_projector_before_the_journal_changes_nothing()
     {
         PlayTo("ep1sc7_2");

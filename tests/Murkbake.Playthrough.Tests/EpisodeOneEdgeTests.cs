@@ -130,7 +130,7 @@ public sealed class EpisodeOneEdgeTests : IDisposable
     }
 
     [Fact]
-    public void Back_in_the_corridor_the_journal_stays_taken_and_the_opened_door_stays_open()
+    public void Back_in_the_corridor_the_journal_stays_taken_and_the_opened_lock_stays_open()
     {
         PlayTo("ep1sc7_2");
         Then("next\nnext\nuntil-free\ntap Door\nscene ep1sc7_1\nwait 1\nuntil-free");
@@ -139,6 +139,8 @@ public sealed class EpisodeOneEdgeTests : IDisposable
         Assert.Null(game.host.driver.TryFind("ClosedDoor"));
         Assert.NotNull(game.host.driver.TryFind("GreenSign"));
         Assert.Single(Items, i => i == "book");
+        Then("tap Panel\nnext\nwait 1\nuntil-free");
+        Assert.Null(game.host.driver.TryFind("CodeLock"));
         Then("tap OpenedDoor\nscene ep1sc7_2");
     }
 

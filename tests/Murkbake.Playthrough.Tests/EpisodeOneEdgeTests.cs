@@ -183,4 +183,28 @@ public sealed class EpisodeOneEdgeTests : IDisposable
         Then("next\nnext\nnext\ntap Chair\nwait 1\nuntil-free\nstate !chair\n" +
              "drag coat -> HangerEmpty\nnext\nnext\ntap Chair\nnext\nnext\ntap Chair\ntext tut2_chair_again_1\nnext\nnext\nnext\nstate !chair");
     }
+
+    [Fact]
+    public void The_tutorial_flat_resumed_after_the_coat_hangs_gives_no_second_coat()
+    {
+        PlayTo("tutsc2");
+        Then("next\nnext\nnext\ndrag coat -> HangerEmpty\nnext\nnext\nuntil-free");
+        game.manager.loadLevelName("tutsc2");
+
+        Then("wait 1\nscene tutsc2\nnext\nnext\nnext\nuntil-free");
+        Assert.DoesNotContain("coat", Items);
+        Assert.NotNull(game.host.driver.TryFind("HangerFull"));
+        Assert.Null(game.host.driver.TryFind("HangerEmpty"));
+    }
+
+    [Fact]
+    public void The_cookies_taken_from_the_caddy_leave_it()
+    {
+        PlayTo("tutsc2");
+        Then("next\nnext\nnext\ndrag coat -> HangerEmpty\nnext\nnext\ntap Chair\nnext\nnext\ntap Chair\nnext\nnext\nnext\n" +
+             "tap CaddyLid\nnext\nnext\ndrag cap_tee -> Caddy\nnext\nnext\ntap Cookies\nnext\nuntil-free");
+
+        Assert.Contains("cookies", Items);
+        Assert.Null(game.host.driver.TryFind("Cookies"));
+    }
 }

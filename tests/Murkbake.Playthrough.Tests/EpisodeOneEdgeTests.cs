@@ -49,6 +49,14 @@ public sealed class EpisodeOneEdgeTests : IDisposable
     }
 
     [Fact]
+    public void The_message_can_be_played_again_and_the_matches_looked_for_before_leaving()
+    {
+        PlayTo("ep1sc1");
+        Then("tap AnsweringMachine\nnext\nnext\nnext\nanswer 1\ntext ep1sc1_msg_1\nnext\nnext\nnext\n" +
+             "answer 2\ntext ep1sc1_matches\nnext\nnext\nanswer 3\nnext\nnext\nstate dialogSkiped\ntap Door\nscene ep1sc2");
+    }
+
+    [Fact]
     public void The_newspaper_machine_tapped_again_gives_nothing_more()
     {
         PlayTo("ep1sc2");

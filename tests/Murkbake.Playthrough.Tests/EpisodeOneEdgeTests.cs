@@ -173,6 +173,16 @@ public sealed class EpisodeOneEdgeTests : IDisposable
     }
 
     [Fact]
+    public void The_seance_door_waits_while_the_ghost_arrives_so_her_words_are_not_skipped()
+    {
+        PlayTo("ep1sc5_final");
+        Then("next\nnext\nnext\nnext\nwait 1\ntap Door\nwait 0.5");
+
+        Assert.Equal("ep1sc5_final", game.manager.loadedScene);
+        Then("text ep1sc5f_ghost_1");
+    }
+
+    [Fact]
     public void Back_at_the_seance_the_medium_is_silent_and_the_door_leads_on()
     {
         PlayTo("ep1sc8");

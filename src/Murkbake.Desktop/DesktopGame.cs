@@ -45,6 +45,7 @@ public static class DesktopGame
             backgroundLoads = true,
             audioOutput = audio,
             services = services.platform,
+            random = walkthrough != null ? new SystemRandomSource(Walkthrough.RandomSeed) : null,
         });
         world.MakeCurrent();
         RegisterScenes(world.SceneManager, contentRoot);

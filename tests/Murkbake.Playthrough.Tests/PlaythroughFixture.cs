@@ -14,11 +14,11 @@ public sealed class PlaythroughFixture : IDisposable
     private readonly Action<LogLevel, string> sink;
     private readonly List<string> errors = new();
 
-    public PlaythroughFixture()
+    public PlaythroughFixture(int seed = Walkthrough.RandomSeed)
     {
         var services = PlatformServices.Fakes();
         ((FakeDevice)services.device).isNetworkReachable = false;
-        host = new HeadlessHost(contentRoot: ContentLocator.Find(), services: services);
+        host = new HeadlessHost(contentRoot: ContentLocator.Find(), services: services, random: new SystemRandomSource(seed));
         Log.toConsole = false;
         sink = (level, line) => { if (level >= LogLevel.Error) errors.Add(line); };
         Log.AddSink(sink);

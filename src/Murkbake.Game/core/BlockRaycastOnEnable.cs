@@ -26,6 +26,9 @@ public sealed class BlockRaycastOnEnable : Component
         }
     }
 
+    /// <summary>Something else now owns the screen (a scene change the panel started): hiding the panel leaves the flag to it.</summary>
+    public void handOverScreen() => lowered = false;
+
     protected override void OnDisable()
     {
         var manager = MYGameManager.instance;

@@ -40,6 +40,8 @@ public sealed class MYGameManager : Component
     public SocialManager? socialManager;
     public ReplicaPool? replicas;
     public GameObject? settingsButton;
+    /// <summary>The in-game settings the gear and Esc open; while it is shown the dialogue keys wait.</summary>
+    public InGameSettings? settingsPanel;
 
     public readonly GameEvent saveAndQuitEvent = new();
 
@@ -510,6 +512,7 @@ public sealed class MYGameManager : Component
         screenFree = false;
         SaveGameData();
         inventory?.clearAll();
+        settingsButton?.SetActive(false);
         StartCoroutine(changeLevel("menu"));
     }
 
@@ -522,6 +525,10 @@ public sealed class MYGameManager : Component
         SaveGameData();
         loadedEpisode = "";
         inventory?.clearAll();
+        settingsButton?.SetActive(false);
+        // A scene the episode asked for while the screen was busy must not follow the player into the menu.
+        sceneQuene.Clear();
+        commentTextForScene.Clear();
         StartCoroutine(changeLevel("menu"));
         audioManager?.returnToMain();
     }

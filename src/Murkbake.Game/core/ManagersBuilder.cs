@@ -1,5 +1,6 @@
 using System.Numerics;
 using Murkbake.Engine;
+using Murkbake.Engine.Content;
 
 namespace Murkbake.Game;
 
@@ -16,6 +17,12 @@ public static class ManagersBuilder
     public const int CoverSortingOrder = 1000;
     public const int DialogueSortingOrder = 900;
     public const int HintButtonSortingOrder = 800;
+    /// <summary>Over the dialogue and the hint view, under the alerts and the cover.</summary>
+    public const int SettingsSortingOrder = 920;
+    public const string SettingsPrefab = "settings_panel";
+    public const string GearArt = "Art/ui/gear";
+    public const string SaveAndQuitKey = "settings.saveAndQuit";
+    public const string ContinueKey = "settings.continue";
 
     public static MYGameManager Build()
     {
@@ -54,6 +61,8 @@ public static class ManagersBuilder
         var dialogueCanvas = GameObject.CreateUI("DialogueCanvas", root.transform);
         dialogueCanvas.AddComponent<Canvas>().sortingOrder = DialogueSortingOrder;
         DialogueUiBuilder.Build(manager.textManager!, dialogueCanvas.transform, canvasObject.transform);
+        manager.settingsButton = SettingsButton(root);
+        manager.settingsPanel = InGameSettingsPanel(root, manager.settingsButton);
         root.AddComponent(manager);
         // Taps on scene objects, the hand cursor and the Tab markers.
         root.AddComponent<mouseInteracion>();
@@ -64,15 +73,9 @@ public static class ManagersBuilder
     /// <summary>The hint button in the top right corner with the cookie balance beside it; hidden until an episode turns hints on.</summary>
     private static HintManager HintButton(GameObject root)
     {
-        var canvasObject = GameObject.CreateUI("HintCanvas", root.transform);
-        canvasObject.AddComponent<Canvas>().sortingOrder = HintButtonSortingOrder;
-        var button = GameObject.CreateUI("HintButton", canvasObject.transform);
-        var rect = button.rectTransform!;
-        rect.anchorMin = rect.anchorMax = new Vector2(1, 1);
-        rect.anchoredPosition = new Vector2(-110, -100);
-        rect.sizeDelta = new Vector2(150, 150);
-        var background = button.AddComponent(new Image { sprite = Resources.Load<Sprite>("Art/hints/cookie_0") }) as Image;
-        var tap = button.AddComponent(new Button { targetGraphic = background }) as Button;
+        var tap = CornerButton(root, "HintCanvas", "HintButton", new Vector2(1, 1), new Vector2(-110, -100), 150, "Art/hints/cookie_0");
+        var button = tap.gameObject;
+        var background = tap.targetGraphic;
 
         var countObject = GameObject.CreateUI("CookieCount", button.transform);
         countObject.rectTransform!.anchoredPosition = new Vector2(0, -100);
@@ -81,7 +84,80 @@ public static class ManagersBuilder
         button.SetActive(false);
 
         var hints = new HintManager { hintButton = button, backImag = background, coockieCount = count };
-        tap!.onClick.AddListener(hints.showHint, hints);
+        tap.onClick.AddListener(hints.showHint, hints);
         return hints;
+    }
+
+    /// <summary>The gear in the top left corner; the game manager shows it when an episode's scene starts.</summary>
+    private static GameObject SettingsButton(GameObject root)
+    {
+        var button = CornerButton(root, "SettingsButtonCanvas", "SettingsButton", new Vector2(0, 1), new Vector2(90, -85), 110, GearArt).gameObject;
+        button.SetActive(false);
+        return button;
+    }
+
+    /// <summary>A square picture button on a canvas of its own, anchored to a corner of the screen.</summary>
+    private static Button CornerButton(GameObject root, string canvasName, string name, Vector2 corner, Vector2 position, float side, string art)
+    {
+        var canvasObject = GameObject.CreateUI(canvasName, root.transform);
+        canvasObject.AddComponent<Canvas>().sortingOrder = HintButtonSortingOrder;
+        var button = GameObject.CreateUI(name, canvasObject.transform);
+        var rect = button.rectTransform!;
+        rect.anchorMin = rect.anchorMax = corner;
+        rect.anchoredPosition = position;
+        rect.sizeDelta = new Vector2(side, side);
+        var picture = button.AddComponent(new Image { sprite = Resources.Load<Sprite>(art) }) as Image;
+        return (Button)button.AddComponent(new Button { targetGraphic = picture });
+    }
+
+    /// <summary>
+    /// The settings panel of content/prefabs/settings_panel.prefab, hidden, above the dialogue; over an episode the
+    /// makers' links give their row to save and quit and continue. Without the prefab there is no in-game panel.
+    /// </summary>
+    private static InGameSettings? InGameSettingsPanel(GameObject root, GameObject gear)
+    {
+        var panelRoot = Prefabs.Instantiate(SettingsPrefab, root.transform);
+        var window = panelRoot?.transform.Find("Window")?.gameObject;
+        var board = window?.transform.Find("Board");
+        if (panelRoot == null || window == null || board == null)
+        {
+            GameLog.Warning("The in-game settings need content/prefabs/settings_panel.prefab with Window/Board");
+            return null;
+        }
+        panelRoot.name = "Settings";
+        var canvas = panelRoot.GetComponent<Canvas>() ?? panelRoot.AddComponent<Canvas>();
+        canvas.sortingOrder = SettingsSortingOrder;
+        window.SetActive(false);
+        var settings = new InGameSettings
+        {
+            panel = window,
+            blocker = window.AddComponent<BlockRaycastOnEnable>(),
+            credits = window.transform.Find("Credits")?.gameObject,
+        };
+        root.AddComponent(settings);
+
+        board.Find("Links")?.gameObject.SetActive(false);
+        var row = GameObject.CreateUI("InGameButtons", board);
+        row.rectTransform!.anchoredPosition = new Vector2(0, -285);
+        row.rectTransform.sizeDelta = new Vector2(900, 90);
+        PanelButton(row.transform, "SaveAndQuit", SaveAndQuitKey, -230, settings.saveAndQuit, settings);
+        PanelButton(row.transform, "Continue", ContinueKey, 230, settings.close, settings);
+        gear.GetComponent<Button>()!.onClick.AddListener(settings.open, settings);
+        return settings;
+    }
+
+    /// <summary>A button in the look of the panel's own (its credits button).</summary>
+    private static void PanelButton(Transform parent, string name, string key, float x, Action pressed, Component owner)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        go.rectTransform!.anchoredPosition = new Vector2(x, 0);
+        go.rectTransform.sizeDelta = new Vector2(420, 90);
+        var face = go.AddComponent(new Image { sprite = Resources.Load<Sprite>("Art/ui/button") }) as Image;
+        var button = go.AddComponent(new Button { targetGraphic = face }) as Button;
+        button!.onClick.AddListener(pressed, owner);
+        var caption = GameObject.CreateUI("Text", go.transform);
+        caption.rectTransform!.Stretch();
+        caption.AddComponent(new Label { fontSize = 38, color = new Color(0xe8 / 255f, 0xdc / 255f, 0xc0 / 255f), alignment = TextAlignment.MiddleCenter });
+        caption.AddComponent(new LocalizedText { key = key });
     }
 }

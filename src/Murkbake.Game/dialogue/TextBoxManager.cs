@@ -57,11 +57,14 @@ public sealed class TextBoxManager : Component
 
     protected override void Update()
     {
-        if (!Isactive || centeredMode) return;
+        if (!Isactive || centeredMode || SettingsShown()) return;
         if (!Input.GetKeyDown(Key.Space) && !Input.GetKeyDown(Key.Enter)) return;
         if (nextButton != null && nextButton.isActiveAndEnabled) nextButton.Press();
         else nextButtonTaped();
     }
+
+    /// <summary>The settings panel covers the box: its keys wait until the panel is closed.</summary>
+    internal static bool SettingsShown() => MYGameManager.instance?.settingsPanel?.isOpen ?? false;
 
     public void ShowCurrentTextLines()
     {

@@ -42,7 +42,7 @@ public sealed class dialogueManager : Component
 
     protected override void Update()
     {
-        if (dialoguiePanel == null || !dialoguiePanel.activeInHierarchy) return;
+        if (dialoguiePanel == null || !dialoguiePanel.activeInHierarchy || TextBoxManager.SettingsShown()) return;
         for (var i = 0; i < numberKeys.Length && i < dialogueButtons.Count; i++)
         {
             if (!Input.GetKeyDown(numberKeys[i])) continue;

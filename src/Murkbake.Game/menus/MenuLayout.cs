@@ -49,6 +49,10 @@ public static class MenuLayout
         ("menuFreeCookieButton", 4, new(-620, -210)),
         ("menuCreditsButton", 2, new(-620, -330)),
     ];
+    // The settings button opens the settings panel (content/prefabs/settings_panel.prefab); it shows once the menu is ready.
+    public const string settingsKey = "menuSettingsButton";
+    public static readonly MenuSlot settingsButton = new(new(-620, -450), menuButtonSize, menuButtonFont);
+    public const string SettingsPrefab = "settings_panel";
     public static readonly MenuSlot languageButton = new(new(780, -470), new(260, 80), 38);
 
     // Navigation bar along the top edge.

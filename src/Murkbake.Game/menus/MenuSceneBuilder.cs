@@ -1,5 +1,6 @@
 using System.Numerics;
 using Murkbake.Engine;
+using Murkbake.Engine.Content;
 using static Murkbake.Game.MenuWidgets;
 
 namespace Murkbake.Game;
@@ -81,7 +82,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var menu = new MainMenu();
         var catalogue = new UI_selectEpisodes();
 
-        var mainView = BuildMainView(canvas, menu, out var langText, out var freeText);
+        var settings = BuildSettings();
+        var mainView = BuildMainView(canvas, menu, settings, out var langText, out var freeText, out var settingsButton);
         var episodes = BuildEpisodeList(canvas, menu, catalogue);
         var selected = BuildSelectedEpisode(canvas, catalogue);
         var credits = BuildCredits(canvas);
@@ -101,7 +103,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         catalogue.mainMenu = menu;
         menuObject.AddComponent(menu);
         menuObject.AddComponent(catalogue);
-        menuObject.AddComponent(new firstScene { loadingView = loading, freeText = freeText });
+        menuObject.AddComponent(new firstScene { loadingView = loading, freeText = freeText, settingsButton = settingsButton });
 
         BuildRatePanel(canvas);
         EnsureAlertBox();
@@ -119,7 +121,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         localization.AddTable(parsed);
     }
 
-    private static GameObject BuildMainView(Transform canvas, MainMenu menu, out Label langText, out Graphic freeText)
+    private static GameObject BuildMainView(Transform canvas, MainMenu menu, ActivationSwitch? settings, out Label langText, out Graphic freeText, out GameObject? settingsButton)
     {
         var view = Stretched(canvas, "MainView");
         var logo = Box(view.transform, "Logo", MenuLayout.logo);
@@ -133,9 +135,32 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             var button = TextButton(view.transform, "Button_" + key, key, position, MenuLayout.menuButtonSize, () => menu.buttonPressed(code), menu, MenuLayout.menuButtonFont);
             if (code == 4) freeText = CaptionOf(button);
         }
+        settingsButton = null;
+        if (settings != null)
+        {
+            settingsButton = TextButton(view.transform, "SettingsButton", MenuLayout.settingsKey, MenuLayout.settingsButton, settings.Show, settings).gameObject;
+            settingsButton.SetActive(false);
+        }
         var language = TextButton(view.transform, "LanguageButton", "", MenuLayout.languageButton, menu.changeLanguage, menu);
         langText = CaptionOf(language);
         return view;
+    }
+
+    /// <summary>The settings panel, hidden; the switch that shows its window is what the settings button presses.</summary>
+    private static ActivationSwitch? BuildSettings()
+    {
+        var panel = Prefabs.Instantiate(MenuLayout.SettingsPrefab, null);
+        var window = panel?.transform.Find("Window")?.gameObject;
+        var opener = window?.GetComponent<ActivationSwitch>();
+        if (panel == null || window == null || opener == null)
+        {
+            GameLog.Warning("The menu's settings need content/prefabs/settings_panel.prefab with a Window that shows itself");
+            return null;
+        }
+        panel.name = "Settings";
+        window.SetActive(false);
+        window.AddComponent(new EscapeCloses { inner = window.transform.Find("Credits")?.gameObject });
+        return opener;
     }
 
     private static Label CaptionOf(Button button) => button.transform.Find("Caption")!.gameObject.GetComponent<Label>()!;

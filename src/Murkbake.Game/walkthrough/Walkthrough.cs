@@ -9,6 +9,12 @@ public sealed class Walkthrough
     public const string Folder = "walkthroughs";
     public const string Extension = ".walk";
 
+    /// <summary>
+    /// Scripted play seeds the world's random source with this, so that a game of chance in a walkthrough (the
+    /// wolf's moves in episode X) goes the same way in every headless run and every autoplay.
+    /// </summary>
+    public const int RandomSeed = 7;
+
     public Walkthrough(string file, IReadOnlyList<WalkthroughStep> steps)
     {
         this.file = file;

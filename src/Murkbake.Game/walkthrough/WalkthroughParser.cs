@@ -28,6 +28,7 @@ public static class WalkthroughParser
         ["menu-continue"] = WalkthroughVerb.MenuContinue,
         ["save-quit"] = WalkthroughVerb.SaveQuit,
         ["timeout"] = WalkthroughVerb.Timeout,
+        ["seed"] = WalkthroughVerb.Seed,
     };
 
     /// <summary>The file's word for a verb.</summary>
@@ -164,6 +165,10 @@ public static class WalkthroughParser
                 if (Array.IndexOf(MenuLayout.episodeCodes, rest) < 0)
                     return (null, $"\"{rest}\" is not an episode of the menu ({string.Join(", ", MenuLayout.episodeCodes)})");
                 return (step with { target = rest }, null);
+            case WalkthroughVerb.Seed:
+                if (!int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                    return (null, $"\"{rest}\" is not a seed (a whole number from 0)");
+                return (step with { number = seed, hasNumber = true }, null);
             case WalkthroughVerb.State:
                 return State(step, rest);
             case WalkthroughVerb.Setting:

@@ -63,7 +63,7 @@ public sealed class WalkthroughRunner
             case WalkthroughVerb.Mix: Mix(step); break;
             case WalkthroughVerb.Next: Next(step); break;
             case WalkthroughVerb.Answer: Answer(step); break;
-            case WalkthroughVerb.Wait: Wait(step.number); break;
+            case WalkthroughVerb.Wait: Wait(step); break;
             case WalkthroughVerb.UntilFree: WaitUntil(step, () => screenFree, () => "the screen is not free"); break;
             case WalkthroughVerb.Scene: WaitUntil(step, () => ActiveScene() == step.target, () => $"the active scene is not \"{step.target}\""); break;
             case WalkthroughVerb.State: State(step); break;
@@ -73,6 +73,7 @@ public sealed class WalkthroughRunner
             case WalkthroughVerb.MenuContinue: Menu(step, MenuContinueButton); break;
             case WalkthroughVerb.SaveQuit: SaveQuit(step); break;
             case WalkthroughVerb.Timeout: timeout = step.number; break;
+            case WalkthroughVerb.Seed: world.Random = new SystemRandomSource(step.integer); break;
         }
     }
 
@@ -126,9 +127,11 @@ public sealed class WalkthroughRunner
     {
         GameObject? item = null;
         GameObject? target = null;
-        WaitUntil(step, () => (item = InventoryItem(step.target)) != null && (target = driver.TryFind(step.other)) != null && screenFree,
+        WaitUntil(step, () => (item = InventoryItem(step.target)) != null && (target = driver.TryFind(step.other)) != null
+                && CoveredBy(target) == null && screenFree,
             () => InventoryItem(step.target) == null ? $"no item \"{step.target}\" in the inventory"
-                : driver.TryFind(step.other) == null ? $"no active object \"{step.other}\""
+                : driver.TryFind(step.other) is not { } found ? $"no active object \"{step.other}\""
+                : CoveredBy(found) is { } cover ? $"\"{step.other}\" lies under \"{PathOf(cover)}\""
                 : "the screen is not free");
         driver.Drag(driver.ScreenPointOf(item!), driver.ScreenPointOf(target!));
     }
@@ -210,11 +213,17 @@ public sealed class WalkthroughRunner
         return button.activeInHierarchy ? button : null;
     }
 
-    /// <summary>Lets game time pass.</summary>
-    private void Wait(float seconds)
+    /// <summary>Lets game time pass; a game clock that stands still (paused) fails the step rather than hang.</summary>
+    private void Wait(WalkthroughStep step)
     {
-        var end = world.Time.time + seconds;
-        while (world.Time.time < end - 1e-4) host.Step();
+        var end = world.Time.time + step.number;
+        var limit = world.Time.unscaledTime + step.number + timeout;
+        while (world.Time.time < end - 1e-4)
+        {
+            if (world.Time.unscaledTime >= limit) throw Fail(step, "the game clock stands still");
+            host.Step();
+            world.MakeCurrent();
+        }
     }
 
     // ---- Conditions -------------------------------------------------------------------------------
@@ -258,12 +267,18 @@ public sealed class WalkthroughRunner
     private void Text(WalkthroughStep step)
     {
         var wanted = Localization.Get(step.target);
-        WaitUntil(step, () => Shows(WalkthroughScreen.Read(world), wanted), () => $"the text \"{wanted}\" is not on screen");
+        if (wanted.Length == 0) throw Fail(step, $"the key {step.target} has no text to look for");
+        WaitUntil(step, () => Shows(wanted), () => $"the text \"{wanted}\" is not on screen");
     }
 
-    private static bool Shows(WalkthroughScreen screen, string wanted) =>
-        (screen.textBox?.Contains(wanted, StringComparison.Ordinal) ?? false)
-        || (screen.centredText?.Contains(wanted, StringComparison.Ordinal) ?? false);
+    /// <summary>Whether the text box or the centred text shows the text, as written (with its tags) or as read.</summary>
+    private bool Shows(string wanted)
+    {
+        var screen = WalkthroughScreen.Read(world);
+        var raw = manager?.textManager?.textInterfaceManager?.m_TextComponent?.text;
+        return (screen.textBox != null && (screen.textBox.Contains(wanted, StringComparison.Ordinal) || (raw?.Contains(wanted, StringComparison.Ordinal) ?? false)))
+            || (screen.centredText?.Contains(wanted, StringComparison.Ordinal) ?? false);
+    }
 
     // ---- Menu and leaving ---------------------------------------------------------------------------
 

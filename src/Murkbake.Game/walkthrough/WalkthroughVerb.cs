@@ -18,4 +18,5 @@ public enum WalkthroughVerb
     MenuContinue,
     SaveQuit,
     Timeout,
+    Seed,
 }

@@ -146,6 +146,25 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void A_scene_waiting_when_the_player_saves_and_quits_does_not_follow_into_the_menu()
+    {
+        using var game = new GameFixture();
+        game.manager.startNewGameForEpisodeWithName("ep2");
+        game.host.WaitFor(() => game.activeScene == "ep2sc1" && game.manager.screenIsFree, "first scene", 8);
+        game.manager.screenIsFree = false;
+        game.manager.loadLevelName("ep2sc4", "a title");
+
+        game.manager.saveAndQuit();
+        game.RunUntilFree();
+        game.host.RunFor(2f);
+
+        Assert.Equal("menu", game.activeScene);
+        Assert.Empty(game.manager.sceneQuene);
+        Assert.Empty(game.manager.commentTextForScene);
+        Assert.Equal("ep2sc1", game.ReadSave("ep2").loadedScene);
+    }
+
+    [Fact]
     public void Losing_focus_writes_a_pending_image_and_nothing_otherwise()
     {
         using var game = new GameFixture();

@@ -33,10 +33,11 @@ public sealed class WalkthroughParserTests : IDisposable
             text ep1_text_descript
             save-quit
             timeout 90
+            seed 7
             """, "ep1.walk");
 
         var s = walk.steps;
-        Assert.Equal(17, s.Count);
+        Assert.Equal(18, s.Count);
         Assert.Equal((WalkthroughVerb.MenuNew, "ep1"), (s[0].verb, s[0].target));
         Assert.Equal((WalkthroughVerb.MenuContinue, "epX"), (s[1].verb, s[1].target));
         Assert.Equal((WalkthroughVerb.Tap, "Room/Front door", 4), (s[2].verb, s[2].target, s[2].line));
@@ -54,6 +55,7 @@ public sealed class WalkthroughParserTests : IDisposable
         Assert.Equal((WalkthroughVerb.Text, "ep1_text_descript"), (s[14].verb, s[14].target));
         Assert.Equal(WalkthroughVerb.SaveQuit, s[15].verb);
         Assert.Equal((WalkthroughVerb.Timeout, 90f), (s[16].verb, s[16].number));
+        Assert.Equal((WalkthroughVerb.Seed, 7), (s[17].verb, s[17].integer));
         Assert.Equal("ep1.walk:4: tap Room/Front door", s[2].ToString());
         Assert.Equal(9, walk.IndexOf(WalkthroughVerb.Scene, "ep1sc4"));
     }
@@ -79,6 +81,7 @@ public sealed class WalkthroughParserTests : IDisposable
         { "wait soon", "a.walk:1: wait: \"soon\" is not a number of seconds" },
         { "wait -1", "\"-1\" is not a number of seconds" },
         { "timeout 0", "a.walk:1: timeout: \"0\" is not a number of seconds" },
+        { "seed -1", "a.walk:1: seed: \"-1\" is not a seed" },
         { "scene ep1 sc4", "a.walk:1: scene: \"ep1 sc4\" is more than one name" },
         { "state", "a.walk:1: state: names nothing" },
         { "state count = many", "a.walk:1: state: \"many\" is not a whole number" },

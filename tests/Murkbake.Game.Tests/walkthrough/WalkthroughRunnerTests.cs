@@ -113,6 +113,23 @@ public sealed class WalkthroughRunnerTests : IDisposable
     }
 
     [Fact]
+    public void AWaitOnAClockThatStandsStillFailsInsteadOfHanging()
+    {
+        game.world.Time.timeScale = 0;
+        var failure = game.PlayFailing("timeout 1\nwait 2");
+        Assert.Contains("room.walk:2: wait 2: the game clock stands still", failure.Message);
+    }
+
+    [Fact]
+    public void SeedStartsTheGamesChanceAgainSoARunRepeats()
+    {
+        game.Play("seed 5");
+        var drawn = Enumerable.Range(0, 8).Select(_ => Rng.Range(0, 1000)).ToList();
+        game.Play("seed 5");
+        Assert.Equal(drawn, Enumerable.Range(0, 8).Select(_ => Rng.Range(0, 1000)));
+    }
+
+    [Fact]
     public void StepDoneIsHeardForEveryStepInOrder()
     {
         var done = new List<string>();

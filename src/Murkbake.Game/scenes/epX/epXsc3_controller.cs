@@ -1,0 +1,67 @@
+using System.Collections;
+using Murkbake.Engine;
+
+namespace Murkbake.Game;
+
+/// <summary>
+/// The frozen crossroads: on the first visit a girl with a lantern appears, asks which way the star points,
+/// answers according to the choice, and fades away.
+/// </summary>
+public sealed class epXsc3_controller : sceneControl
+{
+    public Dialogues? intro;
+    public Dialogues? antares;
+    public Animator? animatorMarin;
+    public InteractionItem? marine;
+    public bool truePath;
+
+    public epXsc3_controller()
+    {
+        on("true", () => truePath = true);
+        on("false", () => truePath = false);
+        usesTrees(nameof(intro), 0);
+        usesTrees(nameof(antares), 0, 1, 2, 3, 4);
+    }
+
+    protected override void Start()
+    {
+        if (!firstVisit("intro")) return;
+        dialogue(intro);
+        afterDialogue(afterIntrol);
+    }
+
+    public void touchObj(int code)
+    {
+        if (code == 0) go("epXsc4");
+    }
+
+    private void afterIntrol() => StartCoroutine(MarinAppears());
+
+    private IEnumerator MarinAppears()
+    {
+        lockScreen();
+        itemOn(marine);
+        yield return wait(1.5f);
+        freeScreen();
+        dialogue(antares);
+        afterDialogue(preafterPath);
+    }
+
+    private void preafterPath()
+    {
+        dialogue(antares, truePath ? 1 : 2);
+        afterDialogue(afterPath);
+    }
+
+    private void afterPath() => StartCoroutine(MarinLeaves());
+
+    private IEnumerator MarinLeaves()
+    {
+        lockScreen();
+        setParam(animatorMarin, "out", true);
+        yield return wait(0.1f);
+        yield return wait(2f);
+        freeScreen();
+        dialogue(antares, truePath ? 3 : 4);
+    }
+}

@@ -1,0 +1,33 @@
+using Murkbake.Engine;
+
+namespace Murkbake.Game;
+
+/// <summary>The gate of the hut: the hero knocks, a voice answers, and the gate swings open onto the hut.</summary>
+public sealed class epXsc4_controller : sceneControl
+{
+    public Dialogues? intro;
+    public simpleAnim? doorAnim;
+    public AudioSource? knockAU;
+    public AudioSource? openVOROTA;
+
+    public epXsc4_controller()
+    {
+        on("knock", () => play(knockAU));
+        usesTrees(nameof(intro), 0);
+    }
+
+    public void touchObj(int code)
+    {
+        if (code != 0) return;
+        GameLog.Info("toucj");
+        dialogue(intro);
+        afterDialogue(afterPath);
+    }
+
+    private void afterPath()
+    {
+        anim(doorAnim);
+        go("epXsc5");
+        play(openVOROTA);
+    }
+}

@@ -1,0 +1,35 @@
+using Murkbake.Engine;
+
+namespace Murkbake.Game;
+
+/// <summary>The hut's back room with the mirror: the reflection shows the hero as he is, soaked or in the red coat.</summary>
+public sealed class epXsc6_controller : Component
+{
+    public GameObject? confes;
+    public GameObject? naked;
+    public GameObject? santa;
+    public Dialogues? dialIspov;
+
+    protected override void Start()
+    {
+        var changed = MYGameManager.instance?.chekStateForKey("reCloth") ?? false;
+        naked?.SetActive(!changed);
+        santa?.SetActive(changed);
+        confes?.SetActive(!changed);
+    }
+
+    public void touchObj(int code)
+    {
+        var game = MYGameManager.instance;
+        if (game == null) return;
+        switch (code)
+        {
+            case 1:
+                game.textManager?.showDialogueWithDialoguesTreee(dialIspov, game.chekStateForKey("reCloth") ? "1" : "0");
+                break;
+            case 0:
+                game.loadLevelName("epXsc7");
+                break;
+        }
+    }
+}

@@ -40,6 +40,8 @@ public class EpisodeXSceneTests
 
         rig.manager.loadLevelName("epXsc1");
         rig.InScene("epXsc1");
+        rig.Read();
+        rig.TakeDialogues();
         rig.Tap("PathOn");
         rig.InScene("epXsc2");
         rig.Tap("Footprints");
@@ -324,5 +326,24 @@ public class EpisodeXSceneTests
         rig.Tap("StoreDoor");
         rig.InScene("epXsc7");
         Assert.Equal(coat, rig.text.dictSprites["UserIcons_0"].name);
+    }
+
+    [Fact]
+    public void The_way_on_out_of_the_clearing_waits_for_the_heros_first_words()
+    {
+        using var rig = new EpisodeXRig();
+        rig.manager.startNewGameForEpisodeWithName("epX");
+        rig.host.WaitFor(() => rig.scene == "epXsc1", "the clearing", 30);
+        // The fade-in is over and the lantern marker shows through the fading dark.
+        rig.host.RunFor(1.5f);
+        rig.host.driver.Tap(rig.Find("PathOn"));
+        rig.host.Step();
+        Assert.Empty(rig.manager.sceneQuene);
+        Assert.Equal("epXsc1", rig.scene);
+
+        rig.Read();
+        Assert.Equal(["start:0"], rig.TakeDialogues().Distinct());
+        rig.Tap("PathOn");
+        rig.InScene("epXsc2");
     }
 }

@@ -609,7 +609,7 @@ def house_front():
     pd, pb = pool(1180, 520, 140, 160, opacity=0.3)
     return pd, "".join(p) + pb
 d4, b4 = house_front()
-write("ep1sc4_bg.svg", with_defs(street_scene(41, ground=860, extra=b4, lamps=(1840,)), d4))
+write("ep1sc4_bg.svg", with_defs(street_scene(41, ground=860, extra=b4, lamps=(1840,), bakery_x=0), d4))
 
 # ep1sc5: the back room: dust sheets, a cracked floor, the door back to the hall.
 def back_room():

@@ -556,6 +556,9 @@ public sealed class MYGameManager : Component
         if (!hasFocus)
         {
             if (needSave) SaveGameData();
+            // The episode's started and completed marks decide whether "continue" reads the save; a game
+            // killed after losing focus must find them with it.
+            Settings.Save();
         }
         else
         {

@@ -26,10 +26,7 @@ public sealed class PlaythroughFixture : IDisposable
             services = PlatformServices.Fakes();
             ((FakeDevice)services.device).isNetworkReachable = false;
         }
-        host = home == null
-            ? new HeadlessHost(contentRoot: ContentLocator.Find(), services: services, random: new SystemRandomSource(seed))
-            : new HeadlessHost(contentRoot: ContentLocator.Find(), dataFolder: Path.Combine(home, "data"), services: services,
-                random: new SystemRandomSource(seed), settingsFile: Path.Combine(home, "settings.json"));
+        // Listening from the start: the world reads the settings file as it is made.
         Log.toConsole = false;
         sink = (level, line) =>
         {
@@ -37,6 +34,10 @@ public sealed class PlaythroughFixture : IDisposable
             else if (level == LogLevel.Warning) warnings.Add(line);
         };
         Log.AddSink(sink);
+        host = home == null
+            ? new HeadlessHost(contentRoot: ContentLocator.Find(), services: services, random: new SystemRandomSource(seed))
+            : new HeadlessHost(contentRoot: ContentLocator.Find(), dataFolder: Path.Combine(home, "data"), services: services,
+                random: new SystemRandomSource(seed), settingsFile: Path.Combine(home, "settings.json"));
         session = GameSession.Compose(host.world);
         runner = new WalkthroughRunner(host);
     }

@@ -3,7 +3,8 @@ using Murkbake.Game;
 namespace Murkbake.Playthrough.Tests;
 
 /// <summary>
-/// Episode saves as a player's disk may hold them: damaged, swapped, or left by a game that was killed.
+/// Episode saves and the settings file as a player's disk may hold them: damaged, swapped, unwritable, or
+/// left by a game that was killed.
 /// Each test plays episode 1's walkthrough on a home of its own, so a second boot can find what the first left.
 /// </summary>
 public sealed class SaveRecoveryTests : IDisposable
@@ -82,6 +83,42 @@ public sealed class SaveRecoveryTests : IDisposable
         Reboot();
 
         Run("menu-continue ep1\nscene ep1sc3\nuntil-free\nstate ep1sc2_call\ntap Chalk\nnext\ntap Casket\nnext\nstate ep1sc2_thingsPicked");
+        Assert.Empty(game.loggedErrors);
+    }
+
+    private string SettingsFile => Path.Combine(home, "settings.json");
+
+    [Fact]
+    public void AnUnreadableSettingsFileBootsWithDefaultsAndContinueStillResumesTheSave()
+    {
+        game.BootToMenu();
+        PlayTo("ep1sc3");
+        Run("save-quit");
+        var save = File.ReadAllBytes(SaveOf("ep1"));
+        File.WriteAllText(SettingsFile, "{\"sound\": 0, \"ep1_started\": ");
+
+        Reboot();
+        Assert.Contains(game.loggedWarnings, line => line.Contains(SettingsFile) && line.Contains("defaults"));
+        Assert.Equal(1, game.world.Settings.GetInt("sound"));
+        Assert.Equal(save, File.ReadAllBytes(SaveOf("ep1")));
+
+        Run("menu-continue ep1\nscene ep1sc3\nuntil-free\nstate ep1sc2_call");
+        Assert.Empty(game.loggedErrors);
+    }
+
+    [Fact]
+    public void AnUnwritableSettingsFileWarnsAndTheEpisodeStillSavesAndContinues()
+    {
+        game.Dispose();
+        File.Delete(SettingsFile);
+        Directory.CreateDirectory(SettingsFile); // a folder where the file should be: every write fails
+        game = new PlaythroughFixture(home: home);
+        game.BootToMenu();
+        PlayTo("ep1sc2");
+        Run("save-quit\nmenu-continue ep1\nscene ep1sc2");
+
+        Assert.Contains(game.loggedWarnings, line => line.Contains("Settings could not be written"));
+        Assert.Equal("ep1sc2", new EpisodeSaveFile().Load(DataFolder, "ep1").Data?.loadedScene);
         Assert.Empty(game.loggedErrors);
     }
 }

@@ -17,9 +17,11 @@ public sealed class PlaythroughFixture : IDisposable
 
     /// <summary>
     /// A game on a fresh scratch home, or on <paramref name="home"/> (its "data" folder and "settings.json")
-    /// to boot again where an earlier fixture left off; <paramref name="services"/> replaces the offline fakes.
+    /// to boot again where an earlier fixture left off; <paramref name="services"/> replaces the offline fakes and
+    /// <paramref name="contentRoot"/> the real content folder.
     /// </summary>
-    public PlaythroughFixture(int seed = Walkthrough.RandomSeed, string? home = null, PlatformServices? services = null)
+    public PlaythroughFixture(int seed = Walkthrough.RandomSeed, string? home = null, PlatformServices? services = null,
+        string? contentRoot = null)
     {
         if (services == null)
         {
@@ -34,9 +36,10 @@ public sealed class PlaythroughFixture : IDisposable
             else if (level == LogLevel.Warning) warnings.Add(line);
         };
         Log.AddSink(sink);
+        contentRoot ??= ContentLocator.Find();
         host = home == null
-            ? new HeadlessHost(contentRoot: ContentLocator.Find(), services: services, random: new SystemRandomSource(seed))
-            : new HeadlessHost(contentRoot: ContentLocator.Find(), dataFolder: Path.Combine(home, "data"), services: services,
+            ? new HeadlessHost(contentRoot: contentRoot, services: services, random: new SystemRandomSource(seed))
+            : new HeadlessHost(contentRoot: contentRoot, dataFolder: Path.Combine(home, "data"), services: services,
                 random: new SystemRandomSource(seed), settingsFile: Path.Combine(home, "settings.json"));
         session = GameSession.Compose(host.world);
         runner = new WalkthroughRunner(host);

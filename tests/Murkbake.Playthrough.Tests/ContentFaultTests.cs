@@ -74,6 +74,33 @@ public sealed class ContentFaultTests : IDisposable
         AssertNothingThrown();
     }
 
+    public static TheoryData<string> DamagedFiles => new()
+    {
+        "items/ep1/items.json",
+        "hints/ep1/hints.json",
+        "speakers/ep1/userInfo.json",
+        "localization/ui.tsv",
+        "localization/ep1.tsv",
+        "animations/ep1/juke.controller",
+        "animations/ep1/juke_open.anim",
+        "dialogue/ep1/ep1sc2.dlg",
+        "audio/Door.patch",
+        "prefabs/InventoryItem.prefab",
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void AGarbledFileIsLoggedAndTheEpisodeReachesTheStreet(string file)
+    {
+        CopyContent();
+        File.WriteAllText(Path.Combine(Content, file), "{ \"]]\t\u0001 not what it should be\n\t\t= = [\n");
+        Boot();
+
+        PlayTo("ep1sc2");
+        Run("wait 3");
+        AssertNothingThrown();
+    }
+
     [Fact]
     public void AMissingDialogueAssetLeavesTheSceneFreeToPlay()
     {
@@ -140,6 +167,21 @@ public sealed class ContentFaultTests : IDisposable
         Assert.True(Game.manager.screenIsFree);
         Assert.Contains(Game.loggedWarnings, line => line.Contains("ep1sc3"));
         Assert.Equal(save, File.ReadAllBytes(EpisodeSaveFile.PathFor(Path.Combine(Home, "data"), "ep1")));
+        AssertNothingThrown();
+    }
+
+    [Fact]
+    public void AGarbledPreloadSceneStillLeadsIntoTheSavedScene()
+    {
+        CopyContent();
+        Boot();
+        PlayTo("ep1sc3");
+        Run("save-quit");
+        File.WriteAllText(Path.Combine(Content, "scenes/ep1sc0.scene"), "objec EpisodeLoader\n  componen EpisodeDataLoader\n");
+        Boot();
+
+        Run("menu-continue ep1\nscene ep1sc3\nuntil-free\ntap Chalk\nnext");
+        Assert.Contains(Game.loggedWarnings, line => line.Contains("ep1sc0.scene"));
         AssertNothingThrown();
     }
 }

@@ -6,12 +6,13 @@ namespace Murkbake.Playthrough.Tests;
 
 /// <summary>
 /// The whole game online, with a game server that cannot be reached, never answers or answers nonsense:
-/// the menu still comes up, the daily bonus answers with its alerts, and the episode plays.
+/// the menu still comes up, the daily bonus and the hint answer with their alerts, and the episode plays.
 /// </summary>
 public sealed class ServerFaultTests : IDisposable
 {
     private const string FreeCookies = "Canvas/MainView/Button_menuFreeCookieButton";
     private const string FirstDay = "Canvas/DialyBonus/Day1";
+    private const string HintButton = "GameManager/HintCanvas/HintButton";
 
     private readonly List<IDisposable> owned = new();
     private PlaythroughFixture game = null!;
@@ -70,11 +71,13 @@ public sealed class ServerFaultTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Servers))]
-    public void WithoutAUsableServerTheMenuComesUpTheBonusAnswersAndTheEpisodeStarts(LoopbackServer.Behaviour server)
+    public void WithoutAUsableServerTheMenuComesUpAndTheBonusAndTheHintAnswerWithAlerts(LoopbackServer.Behaviour server)
     {
         BootOnline(server);
         Assert.True(RunUntil(MenuReady, 3f + 15f), "the menu never became ready");
         Assert.Equal(0, game.manager.socialManager!.coinsCount);
+        if (server == LoopbackServer.Behaviour.Silent)
+            Assert.Contains(game.loggedWarnings, line => line.Contains("has not answered the sign-in"));
 
         game.runner.driver.Tap(FreeCookies);
         RunUntil(() => ShownAlert() != null || game.runner.driver.TryFind(FirstDay) != null, 2f);
@@ -94,7 +97,8 @@ public sealed class ServerFaultTests : IDisposable
         Assert.Null(ShownAlert());
         Assert.Equal(game.world.Localization.Get("alert_noad"), seen[^1]);
         game.runner.driver.Tap("Canvas/NavigationBar/BackButton");
-        game.runner.Run(Walkthrough.Parse("menu-new ep1\nscene tutsc1", "server fault"));
+        game.runner.Run(Walkthrough.Parse("menu-new ep1\nscene tutsc1\ntap " + HintButton, "server fault"));
+        Assert.Equal(game.world.Localization.Get("alert_notanoughtCockies1"), ShownAlert());
         Assert.DoesNotContain(game.loggedErrors, line => line.Contains("Exception"));
     }
 }

@@ -6,13 +6,14 @@ namespace Murkbake.Playthrough.Tests;
 
 /// <summary>
 /// A game server that is not there, never answers, or answers with a page that is not an account record
-/// (a captive portal, a proxy's error page).
+/// (a captive portal, a proxy's error page), or a record whose times lie far outside any calendar.
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
-    public enum Behaviour { Unreachable, Silent, Garbage }
+    public enum Behaviour { Unreachable, Silent, Garbage, AbsurdRecord }
 
     private const string Page = "<html><body>Please sign in to the hotel network</body></html>";
+    private const string Absurd = "{\"c\":3,\"dc\":2,\"n\":false,\"ldg\":9000000000000000000,\"tht\":-9000000000000000000}";
 
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource stop = new();
@@ -40,11 +41,11 @@ public sealed class LoopbackServer : IDisposable
                 lock (held) held.Add(client); // read nothing, answer nothing, keep the socket open
                 continue;
             }
-            _ = Task.Run(() => AnswerGarbage(client));
+            _ = Task.Run(() => Answer(client, behaviour == Behaviour.Garbage ? Page : Absurd));
         }
     }
 
-    private static async Task AnswerGarbage(TcpClient client)
+    private static async Task Answer(TcpClient client, string page)
     {
         using (client)
         {
@@ -53,7 +54,7 @@ public sealed class LoopbackServer : IDisposable
             var request = new byte[4096];
             var read = await stream.ReadAsync(request);
             if (read == 0) return;
-            var body = Encoding.UTF8.GetBytes(Page);
+            var body = Encoding.UTF8.GetBytes(page);
             var head = $"HTTP/1.1 200 OK\r\nDate: {DateTime.UtcNow:R}\r\nContent-Type: text/html\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
             await stream.WriteAsync(body);

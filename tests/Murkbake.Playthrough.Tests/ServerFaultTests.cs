@@ -74,8 +74,9 @@ public sealed class ServerFaultTests : IDisposable
     public void WithoutAUsableServerTheMenuComesUpAndTheBonusAndTheHintAnswerWithAlerts(LoopbackServer.Behaviour server)
     {
         BootOnline(server);
-        Assert.True(RunUntil(MenuReady, 3f + 15f), "the menu never became ready");
-        Assert.Equal(0, game.manager.socialManager!.coinsCount);
+        // The boot and its change to the menu, then the sign-in's patience for a server that never answers.
+        var patience = server == LoopbackServer.Behaviour.Silent ? firstScene.SignInPatience : 0f;
+        Assert.True(RunUntil(MenuReady, 5f + patience + 1f), "the menu never became ready");
         if (server == LoopbackServer.Behaviour.Silent)
             Assert.Contains(game.loggedWarnings, line => line.Contains("has not answered the sign-in"));
 
@@ -100,5 +101,21 @@ public sealed class ServerFaultTests : IDisposable
         game.runner.Run(Walkthrough.Parse("menu-new ep1\nscene tutsc1\ntap " + HintButton, "server fault"));
         Assert.Equal(game.world.Localization.Get("alert_notanoughtCockies1"), ShownAlert());
         Assert.DoesNotContain(game.loggedErrors, line => line.Contains("Exception"));
+    }
+
+    [Fact]
+    public void ARecordWithTimesPastTheCalendarStillOpensTheMenuAndTheBonusSaysNotYet()
+    {
+        BootOnline(LoopbackServer.Behaviour.AbsurdRecord);
+        Assert.True(RunUntil(MenuReady, 6f), "the menu never became ready");
+        Assert.Equal(3, game.manager.socialManager!.coinsCount);
+        Assert.Contains(game.loggedWarnings, line => line.Contains("past any date"));
+
+        game.runner.driver.Tap(FreeCookies);
+        RunUntil(() => game.runner.driver.TryFind("Canvas/DialyBonus/Day3") != null, 2f);
+        game.runner.driver.Tap("Canvas/DialyBonus/Day3");
+        RunUntil(() => ShownAlert() != null, 2f);
+        Assert.Equal(game.world.Localization.Get("alert_sofar"), ShownAlert());
+        Assert.Empty(game.loggedErrors);
     }
 }

@@ -122,6 +122,32 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void AFailingTweenSetterOrLoadHandlerStopsOnlyItselfAndTheFrameGoesOn()
+    {
+        using var host = Hosts.Create();
+        using var log = new CapturedLog();
+        var owner = new GameObject("Fader").AddComponent<FocusListener>();
+        var steps = 0;
+        host.world.Tweens.Value(0f, 1f, 0.5f, _ => { steps++; throw new InvalidOperationException("setter broke"); }, owner);
+        var last = 0f;
+        host.world.Tweens.Value(0f, 1f, 0.5f, v => last = v);
+        host.world.SceneManager.Register("Empty", _ => { });
+        var load = host.world.SceneManager.LoadScene("Empty");
+        var heard = false;
+        load.completed += _ => throw new InvalidOperationException("handler broke");
+        load.completed += _ => heard = true;
+
+        host.Step(60);
+
+        Assert.Equal(1, steps);
+        Assert.Equal(1f, last);
+        Assert.True(heard, "the handler after the failing one ran");
+        Assert.Equal("Empty", host.world.SceneManager.activeScene.name);
+        Assert.Equal(1, log.Count(LogLevel.Error, "Tween of FocusListener(Fader) failed"));
+        Assert.Equal(1, log.Count(LogLevel.Error, "Completion handler of AsyncOperation failed"));
+    }
+
+    [Fact]
     public void Call_ins_run_in_the_usual_order()
     {
         using var host = new HeadlessHost(contentRoot: Path.GetTempPath());

@@ -59,6 +59,8 @@ public sealed class ContentFaultTests : IDisposable
         { "a sound", "audio/Door.patch" },
         { "the episode's music", "audio/Music/ep1.patch" },
         { "the localisation table", "localization/ep1.tsv" },
+        { "the interface's texts", "localization/ui.tsv" },
+        { "the menu's texts", "localization/menu.tsv" },
     };
 
     [Theory]

@@ -19,20 +19,9 @@ public sealed class EpisodeOneEdgeTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    /// <summary>Plays the walkthrough through its <paramref name="occurrence"/>-th "scene NAME" step.</summary>
-    private void PlayTo(string scene, int occurrence = 1)
-    {
-        var steps = walkthrough.steps;
-        for (var i = 0; i < steps.Count; i++)
-        {
-            if (steps[i].verb != WalkthroughVerb.Scene || steps[i].target != scene || --occurrence > 0) continue;
-            game.runner.Run(steps, 0, i + 1);
-            return;
-        }
-        Assert.Fail($"the walkthrough never reaches scene {scene}");
-    }
+    private void PlayTo(string scene, int occurrence = 1) => game.PlayTo(walkthrough, scene, occurrence);
 
-    private void Then(string steps) => game.runner.Run(Walkthrough.Parse(steps, "edge case", Path.Combine(game.contentRoot, Walkthrough.Folder)));
+    private void Then(string steps) => game.Then(steps);
 
     private List<string> Items => game.manager.inventory!.itemNames;
     private bool State(string key) => game.manager.chekStateForKey(key);

@@ -90,6 +90,22 @@ public sealed class PlaythroughFixture : IDisposable
         AssertCompleted(episode);
     }
 
+    /// <summary>Plays the walkthrough through its <paramref name="occurrence"/>-th "scene NAME" step.</summary>
+    public void PlayTo(Walkthrough walkthrough, string scene, int occurrence = 1)
+    {
+        var steps = walkthrough.steps;
+        for (var i = 0; i < steps.Count; i++)
+        {
+            if (steps[i].verb != WalkthroughVerb.Scene || steps[i].target != scene || --occurrence > 0) continue;
+            runner.Run(steps, 0, i + 1);
+            return;
+        }
+        Assert.Fail($"the walkthrough never reaches scene {scene}");
+    }
+
+    /// <summary>Plays steps written as a walkthrough's lines (one a line).</summary>
+    public void Then(string steps) => runner.Run(Walkthrough.Parse(steps, "edge case", Path.Combine(contentRoot, Walkthrough.Folder)));
+
     /// <summary>Back in the menu, once it has come in, with the episode's completion stored.</summary>
     public void AssertCompleted(string episode)
     {

@@ -19,20 +19,9 @@ public sealed class EpisodeOneEdgeTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    /// <summary>Plays the walkthrough through its <paramref name="occurrence"/>-th "scene NAME" step.</summary>
-    private void PlayTo(string scene, int occurrence = 1)
-    {
-        var steps = walkthrough.steps;
-        for (var i = 0; i < steps.Count; i++)
-        {
-            if (steps[i].verb != WalkthroughVerb.Scene || steps[i].target != scene || --occurrence > 0) continue;
-            game.runner.Run(steps, 0, i + 1);
-            return;
-        }
-        Assert.Fail($"the walkthrough never reaches scene {scene}");
-    }
+    private void PlayTo(string scene, int occurrence = 1) => game.PlayTo(walkthrough, scene, occurrence);
 
-    private void Then(string steps) => game.runner.Run(Walkthrough.Parse(steps, "edge case", Path.Combine(game.contentRoot, Walkthrough.Folder)));
+    private void Then(string steps) => game.Then(steps);
 
     private List<string> Items => game.manager.inventory!.itemNames;
     private bool State(string key) => game.manager.chekStateForKey(key);
@@ -46,6 +35,14 @@ public sealed class EpisodeOneEdgeTests : IDisposable
         game.manager.loadLevelName("ep1sc1");
 
         Then("wait 1\nscene ep1sc1\ntap AnsweringMachine\ntext ep1sc1_again_1\nnext\nnext\ntap Door\nscene ep1sc2");
+    }
+
+    [Fact]
+    public void The_message_can_be_played_again_and_the_matches_looked_for_before_leaving()
+    {
+        PlayTo("ep1sc1");
+        Then("tap AnsweringMachine\nnext\nnext\nnext\nanswer 1\ntext ep1sc1_msg_1\nnext\nnext\nnext\n" +
+             "answer 2\ntext ep1sc1_matches\nnext\nnext\nanswer 3\nnext\nnext\nstate dialogSkiped\ntap Door\nscene ep1sc2");
     }
 
     [Fact]
@@ -71,6 +68,25 @@ public sealed class EpisodeOneEdgeTests : IDisposable
     }
 
     [Fact]
+    public void After_the_coins_ran_the_machine_a_first_tap_on_it_gives_no_second_newspaper()
+    {
+        PlayTo("ep1sc2");
+        Then("next\nnext\ndrag coins -> NewsMachine\nnext\nnext\nnext\nnext\nuntil-free\ntap NewsMachine\nwait 2\nuntil-free\nstate jukeClick");
+
+        Assert.Single(Items, i => i == "newspaper");
+    }
+
+    [Fact]
+    public void Coins_on_the_machine_after_its_newspaper_came_out_stay_in_the_inventory()
+    {
+        PlayTo("ep1sc2");
+        Then("next\nnext\ntap NewsMachine\nnext\nnext\nnext\nnext\nuntil-free\ndrag coins -> NewsMachine\nnext\nwait 2\nuntil-free");
+
+        Assert.Single(Items, i => i == "newspaper");
+        Assert.Contains("coins", Items);
+    }
+
+    [Fact]
     public void The_lock_pick_before_the_chalk_also_gathers_both_things()
     {
         PlayTo("ep1sc3");
@@ -88,6 +104,18 @@ public sealed class EpisodeOneEdgeTests : IDisposable
     }
 
     [Fact]
+    public void The_hole_under_the_wardrobe_shows_once_found_and_on_the_next_visit()
+    {
+        PlayTo("ep1sc5");
+        Assert.Null(game.host.driver.TryFind("Hole"));
+        Then("tap Wardrobe\nnext\nnext\nstate ep1sc5_hole\nuntil-free");
+        Assert.NotNull(game.host.driver.TryFind("Hole"));
+
+        Then("tap Door\nscene ep1sc6\nwait 1\nuntil-free\ntap DoorBackRoom\nscene ep1sc5\nwait 1\nuntil-free");
+        Assert.NotNull(game.host.driver.TryFind("Hole"));
+    }
+
+    [Fact]
     public void Breaking_the_code_lock_opens_the_door_with_the_forced_line()
     {
         PlayTo("ep1sc7_1");
@@ -99,6 +127,31 @@ public sealed class EpisodeOneEdgeTests : IDisposable
     }
 
     [Fact]
+    public void Back_in_the_corridor_the_journal_stays_taken_and_the_opened_lock_stays_open()
+    {
+        PlayTo("ep1sc7_2");
+        Then("next\nnext\nuntil-free\ntap Door\nscene ep1sc7_1\nwait 1\nuntil-free");
+
+        Assert.Null(game.host.driver.TryFind("Book"));
+        Assert.Null(game.host.driver.TryFind("ClosedDoor"));
+        Assert.NotNull(game.host.driver.TryFind("GreenSign"));
+        Assert.Single(Items, i => i == "book");
+        Then("tap Panel\nnext\nwait 1\nuntil-free");
+        Assert.Null(game.host.driver.TryFind("CodeLock"));
+        Then("tap OpenedDoor\nscene ep1sc7_2");
+    }
+
+    [Fact]
+    public void Back_on_the_lane_the_door_that_gave_is_still_open()
+    {
+        PlayTo("ep1sc6");
+        Then("next\nnext\nnext\nuntil-free\ntap DoorOut\nscene ep1sc4\nwait 1\nnext\nuntil-free");
+
+        Assert.Null(game.host.driver.TryFind("ClosedDoor"));
+        Then("tap OpenedDoor\nscene ep1sc6");
+    }
+
+    [Fact]
     public void Chalk_on_the_projector_before_the_journal_changes_nothing()
     {
         PlayTo("ep1sc7_2");
@@ -106,6 +159,16 @@ public sealed class EpisodeOneEdgeTests : IDisposable
 
         Assert.Contains("chalk", Items);
         Assert.Contains("book", Items);
+    }
+
+    [Fact]
+    public void The_seance_door_waits_while_the_ghost_arrives_so_her_words_are_not_skipped()
+    {
+        PlayTo("ep1sc5_final");
+        Then("next\nnext\nnext\nnext\nwait 1\ntap Door\nwait 0.5");
+
+        Assert.Equal("ep1sc5_final", game.manager.loadedScene);
+        Then("text ep1sc5f_ghost_1");
     }
 
     [Fact]
@@ -126,5 +189,29 @@ public sealed class EpisodeOneEdgeTests : IDisposable
         PlayTo("tutsc2");
         Then("next\nnext\nnext\ntap Chair\nwait 1\nuntil-free\nstate !chair\n" +
              "drag coat -> HangerEmpty\nnext\nnext\ntap Chair\nnext\nnext\ntap Chair\ntext tut2_chair_again_1\nnext\nnext\nnext\nstate !chair");
+    }
+
+    [Fact]
+    public void The_tutorial_flat_resumed_after_the_coat_hangs_gives_no_second_coat()
+    {
+        PlayTo("tutsc2");
+        Then("next\nnext\nnext\ndrag coat -> HangerEmpty\nnext\nnext\nuntil-free");
+        game.manager.loadLevelName("tutsc2");
+
+        Then("wait 1\nscene tutsc2\nnext\nnext\nnext\nuntil-free");
+        Assert.DoesNotContain("coat", Items);
+        Assert.NotNull(game.host.driver.TryFind("HangerFull"));
+        Assert.Null(game.host.driver.TryFind("HangerEmpty"));
+    }
+
+    [Fact]
+    public void The_cookies_taken_from_the_caddy_leave_it()
+    {
+        PlayTo("tutsc2");
+        Then("next\nnext\nnext\ndrag coat -> HangerEmpty\nnext\nnext\ntap Chair\nnext\nnext\ntap Chair\nnext\nnext\nnext\n" +
+             "tap CaddyLid\nnext\nnext\ndrag cap_tee -> Caddy\nnext\nnext\ntap Cookies\nnext\nuntil-free");
+
+        Assert.Contains("cookies", Items);
+        Assert.Null(game.host.driver.TryFind("Cookies"));
     }
 }

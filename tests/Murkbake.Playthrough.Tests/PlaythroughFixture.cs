@@ -13,15 +13,34 @@ public sealed class PlaythroughFixture : IDisposable
 {
     private readonly Action<LogLevel, string> sink;
     private readonly List<string> errors = new();
+    private readonly List<string> warnings = new();
 
-    public PlaythroughFixture(int seed = Walkthrough.RandomSeed)
+    /// <summary>
+    /// A game on a fresh scratch home, or on <paramref name="home"/> (its "data" folder and "settings.json")
+    /// to boot again where an earlier fixture left off; <paramref name="services"/> replaces the offline fakes and
+    /// <paramref name="contentRoot"/> the real content folder.
+    /// </summary>
+    public PlaythroughFixture(int seed = Walkthrough.RandomSeed, string? home = null, PlatformServices? services = null,
+        string? contentRoot = null)
     {
-        var services = PlatformServices.Fakes();
-        ((FakeDevice)services.device).isNetworkReachable = false;
-        host = new HeadlessHost(contentRoot: ContentLocator.Find(), services: services, random: new SystemRandomSource(seed));
+        if (services == null)
+        {
+            services = PlatformServices.Fakes();
+            ((FakeDevice)services.device).isNetworkReachable = false;
+        }
+        // Listening from the start: the world reads the settings file as it is made.
         Log.toConsole = false;
-        sink = (level, line) => { if (level >= LogLevel.Error) errors.Add(line); };
+        sink = (level, line) =>
+        {
+            if (level >= LogLevel.Error) errors.Add(line);
+            else if (level == LogLevel.Warning) warnings.Add(line);
+        };
         Log.AddSink(sink);
+        contentRoot ??= ContentLocator.Find();
+        host = home == null
+            ? new HeadlessHost(contentRoot: contentRoot, services: services, random: new SystemRandomSource(seed))
+            : new HeadlessHost(contentRoot: contentRoot, dataFolder: Path.Combine(home, "data"), services: services,
+                random: new SystemRandomSource(seed), settingsFile: Path.Combine(home, "settings.json"));
         session = GameSession.Compose(host.world);
         runner = new WalkthroughRunner(host);
     }
@@ -34,6 +53,7 @@ public sealed class PlaythroughFixture : IDisposable
     public MYGameManager manager => session.manager;
     /// <summary>Error lines of the log while the fixture ran: a playthrough that logs errors is suspect.</summary>
     public IReadOnlyList<string> loggedErrors => errors;
+    public IReadOnlyList<string> loggedWarnings => warnings;
 
     /// <summary>Boots as the game does and waits for the menu.</summary>
     public void BootToMenu()
@@ -69,6 +89,22 @@ public sealed class PlaythroughFixture : IDisposable
         runner.Run(walkthrough.steps, at + 1);
         AssertCompleted(episode);
     }
+
+    /// <summary>Plays the walkthrough through its <paramref name="occurrence"/>-th "scene NAME" step.</summary>
+    public void PlayTo(Walkthrough walkthrough, string scene, int occurrence = 1)
+    {
+        var steps = walkthrough.steps;
+        for (var i = 0; i < steps.Count; i++)
+        {
+            if (steps[i].verb != WalkthroughVerb.Scene || steps[i].target != scene || --occurrence > 0) continue;
+            runner.Run(steps, 0, i + 1);
+            return;
+        }
+        Assert.Fail($"the walkthrough never reaches scene {scene}");
+    }
+
+    /// <summary>Plays steps written as a walkthrough's lines (one a line).</summary>
+    public void Then(string steps) => runner.Run(Walkthrough.Parse(steps, "edge case", Path.Combine(contentRoot, Walkthrough.Folder)));
 
     /// <summary>Back in the menu, once it has come in, with the episode's completion stored.</summary>
     public void AssertCompleted(string episode)

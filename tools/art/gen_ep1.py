@@ -73,39 +73,369 @@ def streetlamp(x, ground):
             f'<path d="M{x+40},{ground-482} h50 l-10,26 h-30 Z" fill="{INK}"/>'
             f'<ellipse cx="{x+65}" cy="{ground-454}" rx="16" ry="5" fill="{AMBER}"/>')
 
-def fog(y, h):
-    return f'<rect x="0" y="{y}" width="{W}" height="{h}" fill="url(#fog)"/>'
+def write(name, text):
+    os.makedirs(OUT, exist_ok=True)
+    with open(os.path.join(OUT, name), "w") as f:
+        f.write(text)
 
-def street_scene(seed, extra="", ground=860):
+GHOST_DIM = "#4f8f78"
+MOONLIT = "#9fb0cc"
+RIM = f'stroke="{MOONLIT}" stroke-opacity="0.45" stroke-width="3"'      # cold edge light on tappable things
+RIM_WARM = f'stroke="{AMBER}" stroke-opacity="0.5" stroke-width="3"'
+
+def fog_band(y, h, opacity=0.16, color="#8a9bb8"):
+    """A soft horizontal bank of fog, thickest in the middle."""
+    d = lin(f"fb{y}{h}", [(0, color, 0), (0.5, color, opacity), (1, color, 0)])
+    return d, f'<rect x="-40" y="{y}" width="{W+80}" height="{h}" fill="url(#fb{y}{h})"/>'
+
+def fogs(*bands):
+    defs, body = "", ""
+    for b in bands:
+        d, r = fog_band(*b)
+        defs += d
+        body += r
+    return defs, body
+
+def pool(cx, cy, rx, ry, color=AMBER, opacity=0.35, id_=None):
+    """A pool of light on a floor or a wall."""
+    id_ = id_ or f"pool{cx}{cy}"
+    return (rad(id_, [(0, color, opacity), (0.5, color, opacity * 0.35), (1, color, 0)]),
+            f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="url(#{id_})"/>')
+
+def smoke(x, y, rng, puffs=9, drift=38, color="#8d9a92"):
+    """The bakery's smoke: puffs that grow and thin as they drift."""
+    out = []
+    for i in range(puffs):
+        r = 16 + i * 9
+        cx = x + i * drift + rng.randint(-8, 8)
+        cy = y - i * 34 - rng.randint(0, 10)
+        out.append(f'<ellipse cx="{cx}" cy="{cy}" rx="{r*1.3:.0f}" ry="{r:.0f}" fill="{color}" opacity="{max(0.05, 0.42 - i*0.04):.2f}"/>')
+    return "".join(out)
+
+def bakery(x, base, rng, tall=360):
+    """The bakery on the skyline: a long roof, a warm-lit row of windows and the chimney that never stops."""
+    w = 320
+    top = base - tall
+    return (f'<path d="M{x},{base} V{top+60} L{x+w*0.5},{top} L{x+w},{top+60} V{base} Z" fill="#0e1320"/>'
+            f'<rect x="{x+w*0.62}" y="{top-150}" width="44" height="190" fill="#0e1320"/>'
+            f'<rect x="{x+w*0.62-6}" y="{top-158}" width="56" height="14" fill="#0a0e18"/>'
+            + "".join(f'<rect x="{x+26+i*58}" y="{base-120}" width="34" height="50" fill="{AMBER}" opacity="0.55"/>' for i in range(5))
+            + f'<ellipse cx="{x+w/2}" cy="{base-90}" rx="{w*0.7:.0f}" ry="70" fill="url(#lamp)" opacity="0.6"/>'
+            + smoke(x + w*0.62 + 22, top - 175, rng))
+# --- people: dark silhouettes, lit from one side (the left), one coloured accent each -------------
+PW, PH = 240, 520          # a grown-up is a little shorter than a door (560)
+
+def side_lit(id_, lit, dark, mid=0.45):
+    return lin(id_, [(0, lit, 1), (mid, dark, 1), (1, dark, 1)], x2=1, y2=0)
+
+def face(cx, cy, rx, ry, skin_lit="#d8c2a4", skin_dark="#2a211c", eyes=True, ghostly=False):
+    d = side_lit("skin", skin_lit, skin_dark, 0.55)
+    b = f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="url(#skin)"/>'
+    b += f'<path d="M{cx-rx*0.05},{cy} q6,10 -2,16" fill="none" stroke="{skin_dark}" stroke-width="3" opacity="0.7"/>'  # the nose's shadow falls away from the light
+    if eyes:
+        ec = "#0a1410" if ghostly else "#120d0a"
+        b += f'<ellipse cx="{cx-rx*0.42}" cy="{cy-ry*0.1}" rx="{rx*0.14}" ry="{ry*0.07}" fill="{ec}"/>'
+        b += f'<ellipse cx="{cx+rx*0.3}" cy="{cy-ry*0.1}" rx="{rx*0.12}" ry="{ry*0.06}" fill="{ec}" opacity="0.8"/>'
+    return d, b
+
+def legs(x1, x2, top, color=INK, shoe="#050608"):
+    return (f'<path d="M{x1-12},{top} h26 l-2,{PH-top-14} h-22 Z M{x2-14},{top} h26 l-2,{PH-top-14} h-22 Z" fill="{color}"/>'
+            f'<ellipse cx="{x1}" cy="{PH-10}" rx="20" ry="9" fill="{shoe}"/><ellipse cx="{x2+4}" cy="{PH-10}" rx="20" ry="9" fill="{shoe}"/>')
+
+def leo(call=False):
+    """Leo Marsh: a fedora, a long trench coat with the collar up, a ring of keys at the belt."""
+    defs = side_lit("coat", "#3a4660", "#10131c") + side_lit("hat", "#2c3448", INK, 0.4)
+    fd, fb = face(120, 104, 25, 31)
+    defs += fd
+    b = [legs(102, 134, 440)]
+    b.append(f'<path d="M72,150 Q120,128 168,150 L184,300 L198,452 L42,452 L56,300 Z" fill="url(#coat)" {RIM}/>')
+    b.append(f'<path d="M120,150 L104,300 M120,150 L136,280" stroke="{INK}" stroke-width="4" opacity="0.7"/>')   # lapels
+    b.append(f'<rect x="55" y="284" width="131" height="14" fill="{INK}"/><rect x="112" y="282" width="18" height="18" fill="none" stroke="{AMBER_DIM}" stroke-width="3"/>')
+    b.append(f'<circle cx="74" cy="312" r="9" fill="none" stroke="{AMBER}" stroke-width="3"/><path d="M70,320 l-4,16 M78,320 l4,14" stroke="{AMBER}" stroke-width="3"/>')  # keys
+    b.append(f'<path d="M56,300 L60,160 L42,300 Z" fill="#0c0f16" opacity="0.6"/>')
+    b.append(fb)
+    b.append(f'<path d="M86,146 L100,116 L120,140 L140,116 L156,146 L120,160 Z" fill="#1c2230" {RIM}/>')   # collar up
+    b.append(f'<ellipse cx="120" cy="80" rx="64" ry="11" fill="url(#hat)"/>'
+             f'<path d="M80,80 Q80,42 100,36 Q120,44 140,36 Q160,42 160,80 Z" fill="url(#hat)" {RIM}/>'
+             f'<rect x="81" y="66" width="78" height="8" fill="#05060a"/>')
+    if call:   # the phone at his ear, its screen the only cold light on him
+        b.append(f'<path d="M150,150 Q176,120 150,96" stroke="#1c2230" stroke-width="26" fill="none" stroke-linecap="round"/>'
+                 f'<rect x="138" y="86" width="20" height="38" rx="4" fill="#111"/><rect x="141" y="90" width="14" height="24" fill="{GHOST}" opacity="0.85"/>'
+                 f'<ellipse cx="150" cy="104" rx="40" ry="40" fill="{GHOST}" opacity="0.12"/>')
+    return svg("".join(b), PW, PH, defs=defs)
+
+def vera():
+    """Vera Holt: a beret, a bob, a belted camel coat to the knee, the notebook always open."""
+    defs = side_lit("coat", "#8a6a48", "#241a12") + side_lit("hair", "#4a3424", "#120c08", 0.5)
+    fd, fb = face(120, 118, 23, 29, skin_lit="#e2c9aa")
+    defs += fd
+    b = [legs(104, 132, 390, color="#15110e")]
+    b.append(f'<path d="M78,162 Q120,144 162,162 L176,300 L188,400 L52,400 L64,300 Z" fill="url(#coat)" {RIM}/>')
+    b.append(f'<rect x="62" y="266" width="116" height="12" fill="#1a120c"/>')
+    b.append(f'<path d="M120,162 L112,400" stroke="#1a120c" stroke-width="3" opacity="0.7"/>')
+    b.append(f'<path d="M70,176 Q48,230 66,292 L112,292 L112,274 L84,272 Q76,230 88,190 Z" fill="#4a3624" {RIM}/>')       # her arm, the notebook in hand
+    b.append(f'<rect x="96" y="262" width="40" height="30" fill="#e6dcc4" transform="rotate(-12 116 277)"/>'
+             f'<path d="M102,272 h24 M102,280 h18" stroke="#6a6050" stroke-width="2" transform="rotate(-12 116 277)"/>')
+    b.append(f'<path d="M140,150 q30,20 10,60 l-8,-2 q12,-34 -10,-50 Z" fill="#5a2a2a"/>')           # a red scarf end
+    b.append(f'<path d="M94,98 Q96,80 120,80 Q146,80 148,100 L150,142 Q140,150 136,132 L136,104 Q120,94 104,106 L102,140 Q92,146 92,132 Z" fill="url(#hair)"/>')
+    b.append(fb.replace('cx="120" cy="118"', 'cx="120" cy="118"'))
+    b.append(f'<path d="M86,94 Q84,70 116,68 Q150,68 152,88 Q130,96 86,94 Z" fill="#2a2030" {RIM}/><circle cx="120" cy="66" r="4" fill="#2a2030"/>')  # beret, tilted
+    return svg("".join(b), PW, PH, defs=defs)
+
+def orla(panic=False):
+    """Madame Orla: a turban with a green stone, a fringed shawl over a long dark dress, rings."""
+    defs = side_lit("dress", "#5a2848", "#160a14") + side_lit("shawl", "#7a3a5a", "#22101c", 0.5)
+    fd, fb = face(120, 112, 24, 30, skin_lit="#dcc4bc")
+    defs += fd
+    defs += rad("gem", [(0, GHOST, 0.9), (0.4, GHOST, 0.35), (1, GHOST, 0)])
+    b = [f'<path d="M82,156 Q120,140 158,156 L176,320 L200,{PH} L40,{PH} L64,320 Z" fill="url(#dress)" {RIM}/>']
+    if panic:   # arms flung up, the shawl falling off
+        b.append(f'<path d="M70,170 L30,60 L48,52 L92,166 Z M170,170 L210,60 L192,52 L148,166 Z" fill="url(#shawl)"/>'
+                 f'<circle cx="40" cy="52" r="11" fill="#cdb6b0"/><circle cx="200" cy="52" r="11" fill="#cdb6b0"/>')
+        b.append(f'<path d="M70,170 L120,210 L170,170 L176,250 L64,250 Z" fill="url(#shawl)" opacity="0.8"/>')
+    else:
+        b.append(f'<path d="M66,160 L120,250 L174,160 L190,280 L50,280 Z" fill="url(#shawl)"/>')
+        b.append("".join(f'<path d="M{x},280 v14" stroke="#7a3a5a" stroke-width="3"/>' for x in range(54, 190, 10)))
+        b.append(f'<circle cx="92" cy="276" r="10" fill="#cdb6b0"/><circle cx="150" cy="276" r="10" fill="#cdb6b0"/>'
+                 f'<circle cx="96" cy="270" r="3" fill="{AMBER}"/><circle cx="146" cy="270" r="3" fill="{AMBER}"/>')
+    b.append(fb)
+    if panic:
+        b.append(f'<ellipse cx="112" cy="130" rx="7" ry="9" fill="#120d0a"/>'
+                 f'<circle cx="110" cy="108" r="6" fill="#f4eee6"/><circle cx="131" cy="108" r="5" fill="#f4eee6"/>')
+    b.append(f'<path d="M92,100 Q88,64 120,60 Q152,64 148,100 Q120,88 92,100 Z" fill="#2a1a3a" {RIM}/>'
+             f'<path d="M96,84 Q120,70 144,84" fill="none" stroke="#4a2a5a" stroke-width="5"/>'
+             f'<circle cx="120" cy="80" r="22" fill="url(#gem)"/><circle cx="120" cy="80" r="6" fill="{GHOST}"/>')
+    return svg("".join(b), PW, PH, defs=defs)
+
+def ghost_body():
+    """Ada as the ghost: long hair, a thin dress that ends in mist, eyes that are only shadows."""
+    defs = (lin("gdress", [(0, GHOST, 0.75), (0.6, GHOST, 0.35), (1, GHOST, 0)]) +
+            rad("gglow", [(0, GHOST, 0.35), (0.6, GHOST, 0.1), (1, GHOST, 0)]) +
+            side_lit("skin", "#f0fff8", "#5f9f88", 0.6))
+    b = [f'<ellipse cx="120" cy="260" rx="120" ry="260" fill="url(#gglow)"/>',
+         f'<path d="M88,150 Q120,136 152,150 L170,320 Q190,420 200,{PH} Q160,490 140,{PH} Q120,480 100,{PH} Q80,490 40,{PH} Q50,420 70,320 Z" fill="url(#gdress)"/>',
+         f'<path d="M84,170 Q60,240 74,300 M156,170 Q180,240 166,300" stroke="{GHOST}" stroke-width="10" opacity="0.45" fill="none"/>',
+         f'<path d="M90,100 Q92,62 120,62 Q150,62 152,100 L160,230 Q150,200 144,150 L144,110 Q120,96 98,110 L96,150 Q90,200 80,230 Z" fill="#cfeee2" opacity="0.6"/>',
+         f'<ellipse cx="120" cy="114" rx="23" ry="30" fill="url(#skin)" opacity="0.9"/>',
+         f'<ellipse cx="110" cy="110" rx="6" ry="8" fill="#0a1410"/><ellipse cx="131" cy="110" rx="5" ry="8" fill="#0a1410"/>',
+         f'<path d="M114,130 q6,4 12,0" stroke="#0a1410" stroke-width="3" fill="none"/>']
+    return defs, "".join(b)
+
+def ghost():
+    d, b = ghost_body()
+    return svg(b, PW, PH, defs=d)
+
+def ghost_glow():
+    d, b = ghost_body()
+    d += rad("g", [(0, GHOST, 0.45), (0.7, GHOST, 0.12), (1, GHOST, 0)])
+    return svg(f'<ellipse cx="200" cy="330" rx="200" ry="330" fill="url(#g)"/><g transform="translate(80,0)">{b}</g>', 400, 660, defs=d)
+
+write("hero.svg", leo())
+write("hero_call.svg", leo(call=True))
+write("journalist.svg", vera())
+write("medium.svg", orla())
+write("medium_panic.svg", orla(panic=True))
+write("ghost.svg", ghost())
+write("ghost_glow.svg", ghost_glow())
+# --- objects -------------------------------------------------------------
+# SVG text does not reach the screen, so signs spell with a small block font.
+GLYPHS = {
+    "T": ["###", ".#.", ".#.", ".#.", ".#."], "A": [".#.", "#.#", "###", "#.#", "#.#"],
+    "X": ["#.#", "#.#", ".#.", "#.#", "#.#"], "I": ["###", ".#.", ".#.", ".#.", "###"],
+    "N": ["#.#", "###", "###", "#.#", "#.#"], "E": ["###", "#..", "##.", "#..", "###"],
+    "W": ["#...#", "#...#", "#.#.#", "#.#.#", ".#.#."], "S": ["###", "#..", "###", "..#", "###"],
+    "9": ["###", "#.#", "###", "..#", "###"],
+}
+def block_text(word, x, y, cell, color):
+    out, left = [], x
+    for ch in word:
+        glyph = GLYPHS[ch]
+        for r, row in enumerate(glyph):
+            for c, on in enumerate(row):
+                if on == "#":
+                    out.append(f'<rect x="{left + c*cell}" y="{y + r*cell}" width="{cell}" height="{cell}" fill="{color}"/>')
+        left += (len(glyph[0]) + 1) * cell
+    return "".join(out)
+
+def taxi():
+    d = lin("body", [(0, "#2a2418", 1), (0.5, "#15110c", 1), (1, "#0a0806", 1)])
+    b = [f'<ellipse cx="440" cy="350" rx="420" ry="18" fill="#000" opacity="0.6"/>',
+         f'<path d="M40,250 q0,-60 60,-70 l120,-14 q60,-90 160,-96 h200 q90,6 150,96 l110,14 q60,10 60,70 v40 h-800 Z" fill="url(#body)" {RIM}/>',
+         f'<path d="M250,160 q50,-70 130,-74 h80 v74 Z M480,160 v-74 h80 q70,4 110,74 Z" fill="#2a3550"/>',
+         f'<path d="M500,90 h40 l-60,70 h-30 Z" fill="#6a7a9a" opacity="0.35"/>',
+         f'<path d="M560,120 q-10,-20 20,-20 q16,0 16,20 v40 h-36 Z" fill="{INK}"/>',      # the driver, who never turns round
+         f'<rect x="396" y="38" width="128" height="36" rx="6" fill="{AMBER}"/>',
+         f'<ellipse cx="460" cy="56" rx="110" ry="40" fill="{AMBER}" opacity="0.18"/>',
+         block_text("TAXI", 422, 45, 5, "#15110c"),
+         f'<rect x="40" y="230" width="800" height="18" fill="{AMBER_DIM}" opacity="0.8"/>',
+         "".join(f'<rect x="{x}" y="230" width="18" height="18" fill="#15110c"/>' for x in range(58, 840, 36)),   # the chequer band
+         f'<circle cx="200" cy="300" r="60" fill="{INK}"/><circle cx="200" cy="300" r="26" fill="#333"/>',
+         f'<circle cx="680" cy="300" r="60" fill="{INK}"/><circle cx="680" cy="300" r="26" fill="#333"/>',
+         f'<ellipse cx="845" cy="235" rx="14" ry="10" fill="#fff3c4"/>',
+         f'<path d="M850,228 L1000,180 V300 L850,244 Z" fill="#fff3c4" opacity="0.12"/>',
+         f'<ellipse cx="48" cy="236" rx="10" ry="8" fill="#c03030"/>']
+    return svg("".join(b), 880, 370, defs=d)
+write("taxi.svg", taxi())
+
+def juke(lit):
+    d = side_lit("box", "#3a5058", "#141e24", 0.5)
+    body = [f'<rect x="20" y="40" width="220" height="380" rx="14" fill="url(#box)" {RIM}/>',
+            f'<rect x="32" y="8" width="196" height="40" rx="6" fill="#141e24"/>',
+            block_text("NEWS", 79, 16, 6, "#b9c8d0" if lit else "#6f8590"),
+            f'<rect x="40" y="70" width="180" height="150" fill="#0d1418"/>',
+            f'<rect x="50" y="80" width="160" height="130" fill="#d9d2bc" opacity="{0.7 if lit else 0.35}"/>',
+            f'<rect x="60" y="92" width="140" height="20" fill="#333" opacity="0.8"/>',
+            f'<path d="M60,125 h120 M60,150 h140 M60,175 h90" stroke="#333" stroke-width="6"/>',
+            f'<rect x="180" y="250" width="30" height="50" rx="4" fill="{AMBER if lit else "#6b5a40"}"/>',
+            f'<rect x="188" y="258" width="14" height="4" fill="#222"/>',
+            f'<rect x="50" y="330" width="160" height="20" fill="#0a0f12"/>',
+            f'<rect x="60" y="420" width="20" height="60" fill="{INK}"/><rect x="180" y="420" width="20" height="60" fill="{INK}"/>']
+    if lit:
+        body.append(f'<rect x="50" y="80" width="160" height="130" fill="#fff3c4" opacity="0.15"/><rect x="70" y="318" width="120" height="26" fill="#d8d0b8"/>')
+    return svg("".join(body), 260, 480, defs=d)
+write("newspaper_machine.svg", juke(False))
+write("newspaper_machine_open.svg", juke(True))
+
+def door(open_):
+    if open_:
+        d = lin("glow", [(0, AMBER, 0.0), (1, AMBER, 0.14)], x2=1, y2=0)
+        b = [f'<rect x="0" y="0" width="300" height="560" fill="#050406"/>',
+             f'<rect x="40" y="0" width="260" height="560" fill="url(#glow)"/>',
+             f'<path d="M120,560 L300,560 L300,420 Z" fill="{AMBER}" opacity="0.08"/>',
+             f'<path d="M0,0 L70,30 V530 L0,560 Z" fill="#3a2a22" {RIM_WARM}/>',
+             f'<circle cx="56" cy="290" r="8" fill="#b08a4a"/>']
+        return svg("".join(b), 300, 560, defs=d)
+    d = side_lit("leaf", "#4a3a30", "#241a16", 0.6)
+    b = [f'<rect x="0" y="0" width="300" height="560" fill="url(#leaf)"/>',
+         f'<rect x="1.5" y="1.5" width="297" height="557" fill="none" {RIM}/>',
+         f'<rect x="30" y="30" width="240" height="220" fill="none" stroke="#1a1210" stroke-width="10"/>',
+         f'<rect x="30" y="290" width="240" height="240" fill="none" stroke="#1a1210" stroke-width="10"/>',
+         f'<path d="M36,36 h228 M36,296 h228" stroke="#6a5444" stroke-width="3" opacity="0.6"/>',
+         f'<rect x="236" y="300" width="30" height="50" rx="4" fill="#2a1e18"/>',
+         f'<circle cx="255" cy="290" r="12" fill="#b08a4a"/><circle cx="251" cy="286" r="4" fill="#f0d090" opacity="0.8"/>',
+         f'<rect x="246" y="316" width="10" height="18" rx="3" fill="#0a0806"/>']
+    return svg("".join(b), 300, 560, defs=d)
+write("door_closed.svg", door(False))
+write("door_open.svg", door(True))
+
+def window(lit):
+    c = "#c7d4ee" if lit else "#1b2236"
+    b = [f'<rect x="0" y="0" width="160" height="220" fill="{c}" opacity="{0.45 if lit else 1}"/>',
+         f'<path d="M6,6 L60,6 L6,90 Z" fill="#8a9bb8" opacity="0.12"/>',
+         f'<path d="M0,0 h160 v220 h-160 Z M76,0 v220 M0,106 h160" fill="none" stroke="{INK}" stroke-width="10"/>',
+         f'<rect x="2" y="2" width="156" height="216" fill="none" {RIM}/>']
+    if lit:   # the torch beam and, on one pane, small hands pressed from inside
+        b.append(f'<ellipse cx="110" cy="150" rx="40" ry="36" fill="#fff3c4" opacity="0.25"/>')
+        b.append("".join(f'<path d="M{x},170 v-18 m6,18 v-22 m6,22 v-20 m6,20 v-16 m-22,14 q12,12 24,0" stroke="#2a3040" stroke-width="3" fill="none" opacity="0.55"/>' for x in (96, 124)))
+    return svg("".join(b), 160, 220)
+write("window_dark.svg", window(False))
+write("window_checked.svg", window(True))
+
+write("doorbell.svg", svg(f'<circle cx="30" cy="44" r="30" fill="{AMBER}" opacity="0.18"/><rect x="4" y="4" width="52" height="80" rx="8" fill="#2b2420" {RIM}/><circle cx="30" cy="44" r="14" fill="{AMBER}"/><circle cx="26" cy="40" r="5" fill="#fff3c4"/>', 60, 88))
+
+def casket(open_):
+    lid = (f'<path d="M26,112 L46,6 H254 L274,112 Z" fill="#24160e" {RIM}/><path d="M60,20 H240 L256,100 H44 Z" fill="#3b2618" opacity="0.6"/>' if open_
+           else f'<path d="M20,110 q0,-70 130,-70 q130,0 130,70 Z" fill="#3b2618" {RIM}/>')
+    b = [f'<ellipse cx="150" cy="232" rx="150" ry="10" fill="#000" opacity="0.5"/>',
+         f'<rect x="20" y="110" width="260" height="120" fill="#2c1b12" {RIM}/>',
+         f'<rect x="20" y="150" width="260" height="10" fill="#a07a3a"/>', lid,
+         f'<rect x="138" y="120" width="24" height="30" fill="#a07a3a"/>',
+         "".join(f'<circle cx="{x+dx}" cy="{196+dy}" r="5" fill="#a07a3a" opacity="0.55"/>' for x in (50, 110, 190, 250) for dx, dy in ((0, -7), (7, 0), (0, 7), (-7, 0))),
+         "".join(f'<circle cx="{x}" cy="196" r="4" fill="#d8c090" opacity="0.6"/>' for x in (50, 110, 190, 250))]   # Ada's painted flowers
+    if open_:
+        b.append(f'<rect x="40" y="110" width="220" height="16" fill="#120a06"/><ellipse cx="150" cy="100" rx="90" ry="40" fill="{AMBER}" opacity="0.12"/>')
+    return svg("".join(b), 300, 240)
+write("casket.svg", casket(False))
+write("casket_open.svg", casket(True))
+
+def projector(on):
+    b = [f'<rect x="30" y="80" width="200" height="110" rx="10" fill="#1d1d22" {RIM}/>',
+         f'<circle cx="80" cy="60" r="50" fill="#121216" stroke="#3a3a44" stroke-width="6"/><circle cx="80" cy="60" r="10" fill="#3a3a44"/>',
+         f'<circle cx="180" cy="60" r="50" fill="#121216" stroke="#3a3a44" stroke-width="6"/><circle cx="180" cy="60" r="10" fill="#3a3a44"/>',
+         f'<path d="M80,60 l30,-30 M80,60 l-36,8 M80,60 l6,40 M180,60 l30,-30 M180,60 l-36,8 M180,60 l6,40" stroke="#2a2a30" stroke-width="5"/>',
+         f'<rect x="230" y="110" width="40" height="50" fill="#2b2b30" {RIM}/>',
+         f'<path d="M110,190 l-40,150 h20 l40,-150 Z M150,190 l40,150 h-20 l-40,-150 Z M126,190 v150 h8 v-150 Z" fill="{INK}"/>']
+    if not on:
+        return svg("".join(b), 280, 340)
+    # Switched on, the beam reaches the sheet on the far wall. The canvas keeps the machine at its
+    # centre (the sprite swaps in place) and is big enough for the beam: the sheet sits 300..900
+    # px right of the machine and 510..100 px above it in the room.
+    d = lin("beam", [(0, "#fff3c4", 0.35), (1, "#e8e2c8", 0.08)], x2=1, y2=0)
+    beam = (f'<path d="M270,130 L470,-330 L1070,-330 L1070,80 L270,150 Z" fill="url(#beam)"/>'
+            f'<rect x="470" y="-330" width="600" height="410" fill="#e8e2c8" opacity="0.14"/>'
+            # on the sheet: a girl's silhouette, hair down, that nobody filmed
+            f'<path d="M720,80 q10,-150 50,-170 q-30,-20 -26,-60 q4,-40 36,-40 q32,0 36,40 q4,40 -26,60 q40,20 50,170 Z" fill="{GHOST}" opacity="0.16"/>'
+            f'<circle cx="270" cy="140" r="18" fill="#fff3c4"/>')
+    return svg(f'<g transform="translate(770,330)">{beam}{"".join(b)}</g>', 1840, 1000, defs=d)
+write("projector.svg", projector(False))
+write("projector_on.svg", projector(True))
+
+write("dark_aura.svg", svg(f'<ellipse cx="400" cy="300" rx="400" ry="300" fill="url(#aura)"/>', 800, 600,
+      defs=rad("aura", [(0, "#1a0d22", 0.9), (0.6, "#2b0f3a", 0.45), (1, "#2b0f3a", 0)])))
+# The hole in the floor: splintered boards catch the moonlight round a drop into the dark.
+write("hole.svg", svg(f'<ellipse cx="180" cy="64" rx="176" ry="56" fill="url(#below)"/>'
+      f'<path d="M20,60 q60,-50 160,-40 q120,10 160,40 q-40,50 -160,50 q-130,0 -160,-50 Z" fill="#020203"/>'
+      f'<path d="M20,60 l24,-22 l10,14 l30,-30 l14,18 l40,-24 l20,20 l36,-18 l16,22 l44,-14 l14,26 l36,-2 l16,30" fill="none" stroke="{MOONLIT}" stroke-opacity="0.55" stroke-width="5"/>'
+      f'<path d="M60,40 l30,30 l-10,20 M250,30 l-20,40 l20,14" stroke="#3a2a22" stroke-width="6" fill="none"/>'
+      f'<ellipse cx="180" cy="78" rx="90" ry="18" fill="{AMBER_DIM}" opacity="0.12"/>', 360, 120,
+      defs=rad("below", [(0.6, "#000", 0.7), (1, "#000", 0)])))
+write("code_panel.svg", svg(f'<rect x="0" y="0" width="120" height="180" rx="10" fill="#1f2228" {RIM}/><rect x="20" y="20" width="80" height="30" fill="#0b1a12"/><rect x="24" y="24" width="72" height="22" fill="{GHOST}" opacity="0.18"/>'
+      + "".join(f'<rect x="{22+c*28}" y="{62+r*22}" width="20" height="14" rx="3" fill="#2e333c"/>' for r in range(3) for c in range(3)) + '<circle cx="60" cy="150" r="12" fill="#333"/>', 120, 180))
+write("sign_red.svg", svg(f'<circle cx="30" cy="30" r="16" fill="#c03030"/><circle cx="30" cy="30" r="28" fill="#c03030" opacity="0.2"/>', 60, 60))
+write("sign_green.svg", svg(f'<circle cx="30" cy="30" r="16" fill="#30c060"/><circle cx="30" cy="30" r="28" fill="#30c060" opacity="0.2"/>', 60, 60))
+# --- backgrounds ---------------------------------------------------------
+DAWN_DEFS = lin("skyDawn", [(0, "#05070d", 1), (0.3, NIGHT[1], 1), (0.55, "#4a3f4a", 1), (0.75, "#8a5a3a", 1), (1, "#8a5a3a", 1)])
+
+def street_scene(seed, extra="", ground=860, bakery_x=None, dawn=False, front="", lamps=()):
     rng = random.Random(seed)
-    body = [f'<rect width="{W}" height="{H}" fill="url(#sky)"/>', stars(rng, 90), moon(1500, 170, 55)]
+    defs = COMMON_DEFS + DAWN_DEFS
+    body = [f'<rect width="{W}" height="{H}" fill="url(#{"skyDawn" if dawn else "sky"})"/>', stars(rng, 40 if dawn else 90)]
+    body.append(moon(1500, 170, 55) if not dawn else moon(260, 140, 40))
+    fd, fb = fogs((ground - 520, 260, 0.12), (ground - 300, 200, 0.2))
+    defs += fd
     body.append(skyline(rng, ground - 60, 520, "#141c2e", True, 0.06))
-    body.append(fog(ground - 380, 320))
+    if bakery_x is not None:
+        body.append(bakery(bakery_x, ground - 120, rng))
+    body.append(fb)
     body.append(skyline(rng, ground, 380, "#0c111c", True, 0.1))
     body.append(f'<rect x="0" y="{ground}" width="{W}" height="{H-ground}" fill="#0a0d14"/>')
     body.append(f'<rect x="0" y="{ground}" width="{W}" height="14" fill="#1a2133"/>')
     for i in range(0, W, 160):
         body.append(f'<rect x="{i+40}" y="{ground+110}" width="80" height="8" fill="#2a3143" opacity="0.6"/>')
+    for x in lamps:      # wet cobbles keep the lamps' light
+        pd, pb = pool(x + 60, ground + 60, 220, 40, opacity=0.3)
+        defs += pd
+        body.append(pb)
+        body.append(streetlamp(x, ground))
     body.append(extra)
-    body.append(fog(ground - 120, 260))
+    fd2, fb2 = fogs((ground - 160, 240, 0.22), (ground + 40, 200, 0.16))
+    defs += fd2
+    body.append(fb2)
+    body.append(front)
     body.append(vignette())
-    return svg("".join(body), defs=COMMON_DEFS)
+    return svg("".join(body), defs=defs)
 
-def interior(seed, extra="", wall="url(#wall)", floor_y=820, window_x=None, wainscot=True):
+def interior(seed, extra="", wall="url(#wall)", floor_y=820, window_x=None, wainscot=True, lights=(), haze=True):
     rng = random.Random(seed)
+    defs = COMMON_DEFS
     body = [f'<rect width="{W}" height="{H}" fill="{wall}"/>']
-    # wallpaper stripes
     for x in range(0, W, 64):
         body.append(f'<rect x="{x}" y="0" width="6" height="{floor_y}" fill="#2a2030" opacity="0.35"/>')
+    # wallpaper damask: small diamonds between the stripes
+    for y in range(40, floor_y - 240, 90):
+        for x in range(32 + (y // 90 % 2) * 32, W, 128):
+            body.append(f'<path d="M{x},{y-9} l7,9 l-7,9 l-7,-9 Z" fill="#2a2030" opacity="0.3"/>')
     if window_x is not None:
         wx = window_x
         body.append(f'<rect x="{wx-200}" y="80" width="400" height="520" fill="url(#window)"/>')
         body.append(f'<rect x="{wx-120}" y="150" width="240" height="340" fill="#1f2b45"/>')
+        body.append(f'<path d="M{wx-120},490 v-60 l30,-20 v-40 h20 v30 l40,-30 l50,40 v-30 h16 v50 l84,60 Z" fill="#0c111c"/>')  # roofs outside
         body.append(moon(wx + 40, 230, 28))
         body.append(f'<path d="M{wx-120},150 h240 v340 h-240 Z M{wx-4},150 v340 h8 v-340 Z M{wx-120},316 h240 v8 h-240 Z" fill="none" stroke="{INK}" stroke-width="14"/>')
         body.append(f'<path d="M{wx-150},496 h300 v22 h-300 Z" fill="{INK}"/>')
-        # moonlight patch on the floor
+        body.append(f'<path d="M{wx-190},120 q40,200 10,470 h40 q20,-260 -10,-470 Z M{wx+190},120 q-40,200 -10,470 h-40 q-20,-260 10,-470 Z" fill="#160f18"/>')  # curtains
         body.append(f'<path d="M{wx-110},{floor_y} L{wx+130},{floor_y} L{wx+320},{H} L{wx-20},{H} Z" fill="#9fb0cc" opacity="0.10"/>')
+        body.append(f'<path d="M{wx-120},150 L{wx+120},150 L{wx+420},{floor_y} L{wx+40},{floor_y} Z" fill="#9fb0cc" opacity="0.035"/>')   # the moonbeam
     if wainscot:
         body.append(f'<rect x="0" y="{floor_y-220}" width="{W}" height="220" fill="#120d14"/>')
         body.append(f'<rect x="0" y="{floor_y-226}" width="{W}" height="10" fill="#2b1f26"/>')
@@ -115,72 +445,220 @@ def interior(seed, extra="", wall="url(#wall)", floor_y=820, window_x=None, wain
     for i in range(8):
         y = floor_y + 12 + i * i * 4.4
         body.append(f'<rect x="0" y="{y:.0f}" width="{W}" height="2" fill="#000" opacity="0.35"/>')
+    for (cx, cy, rx, ry) in lights:
+        pd, pb = pool(cx, cy, rx, ry, opacity=0.28)
+        defs += pd
+        body.append(pb)
     body.append(extra)
-    # dust motes
+    if haze:
+        fd, fb = fogs((floor_y - 160, 260, 0.08), (floor_y + 60, 220, 0.1))
+        defs += fd
+        body.append(fb)
     for _ in range(40):
         body.append(f'<circle cx="{rng.randint(0,W)}" cy="{rng.randint(0,floor_y)}" r="{rng.choice((1,1.5,2))}" fill="#d8c9a8" opacity="{rng.uniform(0.05,0.25):.2f}"/>')
     body.append(vignette())
-    return svg("".join(body), defs=COMMON_DEFS)
+    return svg("".join(body), defs=defs)
 
 def door_frame(x, y, w, h, color="#0b080c"):
     return (f'<rect x="{x-24}" y="{y-24}" width="{w+48}" height="{h+24}" fill="#2a1e22"/>'
-            f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="{color}"/>')
+            f'<rect x="{x-24}" y="{y-24}" width="{w+48}" height="6" fill="#3a2c30"/>'
+            f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="{color}"/>'
+            f'<ellipse cx="{x+w/2}" cy="{y+h}" rx="{w*0.7}" ry="14" fill="#000" opacity="0.35"/>')
 
-def picture_frame(x, y, w, h):
+def picture_frame(x, y, w, h, portrait=None):
+    if portrait == "ada":   # Ada, a year ago: hair down, a lit cheek, the frame dusted and the glass not
+        return (f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="#5a4428"/>'
+                f'<rect x="{x+12}" y="{y+12}" width="{w-24}" height="{h-24}" fill="#2a2a36"/>'
+                f'<path d="M{x+w*0.3},{y+h-12} q{w*0.2},-{h*0.4} {w*0.4},0 Z" fill="#3a2a30"/>'
+                f'<path d="M{x+w*0.3},{y+h*0.62} q-4,-{h*0.4} {w*0.2},-{h*0.42} q{w*0.24},0 {w*0.2},{h*0.42} Z" fill="#4a3424"/>'
+                f'<ellipse cx="{x+w/2}" cy="{y+h*0.4}" rx="{w*0.14}" ry="{h*0.16}" fill="#c9b093"/>'
+                f'<path d="M{x+w*0.5},{y+h*0.24} a{w*0.14},{h*0.16} 0 0 1 0,{h*0.32} Z" fill="#2a2a36" opacity="0.6"/>'
+                f'<path d="M{x+14},{y+14} l{w*0.4},0 l-{w*0.4},{h*0.5} Z" fill="#fff" opacity="0.06"/>'
+                f'<path d="M{x+w-30},{y+h} v30 l10,-8 l10,8 v-30" fill="#1a1a1a"/>')   # a black ribbon
+    if portrait == "orla":  # Madame Orla as she likes to be seen: turban, stone, a knowing half-smile
+        return (f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="#5a4428"/>'
+                f'<rect x="{x+14}" y="{y+14}" width="{w-28}" height="{h-28}" fill="#1e1020"/>'
+                f'<path d="M{x+w*0.2},{y+h-14} q{w*0.3},-{h*0.46} {w*0.6},0 Z" fill="#4a1e3a"/>'
+                f'<ellipse cx="{x+w/2}" cy="{y+h*0.45}" rx="{w*0.13}" ry="{h*0.15}" fill="#b8a098"/>'
+                f'<path d="M{x+w*0.5},{y+h*0.3} a{w*0.13},{h*0.15} 0 0 1 0,{h*0.3} Z" fill="#1e1020" opacity="0.55"/>'
+                f'<path d="M{x+w*0.34},{y+h*0.36} q-4,-{h*0.2} {w*0.16},-{h*0.22} q{w*0.2},0 {w*0.16},{h*0.22} Z" fill="#2a1a3a"/>'
+                f'<circle cx="{x+w/2}" cy="{y+h*0.26}" r="{w*0.035}" fill="{GHOST}"/><circle cx="{x+w/2}" cy="{y+h*0.26}" r="{w*0.08}" fill="{GHOST}" opacity="0.25"/>')
     return (f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="#2d2018"/>'
             f'<rect x="{x+14}" y="{y+14}" width="{w-28}" height="{h-28}" fill="#16121a"/>'
             f'<ellipse cx="{x+w/2}" cy="{y+h*0.42}" rx="{w*0.16}" ry="{h*0.2}" fill="#0a080c"/>'
             f'<path d="M{x+w*0.25},{y+h-14} q{w*0.25},-{h*0.42} {w*0.5},0 Z" fill="#0a080c"/>')
 
-def write(name, text):
-    os.makedirs(OUT, exist_ok=True)
-    with open(os.path.join(OUT, name), "w") as f:
-        f.write(text)
+def clock(cx, cy, r):
+    """The wall clock stopped at 3:12."""
+    h_ang, m_ang = math.radians(3 * 30 + 6 - 90), math.radians(12 * 6 - 90)
+    return (f'<circle cx="{cx}" cy="{cy}" r="{r+8}" fill="#2d2018"/><circle cx="{cx}" cy="{cy}" r="{r}" fill="#c9c0a8" opacity="0.8"/>'
+            + "".join(f'<rect x="{cx-2}" y="{cy-r+4}" width="4" height="10" fill="#222" transform="rotate({a} {cx} {cy})"/>' for a in range(0, 360, 30))
+            + f'<path d="M{cx},{cy} L{cx + r*0.5*math.cos(h_ang):.1f},{cy + r*0.5*math.sin(h_ang):.1f}" stroke="#111" stroke-width="6"/>'
+            + f'<path d="M{cx},{cy} L{cx + r*0.8*math.cos(m_ang):.1f},{cy + r*0.8*math.sin(m_ang):.1f}" stroke="#111" stroke-width="4"/>')
 
-# --- backgrounds ---------------------------------------------------------
-# ep1sc1: a cramped flat at night, the hero's phone rings. Door on the right.
-write("ep1sc1_bg.svg", interior(11, extra=
-    door_frame(1480, 260, 300, 560) + picture_frame(300, 180, 220, 280) +
-    f'<path d="M120,820 v-140 h520 v140 h-30 v-100 h-460 v100 Z" fill="{INK}"/>'   # table
-    f'<path d="M700,820 l30,-200 h140 l30,200 h-24 l-22,-150 h-108 l-22,150 Z" fill="{INK}"/>', window_x=1000))
-# ep1sc2: the street: newspaper machine, phone, taxi stand, the house door.
-write("ep1sc2_bg.svg", street_scene(21, extra=streetlamp(300, 860) + streetlamp(1600, 860)))
-# ep1sc3: the old house inside: a casket on a dresser, chalk on the shelf, a cat somewhere.
-write("ep1sc3_bg.svg", interior(31, extra=
-    door_frame(160, 260, 300, 560) + picture_frame(1200, 160, 260, 320) +
-    f'<path d="M1500,820 v-300 h320 v300 h-24 v-40 h-272 v40 Z" fill="{INK}"/>'
-    f'<rect x="620" y="380" width="420" height="18" fill="{INK}"/>', window_x=800))
-# ep1sc4: outside a lonely house: porch, bell, three windows, the journalist.
-def house_front():
-    p = [f'<path d="M360,860 V360 L960,90 L1560,360 V860 Z" fill="#0d0f17"/>',
-         f'<path d="M330,370 L960,70 L1590,370 L1560,390 L960,110 L360,390 Z" fill="{INK}"/>',
-         f'<rect x="820" y="560" width="280" height="300" fill="#1e1a1a"/>',
-         f'<path d="M760,560 h400 l-30,-50 h-340 Z" fill="{INK}"/>',
-         f'<rect x="780" y="560" width="20" height="300" fill="{INK}"/><rect x="1120" y="560" width="20" height="300" fill="{INK}"/>']
-    for wx in (470, 1290):
-        p.append(f'<rect x="{wx}" y="430" width="160" height="220" fill="#1b2236"/>')
-    p.append(f'<rect x="880" y="250" width="160" height="180" fill="#1b2236"/>')
-    p.append(f'<rect x="1800" y="200" width="30" height="660" fill="{INK}"/>')
+def hook_with_scarf(x, y, color="#6a2a2a"):
+    return (f'<circle cx="{x}" cy="{y}" r="7" fill="#6b5a40"/>'
+            f'<path d="M{x-10},{y+4} q-14,90 -4,190 h18 q-6,-90 4,-186 q10,100 4,160 h16 q6,-80 -12,-164 Z" fill="{color}"/>'
+            + "".join(f'<path d="M{x-14+i*6},{y+194} v10" stroke="{color}" stroke-width="3"/>' for i in range(4)))
+
+def sconce(x, y):
+    d, b = pool(x, y, 130, 150, opacity=0.35)
+    return d, b + f'<path d="M{x-10},{y+20} h20 l-4,20 h-12 Z" fill="#3a2c20"/><path d="M{x-16},{y} h32 l-6,20 h-20 Z" fill="{AMBER}" opacity="0.9"/>'
+
+def with_defs(svg_text, defs):
+    return svg_text.replace("<defs>", "<defs>" + defs, 1)
+
+# ep1sc1: Leo's flat at 3:12 am. The answering machine on the table, the door on the right, Ada's
+# photograph with a black ribbon, her scarf still on its hook, the clock.
+def flat():
+    lamp_d, lamp_b = pool(380, 640, 260, 200, opacity=0.3)
+    b = (door_frame(1480, 260, 300, 560) + picture_frame(280, 170, 200, 250, portrait="ada") + clock(700, 220, 46)
+         + hook_with_scarf(1400, 330)
+         + f'<path d="M120,820 v-140 h520 v140 h-30 v-100 h-460 v100 Z" fill="{INK}"/>'            # table
+         + f'<rect x="120" y="676" width="520" height="6" fill="#3a2c24"/>'
+         + f'<path d="M560,680 v-110 h-30 l20,-60 h60 l20,60 h-30 v110 Z" fill="#1a1410"/><path d="M550,510 h60 l20,60 h-100 Z" fill="{AMBER}" opacity="0.55"/>'   # table lamp, dim
+         + f'<path d="M700,820 l30,-200 h140 l30,200 h-24 l-22,-150 h-108 l-22,150 Z" fill="{INK}"/>'
+         + f'<path d="M300,676 q-10,60 20,100 q40,40 -10,100" stroke="#0a0a0a" stroke-width="4" fill="none"/>'   # the phone cord
+         + f'<rect x="760" y="600" width="60" height="20" fill="#d8d0b8" opacity="0.5"/>'                       # a note on the stool
+         + lamp_b)
+    return with_defs(interior(11, extra=b, window_x=1000), lamp_d)
+write("ep1sc1_bg.svg", flat())
+
+# ep1sc2: the street at night: the newspaper machine under a lamp, Leo's workshop across the road
+# (its facade around the door), the taxi stand, and far off the bakery's chimney smoking.
+def workshop_facade(x0, x1, top, ground, door_x, door_y):
+    p = [f'<rect x="{x0}" y="{top}" width="{x1-x0}" height="{ground-top}" fill="#1a1618"/>']
+    for y in range(top + 20, ground, 34):                  # brick courses
+        off = 0 if (y // 34) % 2 else 30
+        p.append(f'<rect x="{x0}" y="{y}" width="{x1-x0}" height="3" fill="#0d0b0d" opacity="0.6"/>')
+        for x in range(x0 + off, x1, 60):
+            p.append(f'<rect x="{x}" y="{y-31}" width="3" height="31" fill="#0d0b0d" opacity="0.4"/>')
+    p.append(f'<rect x="{x0-20}" y="{top-30}" width="{x1-x0+40}" height="34" fill="{INK}"/>')      # cornice
+    p.append(f'<rect x="{x0-10}" y="{top}" width="{x1-x0+20}" height="10" fill="#2a2226"/>')
+    # shop window with the locksmith's wares: keys on a board, lit low
+    wx, wy = door_x + 340, door_y + 90
+    if wx + 200 < x1:
+        p.append(f'<rect x="{wx}" y="{wy}" width="200" height="250" fill="#2a2018"/>')
+        p.append(f'<rect x="{wx+10}" y="{wy+10}" width="180" height="230" fill="{AMBER}" opacity="0.18"/>')
+        for r in range(3):
+            for c in range(5):
+                kx, ky = wx + 30 + c * 34, wy + 40 + r * 60
+                p.append(f'<circle cx="{kx}" cy="{ky}" r="7" fill="none" stroke="{AMBER}" stroke-width="3" opacity="0.8"/><path d="M{kx},{ky+7} v20 h6 m-6,-6 h5" stroke="{AMBER}" stroke-width="3" fill="none" opacity="0.8"/>')
+        p.append(f'<path d="M{wx},{wy} h200 v250 h-200 Z M{wx+100},{wy} v250" fill="none" stroke="{INK}" stroke-width="10"/>')
+    # the door's own frame and step
+    p.append(f'<rect x="{door_x-22}" y="{door_y-22}" width="344" height="{ground-door_y+22}" fill="#0b0809"/>')
+    p.append(f'<rect x="{door_x-40}" y="{ground-6}" width="380" height="16" fill="#2a2226"/>')
+    p.append(f'<path d="M{door_x-40},{door_y-22} h380 l-20,-34 h-340 Z" fill="{INK}"/>')              # awning
     return "".join(p)
-write("ep1sc4_bg.svg", street_scene(41, extra=house_front()))
-# ep1sc5: a back room with a broken floor (the hole) and a door back to the hall.
-write("ep1sc5_bg.svg", interior(51, extra=
-    door_frame(1500, 260, 300, 560) +
-    f'<path d="M200,820 l60,-420 h260 l60,420 Z" fill="#0b090d"/>'      # wardrobe silhouette
-    f'<path d="M300,420 h160 v300 h-160 Z" fill="#141018"/>', window_x=1000))
-# ep1sc6: the hall with three doors.
-write("ep1sc6_bg.svg", interior(61, extra=
-    door_frame(260, 260, 300, 560) + door_frame(810, 240, 300, 580) + door_frame(1360, 260, 300, 560) +
-    f'<path d="M960,40 v80" stroke="{INK}" stroke-width="6"/><path d="M900,120 h120 l-20,40 h-80 Z" fill="{INK}"/>'
-    f'<ellipse cx="960" cy="170" rx="260" ry="120" fill="url(#lamp)"/>'))
-# ep1sc7_1: a corridor with the locked door and the code panel.
-write("ep1sc7_1_bg.svg", interior(71, extra=
-    door_frame(200, 260, 300, 560) + door_frame(1180, 220, 340, 600) + picture_frame(620, 200, 220, 260)))
-# ep1sc7_2: the projector room: a screen on the wall, rows of chairs.
+
+STREET_GROUND = 860
+write("ep1sc2_bg.svg", street_scene(21, ground=STREET_GROUND, bakery_x=260, lamps=(140, 1780),
+      extra=workshop_facade(880, 1720, 150, STREET_GROUND, 980, 300)
+            + f'<path d="M1560,{STREET_GROUND} v-300 h8 v300 Z" fill="{INK}"/><rect x="1530" y="520" width="70" height="44" rx="4" fill="#1a1410"/>'   # taxi stand sign
+            + f'<rect x="1536" y="526" width="58" height="32" fill="{AMBER_DIM}" opacity="0.8"/>' + block_text("TAXI", 1540, 534, 3, "#15110c")))
+
+# ep1sc3: Leo's workshop: a key board and tools on the wall, the workbench, the shelf with chalk,
+# Ada's dresser with her casket, the cat on the sill.
+def workshop_inside():
+    lamp_d, lamp_b = pool(1660, 560, 300, 220, opacity=0.32)
+    p = [door_frame(160, 260, 300, 560)]
+    p.append(f'<rect x="1180" y="150" width="280" height="300" fill="#2a2018"/>')           # the key board
+    for r in range(5):
+        for c in range(6):
+            kx, ky = 1210 + c * 44, 180 + r * 54
+            p.append(f'<circle cx="{kx}" cy="{ky}" r="4" fill="#6b5a40"/><circle cx="{kx}" cy="{ky+12}" r="7" fill="none" stroke="#b08a4a" stroke-width="3"/><path d="M{kx},{ky+19} v18 h5" stroke="#b08a4a" stroke-width="3" fill="none"/>')
+    p.append(f'<path d="M1300,170 v270" stroke="#2a2018" stroke-width="1"/>')
+    p.append(f'<path d="M560,600 h380 v30 h-380 Z" fill="#1a1410"/><path d="M580,630 v190 h24 v-190 Z M900,630 v190 h24 v-190 Z" fill="{INK}"/>')   # workbench
+    p.append(f'<path d="M600,600 v-40 h60 v40 Z M610,560 v-20 h40 v20 Z" fill="#2e333c"/>')                                                          # the vice
+    p.append(f'<path d="M720,600 l40,-16 l60,0 l10,16 Z" fill="#2e333c"/><circle cx="860" cy="592" r="10" fill="#b08a4a"/>')
+    p.append(f'<path d="M1500,820 v-300 h320 v300 h-24 v-40 h-272 v40 Z" fill="{INK}"/><rect x="1500" y="516" width="320" height="8" fill="#3a2c24"/>')
+    p.append(f'<path d="M1530,580 h260 M1530,660 h260 M1530,740 h260" stroke="#1a1418" stroke-width="5"/>')
+    p.append(f'<rect x="620" y="380" width="420" height="18" fill="{INK}"/><path d="M640,398 l20,40 h8 l-10,-40 Z M1000,398 l-20,40 h-8 l10,-40 Z" fill="{INK}"/>')
+    p.append(f'<rect x="660" y="336" width="40" height="44" fill="#2a3040"/><rect x="940" y="346" width="60" height="34" fill="#3a2418"/>')   # jars on the shelf
+    p.append(picture_frame(1060, 440, 100, 125, portrait="ada"))
+    p.append(lamp_b)
+    return with_defs(interior(31, extra="".join(p), window_x=800), lamp_d)
+write("ep1sc3_bg.svg", workshop_inside())
+
+# ep1sc4: Hollow Lane 9: a dark house, a porch with a tall door, the bell, three windows, the number.
+DOOR4_SCALE = 0.85
+W2_CY = 250          # the upper window's centre; Window2 (scale 0.65) sits on it
+def house_front():
+    dw, dh = 300 * DOOR4_SCALE, 560 * DOOR4_SCALE
+    dx, dy = 960 - dw / 2, 860 - dh
+    p = [f'<path d="M360,860 V360 L960,90 L1560,360 V860 Z" fill="#0d0f17"/>']
+    for y in range(380, 860, 28):   # clapboards
+        p.append(f'<rect x="360" y="{y}" width="1200" height="3" fill="#070910" opacity="0.7"/>')
+    p += [f'<path d="M330,370 L960,70 L1590,370 L1560,390 L960,110 L360,390 Z" fill="{INK}"/>',
+          f'<rect x="1320" y="110" width="60" height="170" fill="{INK}"/>',                       # a dead chimney
+          f'<rect x="{dx-30}" y="{dy-20}" width="{dw+60}" height="{dh+20}" fill="#1e1a1a"/>',
+          f'<rect x="{dx}" y="{dy}" width="{dw}" height="{dh}" fill="#050406"/>',
+          f'<path d="M{dx-90},{dy-20} h{dw+180} l-30,-40 h-{dw+120} Z" fill="{INK}"/>',
+          f'<rect x="{dx-70}" y="{dy-20}" width="20" height="{dh+20}" fill="{INK}"/><rect x="{dx+dw+50}" y="{dy-20}" width="20" height="{dh+20}" fill="{INK}"/>',
+          f'<rect x="{dx-110}" y="846" width="{dw+220}" height="20" fill="#1a1618"/>',
+          f'<rect x="{dx+dw+80}" y="{dy+10}" width="50" height="70" fill="#2a2226"/>' + block_text("9", dx + dw + 93, dy + 25, 8, "#b08a4a")]
+    for wx in (470, 1290):
+        p.append(f'<rect x="{wx-12}" y="418" width="184" height="244" fill="#1a1618"/><rect x="{wx}" y="430" width="160" height="220" fill="#0a0d16"/>')
+        p.append(f'<path d="M{wx-20},662 h200 v12 h-200 Z" fill="{INK}"/>')
+    p.append(f'<rect x="{960-64}" y="{W2_CY-84}" width="128" height="168" fill="#1a1618"/><rect x="{960-52}" y="{W2_CY-72}" width="104" height="143" fill="#0a0d16"/>')
+    p.append(f'<rect x="1800" y="200" width="30" height="660" fill="{INK}"/>')
+    p.append(f'<path d="M1815,210 l-70,-30 M1815,300 l80,-50 M1815,260 l-40,-60" stroke="{INK}" stroke-width="10"/>')   # the dead tree's limbs
+    # the railings of the front garden
+    p.append("".join(f'<rect x="{x}" y="780" width="6" height="90" fill="{INK}"/><path d="M{x-4},782 l7,-12 l7,12 Z" fill="{INK}"/>' for x in range(0, 360, 26)))
+    p.append(f'<rect x="0" y="800" width="360" height="6" fill="{INK}"/>')
+    pd, pb = pool(1180, 520, 140, 160, opacity=0.3)
+    return pd, "".join(p) + pb
+d4, b4 = house_front()
+write("ep1sc4_bg.svg", with_defs(street_scene(41, ground=860, extra=b4, lamps=(1840,), bakery_x=0), d4))
+
+# ep1sc5: the back room: dust sheets, a cracked floor, the door back to the hall.
+def back_room():
+    p = [door_frame(1500, 260, 300, 560)]
+    sheet = lin("sheet", [(0, "#34323e", 1), (0.5, "#1a1820", 1), (1, "#0e0d12", 1)], x2=1, y2=0)
+    p.append(f'<path d="M700,820 q-20,-160 60,-180 q120,-20 200,10 q60,30 40,170 q-40,-20 -70,0 q-40,-24 -80,0 q-40,-20 -80,0 Z" fill="url(#sheet)" opacity="0.9"/>')   # a sheeted armchair
+    p.append(f'<path d="M760,660 q30,60 10,150 M880,650 q-10,80 10,160" stroke="#0d0c10" stroke-width="4" fill="none" opacity="0.6"/>')
+    p.append(f'<path d="M1150,820 q-10,-200 20,-240 q0,-40 40,-44 h80 q40,4 40,44 q30,40 20,240 q-30,-16 -60,0 q-30,-16 -60,0 Z" fill="url(#sheet)" opacity="0.85"/>')   # a sheeted clock
+    p.append(f'<path d="M1210,560 q20,120 0,250 M1280,560 q-16,120 6,250" stroke="#0d0c10" stroke-width="4" fill="none" opacity="0.6"/>')
+    p.append(f'<path d="M1220,110 q-50,10 -60,60 M1220,110 l-90,20 M1220,110 l-30,80 M1160,124 q10,20 -4,40 M1180,118 q6,30 -10,52" stroke="#8a8a96" stroke-width="1.5" fill="none" opacity="0.35"/>')   # cobweb
+    p.append(f'<path d="M420,870 l80,40 l-30,60 l90,40 M560,860 l-40,70" stroke="#000" stroke-width="5" fill="none" opacity="0.7"/>')  # floor cracks
+    p.append(picture_frame(1250, 200, 170, 220))
+    return sheet, "".join(p)
+d5, b5 = back_room()
+write("ep1sc5_bg.svg", with_defs(interior(51, extra=b5, window_x=1000), d5))
+
+# ep1sc6: the hall: three doors, a chandelier, cold air; portraits and a coat stand between.
+def hall():
+    p = [door_frame(260, 260, 300, 560), door_frame(810, 240, 300, 580), door_frame(1360, 260, 300, 560)]
+    p.append(f'<path d="M960,0 v120" stroke="{INK}" stroke-width="6"/><path d="M880,120 h160 l-30,40 h-100 Z" fill="{INK}"/>'
+             + "".join(f'<path d="M{x},120 v-20" stroke="{INK}" stroke-width="4"/><path d="M{x},96 q6,-10 0,-18 q-6,8 0,18 Z" fill="{AMBER}"/>' for x in (890, 925, 960, 995, 1030)))
+    p.append(f'<ellipse cx="960" cy="170" rx="300" ry="150" fill="url(#lamp)"/>')
+    p.append(picture_frame(640, 300, 120, 160) + picture_frame(1180, 300, 120, 160))
+    p.append(f'<path d="M1760,820 v-420 M1730,420 h60 M1736,420 l-20,40 M1784,420 l20,40" stroke="{INK}" stroke-width="10"/><path d="M1744,424 l16,8 l16,-8 l24,30 l-10,10 l14,220 h-88 l14,-220 l-10,-10 Z" fill="#120e14" {RIM}/><path d="M1760,432 v250" stroke="#05040a" stroke-width="3"/>'
+             f'<ellipse cx="1760" cy="404" rx="40" ry="7" fill="#0b080c"/><path d="M1736,404 q0,-30 24,-32 q24,2 24,32 Z" fill="#0b080c"/>')   # coat stand with a stranger's coat
+    p.append(f'<ellipse cx="960" cy="920" rx="620" ry="80" fill="#2a1418" opacity="0.6"/>')   # the rug
+    d, b = fogs((640, 320, 0.12, "#6f8fb0"))   # the cold draught along the floor
+    return with_defs(interior(61, extra="".join(p) + b), d)
+write("ep1sc6_bg.svg", hall())
+
+# ep1sc7_1: the corridor: the way back, the locked door with its panel, Orla's portrait, sconces.
+DOOR71 = (1180, 220, 340, 600)
+def corridor():
+    defs, p = "", [door_frame(200, 260, 300, 560), door_frame(*DOOR71), picture_frame(620, 160, 220, 260, portrait="orla")]
+    for x in (560, 1000):
+        d, b = sconce(x, 330)
+        defs += d
+        p.append(b)
+    p.append(f'<path d="M300,{H} L700,820 H1260 L1500,{H} Z" fill="#3a1418" opacity="0.45"/>')   # the runner
+    return with_defs(interior(71, extra="".join(p)), defs)
+write("ep1sc7_1_bg.svg", corridor())
+
+# ep1sc7_2: the projector room: a sheet pinned up as the screen, rows of chairs, the door.
 def projector_room():
-    p = [f'<rect x="560" y="120" width="800" height="460" fill="#d8d4c8" opacity="0.14"/>',
-         f'<rect x="560" y="120" width="800" height="460" fill="none" stroke="{INK}" stroke-width="12"/>',
-         door_frame(1620, 280, 240, 540)]
+    p = [f'<path d="M560,110 h800 v470 q-200,-20 -400,6 q-200,-26 -400,-6 Z" fill="#d8d4c8" opacity="0.16"/>',
+         f'<path d="M560,110 h800" stroke="{INK}" stroke-width="14"/>',
+         "".join(f'<circle cx="{x}" cy="112" r="6" fill="#6b5a40"/>' for x in (580, 760, 960, 1160, 1340)),
+         f'<path d="M700,110 q20,200 0,470 M1200,110 q-20,200 0,470" stroke="#000" stroke-width="3" opacity="0.15" fill="none"/>',
+         door_frame(1605, 316, 270, 504)]
     for row in range(2):
         for c in range(5):
             x = 420 + c * 230 + row * 60
@@ -188,119 +666,27 @@ def projector_room():
             p.append(f'<path d="M{x},{y} v-110 q0,-20 20,-20 h100 q20,0 20,20 v110 h-20 v-50 h-100 v50 Z" fill="{INK}"/>')
     return "".join(p)
 write("ep1sc7_2_bg.svg", interior(72, extra=projector_room(), wainscot=False))
-# ep1sc5_final: the seance: round table, candles, the circle of chalk.
+
+# ep1sc5_final: the seance: heavy drapes, the round table with candles and cards, the circle of chalk.
 def seance():
-    p = [f'<ellipse cx="960" cy="900" rx="700" ry="150" fill="none" stroke="#e9e4d6" stroke-width="5" opacity="0.35"/>',
+    p = [f'<path d="M0,0 q120,400 40,820 h-40 Z M{W},0 q-120,400 -40,820 h40 Z" fill="#2a0f22"/>',
+         f'<path d="M0,0 h{W} v60 q-{W/8},40 -{W/4},0 q-{W/8},40 -{W/4},0 q-{W/8},40 -{W/4},0 q-{W/8},40 -{W/4},0 Z" fill="#2a0f22"/>',
+         door_frame(1650, 316, 240, 504),
+         f'<ellipse cx="960" cy="900" rx="700" ry="150" fill="none" stroke="#e9e4d6" stroke-width="5" opacity="0.35"/>',
+         "".join(f'<path d="M{960 + 700*math.cos(a):.0f},{900 + 150*math.sin(a):.0f} l10,-14 l10,14" stroke="#e9e4d6" stroke-width="3" fill="none" opacity="0.3"/>' for a in [i * math.pi / 6 for i in range(12)]),
          f'<ellipse cx="960" cy="760" rx="420" ry="90" fill="{INK}"/>',
-         f'<path d="M700,770 l-30,230 h40 l40,-200 Z M1220,770 l30,230 h-40 l-40,-200 Z" fill="{INK}"/>']
+         f'<ellipse cx="960" cy="752" rx="420" ry="84" fill="#1e0c1a"/>',
+         f'<path d="M700,770 l-30,230 h40 l40,-200 Z M1220,770 l30,230 h-40 l-40,-200 Z" fill="{INK}"/>',
+         f'<rect x="1040" y="740" width="40" height="56" fill="#d8d0b8" transform="rotate(14 1060 768)"/><rect x="1080" y="736" width="40" height="56" fill="#5a2a2a" transform="rotate(-8 1100 764)"/>']   # the cards
     for cx in (800, 960, 1120):
         p.append(f'<ellipse cx="{cx}" cy="690" rx="120" ry="120" fill="url(#lamp)"/>')
         p.append(f'<rect x="{cx-9}" y="690" width="18" height="60" fill="#d9cfb8"/>')
         p.append(f'<path d="M{cx},652 q12,20 0,36 q-12,-16 0,-36 Z" fill="{AMBER}"/>')
     return "".join(p)
 write("ep1sc5_final_bg.svg", interior(81, extra=seance(), wall="#0c0910", wainscot=False))
-# ep1sc8: the street before dawn, the taxi waits.
-write("ep1sc8_bg.svg", street_scene(91, extra=streetlamp(1500, 860)))
 
-# --- objects -------------------------------------------------------------
-def taxi():
-    b = [f'<path d="M40,250 q0,-60 60,-70 l120,-14 q60,-90 160,-96 h200 q90,6 150,96 l110,14 q60,10 60,70 v40 h-800 Z" fill="#15110c"/>',
-         f'<path d="M250,160 q50,-70 130,-74 h80 v74 Z M480,160 v-74 h80 q70,4 110,74 Z" fill="#2a3550"/>',
-         f'<rect x="400" y="40" width="120" height="34" rx="6" fill="{AMBER}"/>',
-         f'<text x="460" y="65" font-family="DejaVu Sans" font-weight="bold" font-size="22" text-anchor="middle" fill="#15110c">TAXI</text>',
-         f'<rect x="40" y="230" width="800" height="18" fill="{AMBER_DIM}" opacity="0.8"/>',
-         f'<circle cx="200" cy="300" r="60" fill="{INK}"/><circle cx="200" cy="300" r="26" fill="#333"/>',
-         f'<circle cx="680" cy="300" r="60" fill="{INK}"/><circle cx="680" cy="300" r="26" fill="#333"/>',
-         f'<ellipse cx="845" cy="235" rx="14" ry="10" fill="#fff3c4"/>']
-    return svg("".join(b), 880, 370)
-write("taxi.svg", taxi())
-
-def juke(lit):
-    body = [f'<rect x="20" y="40" width="220" height="380" rx="14" fill="#23323a"/>',
-            f'<rect x="40" y="70" width="180" height="150" fill="#0d1418"/>',
-            f'<rect x="50" y="80" width="160" height="130" fill="#d9d2bc" opacity="{0.65 if lit else 0.35}"/>',
-            f'<path d="M60,100 h140 M60,125 h120 M60,150 h140 M60,175 h90" stroke="#333" stroke-width="6"/>',
-            f'<rect x="180" y="250" width="30" height="50" rx="4" fill="{AMBER if lit else "#6b5a40"}"/>',
-            f'<rect x="50" y="330" width="160" height="20" fill="#0a0f12"/>',
-            f'<text x="130" y="30" font-family="DejaVu Sans" font-size="22" text-anchor="middle" fill="#8fa3ad">NEWS</text>',
-            f'<rect x="60" y="420" width="20" height="60" fill="{INK}"/><rect x="180" y="420" width="20" height="60" fill="{INK}"/>']
-    return svg("".join(body), 260, 480)
-write("newspaper_machine.svg", juke(False))
-write("newspaper_machine_open.svg", juke(True))
-
-def door(open_):
-    if open_:
-        b = [f'<rect x="0" y="0" width="300" height="560" fill="#050406"/>',
-             f'<path d="M0,0 L70,30 V530 L0,560 Z" fill="#3a2a22"/>',
-             f'<rect x="40" y="0" width="260" height="560" fill="url(#glow)"/>']
-        d = lin("glow", [(0, AMBER, 0.0), (1, AMBER, 0.12)], x2=1, y2=0)
-        return svg("".join(b), 300, 560, defs=d)
-    b = [f'<rect x="0" y="0" width="300" height="560" fill="#3a2a22"/>',
-         f'<rect x="30" y="30" width="240" height="220" fill="none" stroke="#24191a" stroke-width="10"/>',
-         f'<rect x="30" y="290" width="240" height="240" fill="none" stroke="#24191a" stroke-width="10"/>',
-         f'<circle cx="255" cy="290" r="12" fill="#b08a4a"/>']
-    return svg("".join(b), 300, 560)
-write("door_closed.svg", door(False))
-write("door_open.svg", door(True))
-
-def window(lit):
-    c = "#c7d4ee" if lit else "#1b2236"
-    b = [f'<rect x="0" y="0" width="160" height="220" fill="{c}" opacity="{0.45 if lit else 1}"/>',
-         f'<path d="M0,0 h160 v220 h-160 Z M76,0 v220 M0,106 h160" fill="none" stroke="{INK}" stroke-width="10"/>']
-    return svg("".join(b), 160, 220)
-write("window_dark.svg", window(False))
-write("window_checked.svg", window(True))
-
-write("doorbell.svg", svg(f'<rect x="4" y="4" width="52" height="80" rx="8" fill="#2b2420"/><circle cx="30" cy="44" r="14" fill="{AMBER}"/>', 60, 88))
-
-def casket(open_):
-    lid = (f'<path d="M20,110 L40,20 H260 L280,110 Z" fill="#3b2618" transform="rotate(-28 20 110)"/>' if open_
-           else f'<path d="M20,110 q0,-70 130,-70 q130,0 130,70 Z" fill="#3b2618"/>')
-    b = [f'<rect x="20" y="110" width="260" height="120" fill="#2c1b12"/>',
-         f'<rect x="20" y="150" width="260" height="10" fill="#a07a3a"/>', lid,
-         f'<rect x="138" y="120" width="24" height="30" fill="#a07a3a"/>']
-    if open_:
-        b.append(f'<rect x="40" y="110" width="220" height="16" fill="#120a06"/>')
-    return svg("".join(b), 300, 240)
-write("casket.svg", casket(False))
-write("casket_open.svg", casket(True))
-
-def person(coat, hat=True, w=260, h=640, face="#c9b8a3", glow=None, coat_opacity=1):
-    parts = []
-    if glow:
-        parts.append(f'<ellipse cx="{w/2}" cy="{h/2}" rx="{w/2}" ry="{h/2}" fill="{glow}" opacity="0.18"/>')
-    parts += [f'<path d="M{w*0.2},{h} L{w*0.26},{h*0.32} q{w*0.24},-{h*0.06} {w*0.48},0 L{w*0.8},{h} Z" fill="{coat}" opacity="{coat_opacity}"/>',
-              f'<ellipse cx="{w/2}" cy="{h*0.2}" rx="{w*0.14}" ry="{h*0.085}" fill="{face}" opacity="0.85"/>',
-              f'<path d="M{w*0.36},{h*0.3} h{w*0.28} l-{w*0.04},{h*0.05} h-{w*0.2} Z" fill="{coat}"/>']
-    if hat:
-        parts.append(f'<path d="M{w*0.22},{h*0.16} h{w*0.56} l-{w*0.06},-{h*0.02} h-{w*0.08} v-{h*0.09} h-{w*0.28} v{h*0.09} h-{w*0.08} Z" fill="{INK}"/>')
-    return svg("".join(parts), w, h)
-write("hero.svg", person("#1a1d26"))
-write("hero_call.svg", person("#1a1d26") .replace("</svg>", f'<rect x="150" y="100" width="26" height="44" rx="5" fill="#222"/><rect x="154" y="106" width="18" height="26" fill="{GHOST}" opacity="0.8"/></svg>'))
-write("journalist.svg", person("#3a2f25", hat=False, face="#d4bfa6"))
-write("medium.svg", person("#3b1830", hat=False, face="#cdb6b0"))
-write("medium_panic.svg", person("#3b1830", hat=False, face="#e9d8d0").replace("</svg>", f'<path d="M80,130 l-40,-60 M180,130 l40,-60" stroke="#3b1830" stroke-width="22"/></svg>'))
-write("ghost.svg", person(GHOST, hat=False, face="#e0fff4", glow=GHOST, coat_opacity=0.55))
-
-def projector(on):
-    b = [f'<rect x="30" y="80" width="200" height="110" rx="10" fill="#1d1d22"/>',
-         f'<circle cx="80" cy="60" r="50" fill="#121216" stroke="#333" stroke-width="6"/>',
-         f'<circle cx="180" cy="60" r="50" fill="#121216" stroke="#333" stroke-width="6"/>',
-         f'<rect x="230" y="110" width="40" height="50" fill="#2b2b30"/>',
-         f'<path d="M110,190 l-40,150 h20 l40,-150 Z M150,190 l40,150 h-20 l-40,-150 Z" fill="{INK}"/>']
-    if on:
-        b.append(f'<path d="M270,110 L600,0 V340 L270,160 Z" fill="#e8e2c8" opacity="0.25"/>')
-    return svg("".join(b), 600 if on else 280, 340)
-write("projector.svg", projector(False))
-write("projector_on.svg", projector(True))
-
-write("dark_aura.svg", svg(f'<ellipse cx="400" cy="300" rx="400" ry="300" fill="url(#aura)"/>', 800, 600,
-      defs=rad("aura", [(0, "#1a0d22", 0.9), (0.6, "#2b0f3a", 0.45), (1, "#2b0f3a", 0)])))
-write("hole.svg", svg(f'<path d="M20,60 q60,-50 160,-40 q120,10 160,40 q-40,50 -160,50 q-130,0 -160,-50 Z" fill="#020203"/><path d="M20,60 q60,-50 160,-40 q120,10 160,40" fill="none" stroke="#3a2a22" stroke-width="8"/>', 360, 120))
-write("code_panel.svg", svg(f'<rect x="0" y="0" width="120" height="180" rx="10" fill="#1f2228"/><rect x="20" y="20" width="80" height="30" fill="#0b1a12"/><circle cx="60" cy="140" r="14" fill="#333"/>', 120, 180))
-write("sign_red.svg", svg(f'<circle cx="20" cy="20" r="16" fill="#c03030"/><circle cx="20" cy="20" r="30" fill="#c03030" opacity="0.2"/>', 60, 60).replace('cx="20" cy="20" r="16"', 'cx="30" cy="30" r="16"').replace('cx="20" cy="20" r="30"', 'cx="30" cy="30" r="28"'))
-write("sign_green.svg", svg(f'<circle cx="30" cy="30" r="16" fill="#30c060"/><circle cx="30" cy="30" r="28" fill="#30c060" opacity="0.2"/>', 60, 60))
-
+# ep1sc8: the street before dawn; the bakery's chimney still smoking, the taxi waits.
+write("ep1sc8_bg.svg", street_scene(91, ground=860, bakery_x=1380, dawn=True, lamps=(160,)))
 # --- item icons (square, readable at 128 px) -------------------------------
 ICON_DIR = os.path.join(os.path.dirname(os.path.abspath(OUT)), "items")
 def write_icon(episode, name, text):
@@ -323,32 +709,65 @@ write_icon("tut", "cap_tee", icon(f'<ellipse cx="128" cy="150" rx="80" ry="26" f
 write_icon("tut", "cookies", icon(f'<circle cx="104" cy="140" r="58" fill="#b9813f"/><circle cx="150" cy="112" r="58" fill="#d39a4e"/><circle cx="136" cy="96" r="7" fill="#3a2414"/><circle cx="168" cy="120" r="7" fill="#3a2414"/><circle cx="146" cy="140" r="6" fill="#3a2414"/><circle cx="90" cy="150" r="6" fill="#3a2414"/>'))
 
 # --- speaker avatars: content/speakers/<episode>/UserIcons/UserIcons_<n>.svg ---
+# The same people as in the scenes: the same hats, hair and coats, lit from the left.
 SPEAKER_DIR = os.path.join(os.path.dirname(os.path.dirname(os.path.abspath(OUT))), "speakers")
-def avatar(episode, number, coat, face, hat=False, hair=None, glow=None, extra=""):
-    parts = [f'<rect width="256" height="256" rx="128" fill="#11141c"/>']
-    if glow:
-        parts.append(f'<circle cx="128" cy="128" r="124" fill="{glow}" opacity="0.25"/>')
-    parts.append(f'<path d="M40,256 q10,-90 88,-96 q78,6 88,96 Z" fill="{coat}"/>')
-    parts.append(f'<ellipse cx="128" cy="104" rx="48" ry="58" fill="{face}"/>')
-    if hair:
-        parts.append(f'<path d="M78,104 q0,-74 50,-74 q50,0 50,74 q-10,-40 -50,-44 q-40,4 -50,44 Z" fill="{hair}"/>')
-    if hat:
-        parts.append(f'<path d="M60,70 h136 l-14,-8 h-18 v-36 h-72 v36 h-18 Z" fill="{INK}"/>')
-    parts.append(f'<ellipse cx="110" cy="104" rx="6" ry="4" fill="#1a1410"/><ellipse cx="146" cy="104" rx="6" ry="4" fill="#1a1410"/>')
-    parts.append(extra)
+def write_avatar(episode, number, body, defs=""):
     folder = os.path.join(SPEAKER_DIR, episode, "UserIcons")
     os.makedirs(folder, exist_ok=True)
+    ring = f'<circle cx="128" cy="128" r="124" fill="none" stroke="{AMBER_DIM}" stroke-width="4" opacity="0.7"/>'
+    clip = '<clipPath id="round"><circle cx="128" cy="128" r="124"/></clipPath>'
+    bg = rad("abg", [(0, "#2b3756", 1), (1, "#0b0f18", 1)], cx=0.3, cy=0.35, r=0.8)
     with open(os.path.join(folder, f"UserIcons_{number}.svg"), "w") as f:
-        f.write(svg("".join(parts), 256, 256))
+        f.write(svg(f'<g clip-path="url(#round)"><rect width="256" height="256" fill="url(#abg)"/>{body}</g>{ring}', 256, 256, defs=defs + clip + bg))
 
-for ep in ("tut", "ep1"):
-    avatar(ep, 0, "#1a1d26", "#c9b8a3", hat=True)                                   # Leo
-avatar("ep1", 1, "#3a2f25", "#d4bfa6", hair="#2a1a10")                              # Vera
-avatar("ep1", 2, "#3b1830", "#cdb6b0", hair="#111", extra='<circle cx="128" cy="40" r="10" fill="#9fe3c8"/>')  # Orla
-avatar("ep1", 3, GHOST, "#e0fff4", glow=GHOST, hair="#cfeee2")                      # the ghost
-avatar("ep1", 4, "#15110c", "#a89a88", hat=True, extra='<rect x="70" y="92" width="116" height="26" rx="10" fill="#0b0b0b" opacity="0.85"/>')  # the driver, dark glasses
-avatar("tut", 1, "#1f5a3a", "#2f8a55", extra='<path d="M128,120 l26,14 l-26,12 Z" fill="#e0b040"/><circle cx="112" cy="96" r="9" fill="#fff"/>')  # Baron the parrot
+def avatar_face(skin_lit="#d8c2a4", skin_dark="#2a211c", cy=120, eyes=True):
+    d = side_lit("askin", skin_lit, skin_dark, 0.6)
+    b = f'<ellipse cx="128" cy="{cy}" rx="46" ry="58" fill="url(#askin)"/>'
+    if eyes:
+        b += f'<ellipse cx="108" cy="{cy-6}" rx="7" ry="4" fill="#120d0a"/><ellipse cx="146" cy="{cy-6}" rx="6" ry="4" fill="#120d0a" opacity="0.8"/>'
+        b += f'<path d="M104,{cy+26} q10,4 22,0" stroke="#3a2a20" stroke-width="3" fill="none"/>'
+    return d, b
 
+def avatars():
+    # 0 Leo: fedora, collar up
+    d, f = avatar_face()
+    d += side_lit("acoat", "#3a4660", "#10131c")
+    leo_b = (f'<path d="M20,256 q10,-80 108,-84 q98,4 108,84 Z" fill="url(#acoat)"/>' + f
+             + f'<path d="M70,200 L90,150 L128,190 L166,150 L186,200 L128,226 Z" fill="#1c2230"/>'
+             + f'<ellipse cx="128" cy="78" rx="100" ry="16" fill="#1c2230"/><path d="M66,80 Q66,22 98,14 Q128,28 158,14 Q190,22 190,80 Z" fill="#1c2230"/><rect x="67" y="60" width="122" height="12" fill="#05060a"/>')
+    for ep in ("tut", "ep1"):
+        write_avatar(ep, 0, leo_b, d)
+    # 1 Vera: beret, dark bob, camel coat, red scarf
+    d, f = avatar_face("#e2c9aa", cy=128)
+    d += side_lit("acoat", "#8a6a48", "#241a12")
+    write_avatar("ep1", 1, f'<path d="M20,256 q10,-76 108,-80 q98,4 108,80 Z" fill="url(#acoat)"/><path d="M90,184 q38,24 76,0 l6,20 q-44,26 -88,0 Z" fill="#6a2a2a"/>'
+                 f'<path d="M74,120 Q74,58 128,58 Q184,58 184,122 L188,190 Q170,196 166,170 L166,120 Q128,96 92,120 L90,170 Q84,196 68,190 Z" fill="#3a2818"/>' + f
+                 + f'<ellipse cx="120" cy="62" rx="70" ry="22" fill="#1e1a26"/><circle cx="124" cy="40" r="7" fill="#1e1a26"/>', d)
+    # 2 Orla: turban with the green stone, shawl
+    d, f = avatar_face("#dcc4bc", cy=130)
+    d += side_lit("acoat", "#7a3a5a", "#22101c") + rad("agem", [(0, GHOST, 0.9), (0.5, GHOST, 0.3), (1, GHOST, 0)])
+    write_avatar("ep1", 2, f'<path d="M20,256 q10,-76 108,-80 q98,4 108,80 Z" fill="url(#acoat)"/>' + f
+                 + f'<path d="M74,108 Q66,30 128,24 Q190,30 182,108 Q128,80 74,108 Z" fill="#2a1a3a"/><path d="M84,80 Q128,54 172,80" fill="none" stroke="#4a2a5a" stroke-width="8"/>'
+                 f'<circle cx="128" cy="66" r="26" fill="url(#agem)"/><circle cx="128" cy="66" r="9" fill="{GHOST}"/>'
+                 f'<circle cx="84" cy="170" r="6" fill="{AMBER}"/>', d)
+    # 3 the ghost: Ada's long hair, hollow eyes, green light
+    d = side_lit("askin", "#f0fff8", "#5f9f88", 0.6) + rad("aglow", [(0, GHOST, 0.6), (1, GHOST, 0)])
+    write_avatar("ep1", 3, f'<circle cx="128" cy="128" r="128" fill="url(#aglow)"/>'
+                 f'<path d="M60,256 Q60,40 128,40 Q196,40 196,256 Z" fill="#cfeee2" opacity="0.55"/>'
+                 f'<path d="M40,256 q20,-70 88,-70 q68,0 88,70 Z" fill="{GHOST}" opacity="0.5"/>'
+                 f'<ellipse cx="128" cy="124" rx="44" ry="56" fill="url(#askin)" opacity="0.95"/>'
+                 f'<ellipse cx="110" cy="118" rx="10" ry="13" fill="#0a1410"/><ellipse cx="148" cy="118" rx="9" ry="13" fill="#0a1410"/><path d="M116,154 q12,6 24,0" stroke="#0a1410" stroke-width="4" fill="none"/>', d)
+    # 4 the driver: a flat cap, dark glasses, a collar up; seen only from behind the wheel
+    d, f = avatar_face("#a89a88", "#1a1510", eyes=False)
+    d += side_lit("acoat", "#2a2418", "#0a0806")
+    write_avatar("ep1", 4, f'<path d="M20,256 q10,-80 108,-84 q98,4 108,84 Z" fill="url(#acoat)"/>' + f
+                 + f'<rect x="78" y="104" width="100" height="24" rx="10" fill="#050505"/><path d="M104,150 h40" stroke="#1a1510" stroke-width="4"/>'
+                 f'<path d="M70,86 Q74,40 128,38 Q186,40 188,86 Z" fill="#1a1612"/><path d="M60,86 h110 q40,0 44,10 h-150 Z" fill="#0a0806"/>', d)
+    # tut 1 Baron the parrot: green, a yellow beak, one beady eye
+    write_avatar("tut", 1, f'<path d="M60,256 Q50,120 130,80 Q190,60 200,130 Q210,200 180,256 Z" fill="#2f8a55"/><path d="M70,256 Q70,160 120,130" stroke="#1f5a3a" stroke-width="14" fill="none"/>'
+                 f'<path d="M176,110 q40,4 40,36 q-20,-14 -40,-6 Z" fill="#e0b040"/><circle cx="150" cy="110" r="12" fill="#fff"/><circle cx="153" cy="110" r="6" fill="#111"/>'
+                 f'<path d="M110,80 q10,-40 30,-50 q0,30 -10,50 Z" fill="#3fa065"/>')
+avatars()
 # --- tutorial backgrounds and props ---------------------------------------
 TUT = os.path.join(os.path.dirname(os.path.abspath(OUT)), "tut")
 def write_tut(name, text):
@@ -360,40 +779,83 @@ def rain(rng, n):
     return "".join(f'<path d="M{x},{y} l-14,44" stroke="#8fa3c0" stroke-width="2" opacity="{rng.uniform(0.15,0.45):.2f}"/>'
                    for x, y in ((rng.randint(0, W + 200), rng.randint(-40, H)) for _ in range(n)))
 
+# tutsc1: Leo's own front door in the rain: the porch light, a lit window where Baron waits.
 def tut_doorway():
     rng = random.Random(101)
+    fd, fb = fogs((560, 260, 0.14), (780, 240, 0.2))
+    pd, pb = pool(960, 880, 420, 60, opacity=0.3)
+    defs = COMMON_DEFS + fd + pd
     b = [f'<rect width="{W}" height="{H}" fill="url(#sky)"/>', skyline(rng, 860, 460, "#111827", True, 0.05),
-         f'<rect x="620" y="140" width="680" height="720" fill="#15121a"/>',
-         door_frame(810, 300, 300, 560), f'<rect x="780" y="260" width="360" height="26" fill="{INK}"/>',
-         f'<rect x="1180" y="470" width="40" height="60" rx="6" fill="#2b2420"/><circle cx="1200" cy="500" r="9" fill="{AMBER_DIM}"/>',
-         f'<ellipse cx="960" cy="300" rx="220" ry="120" fill="url(#lamp)"/>',
-         f'<rect x="0" y="860" width="{W}" height="{H-860}" fill="#0a0d14"/>', rain(rng, 260), fog(700, 300), vignette()]
-    return svg("".join(b), defs=COMMON_DEFS)
+         f'<rect x="560" y="120" width="800" height="740" fill="#15121a"/>']
+    for y in range(140, 860, 34):
+        b.append(f'<rect x="560" y="{y}" width="800" height="3" fill="#0d0b0f" opacity="0.7"/>')
+    b += [f'<rect x="540" y="100" width="840" height="30" fill="{INK}"/>',
+          f'<rect x="1170" y="360" width="150" height="200" fill="{AMBER}" opacity="0.35"/>',
+          f'<path d="M1250,520 q-6,-50 16,-60 q20,-4 22,14 l12,6 l-12,4 q4,30 -14,36 Z" fill="{INK}"/>',      # Baron in the window
+          f'<path d="M1170,360 h150 v200 h-150 Z M1245,360 v200 M1170,460 h150" fill="none" stroke="{INK}" stroke-width="10"/>',
+          f'<rect x="600" y="360" width="150" height="200" fill="#1b2236"/><path d="M600,360 h150 v200 h-150 Z M675,360 v200 M600,460 h150" fill="none" stroke="{INK}" stroke-width="10"/>',
+          door_frame(810, 300, 300, 560), f'<rect x="780" y="260" width="360" height="26" fill="{INK}"/>',
+          f'<rect x="1140" y="470" width="40" height="60" rx="6" fill="#2b2420"/><circle cx="1160" cy="500" r="9" fill="{AMBER_DIM}"/>',
+          f'<rect x="770" y="856" width="380" height="18" fill="#2a2226"/>',
+          f'<path d="M940,228 h40 l-6,20 h-28 Z" fill="{AMBER}"/><ellipse cx="960" cy="300" rx="260" ry="150" fill="url(#lamp)"/>',
+          f'<rect x="0" y="860" width="{W}" height="{H-860}" fill="#0a0d14"/>', pb,
+          f'<ellipse cx="420" cy="930" rx="160" ry="14" fill="#8fa3c0" opacity="0.15"/><ellipse cx="1500" cy="960" rx="220" ry="16" fill="#8fa3c0" opacity="0.12"/>',
+          rain(rng, 260), fb, vignette()]
+    return svg("".join(b), defs=defs)
 write_tut("tutsc1_bg.svg", tut_doorway())
-write_tut("tutsc2_bg.svg", interior(102, extra=door_frame(120, 260, 300, 560) +
-    f'<rect x="1380" y="300" width="420" height="24" fill="{INK}"/>'      # the shelf of the tea caddy
-    f'<path d="M1500,560 v-140 M1560,560 v-140" stroke="{INK}" stroke-width="8"/>', window_x=900))
-write_tut("hanger_empty.svg", svg(f'<rect x="20" y="0" width="16" height="340" fill="{INK}"/><path d="M28,40 q40,0 40,30" fill="none" stroke="#5a4a3a" stroke-width="8"/>', 120, 340))
-write_tut("hanger_full.svg", svg(f'<rect x="20" y="0" width="16" height="340" fill="{INK}"/><path d="M28,40 q40,0 40,30" fill="none" stroke="#5a4a3a" stroke-width="8"/><path d="M30,60 l40,10 l40,-10 l20,40 l-14,10 v140 h-92 v-140 l-14,-10 Z" fill="#3a2f25"/>', 150, 340))
-write_tut("puddle_wet.svg", svg(f'<ellipse cx="150" cy="30" rx="140" ry="24" fill="#8fa3c0" opacity="0.35"/>', 300, 60))
-write_tut("puddle_dry.svg", svg(f'<ellipse cx="150" cy="30" rx="100" ry="14" fill="#8fa3c0" opacity="0.12"/>', 300, 60))
-write_tut("chair.svg", svg(f'<path d="M40,0 h20 v200 h120 v-200 h20 v420 h-20 v-160 h-120 v160 h-20 Z" fill="{INK}"/><rect x="30" y="196" width="180" height="26" fill="#241a16"/>', 240, 420))
-write_tut("caddy.svg", svg(f'<rect x="10" y="40" width="140" height="160" rx="8" fill="#5a2a2a"/><path d="M30,90 h100 M30,150 h100" stroke="#b08a4a" stroke-width="5"/>', 160, 200))
-write_tut("caddy_cap.svg", svg(f'<rect x="10" y="10" width="140" height="40" rx="8" fill="#8a6236"/><circle cx="80" cy="8" r="10" fill="#c9a06a"/>', 160, 60))
-write_tut("cookies_in_caddy.svg", svg(f'<circle cx="50" cy="40" r="34" fill="#d39a4e"/><circle cx="100" cy="46" r="34" fill="#b9813f"/>', 150, 90))
-write_tut("dog.svg", svg(f'<path d="M20,200 q0,-80 90,-90 q40,-60 90,-30 q30,20 10,60 q60,20 60,60 Z" fill="#1b1612"/><ellipse cx="190" cy="96" rx="10" ry="6" fill="{AMBER}" opacity="0.7"/>', 280, 210))
-write_tut("cat.svg", svg(f'<path d="M40,200 q-10,-90 50,-110 l-10,-40 l30,24 h30 l30,-24 l-10,40 q60,20 50,110 Z" fill="#15121a"/><ellipse cx="104" cy="96" rx="7" ry="5" fill="{GHOST}"/><ellipse cx="140" cy="96" rx="7" ry="5" fill="{GHOST}"/>', 240, 210))
-write_tut("parrot.svg", svg(f'<rect x="10" y="20" width="200" height="300" rx="100" fill="none" stroke="#4a3a2a" stroke-width="6"/><path d="M110,110 q40,0 40,50 q0,60 -30,90 h-30 q-20,-40 -10,-90 q0,-50 30,-50 Z" fill="#2f8a55"/><path d="M138,128 l24,10 l-22,10 Z" fill="#e0b040"/><circle cx="124" cy="126" r="6" fill="#fff"/><path d="M20,300 h180" stroke="#4a3a2a" stroke-width="8"/>', 220, 330))
-print("tut ok")
 
+# tutsc2: Leo's flat: the door, the coat stand's corner, Ada's chair, the shelf with the tea caddy,
+# the side table with its cap, the parrot's stand, the sill where the cat sits.
+def tut_flat():
+    p = [door_frame(120, 260, 300, 560),
+         f'<rect x="1380" y="430" width="420" height="24" fill="{INK}"/><path d="M1400,454 l20,30 h8 l-10,-30 Z M1780,454 l-20,30 h-8 l10,-30 Z" fill="{INK}"/>',   # the shelf
+         f'<rect x="1420" y="388" width="40" height="42" fill="#2a3040"/><rect x="1700" y="370" width="30" height="60" fill="#3a2418"/>',
+         f'<path d="M1330,640 h160 v14 h-160 Z M1342,654 l-10,166 h12 l14,-166 Z M1478,654 l10,166 h-12 l-14,-166 Z" fill="{INK}"/>',   # side table
+         f'<path d="M1620,800 v-10 M1580,840 l40,-44 l40,44" stroke="{INK}" stroke-width="10" fill="none"/>',                           # the parrot's stand
+         f'<ellipse cx="860" cy="900" rx="420" ry="60" fill="#2a1418" opacity="0.6"/>',
+         picture_frame(1190, 170, 150, 190, portrait="ada")]
+    return interior(102, extra="".join(p), window_x=900, lights=((1410, 640, 200, 120),))
+write_tut("tutsc2_bg.svg", tut_flat())
+
+def coat_stand(full):
+    b = [f'<path d="M76,30 v390 M30,440 l46,-30 l46,30" stroke="{INK}" stroke-width="12" fill="none"/>',
+         f'<path d="M76,40 q-40,0 -40,30 M76,40 q40,0 40,30 M76,60 q-30,0 -30,20" stroke="#5a4a3a" stroke-width="7" fill="none"/>',
+         f'<circle cx="76" cy="26" r="9" fill="#5a4a3a"/>',
+         f'<path d="M76,30 v390" stroke="{MOONLIT}" stroke-opacity="0.4" stroke-width="2" transform="translate(-5 0)"/>']
+    if full:   # the wet coat, dripping
+        b.append(f'<path d="M78,62 l40,10 l30,40 l-14,10 v150 h-112 v-150 l-14,-10 l30,-40 Z" fill="#3a2f25" {RIM}/>'
+                 f'<path d="M78,70 v200" stroke="#241c16" stroke-width="4"/>'
+                 + "".join(f'<ellipse cx="{x}" cy="{y}" rx="3" ry="5" fill="#8fa3c0" opacity="0.6"/>' for x, y in ((40, 292), (100, 300), (130, 288))))
+    return svg("".join(b), 160, 440)
+write_tut("hanger_empty.svg", coat_stand(False))
+write_tut("hanger_full.svg", coat_stand(True))
+write_tut("puddle_wet.svg", svg(f'<ellipse cx="150" cy="30" rx="140" ry="24" fill="#8fa3c0" opacity="0.35"/><ellipse cx="120" cy="26" rx="40" ry="6" fill="#dfe6f2" opacity="0.25"/>', 300, 60))
+write_tut("puddle_dry.svg", svg(f'<ellipse cx="150" cy="30" rx="100" ry="14" fill="#8fa3c0" opacity="0.12"/>', 300, 60))
+# Ada's chair: her cardigan still over the back.
+write_tut("chair.svg", svg(f'<path d="M40,0 h20 v200 h120 v-200 h20 v420 h-20 v-160 h-120 v160 h-20 Z" fill="{INK}" {RIM}/><rect x="30" y="196" width="180" height="26" fill="#241a16" {RIM}/>'
+    f'<path d="M52,20 h136 v70 q-20,30 -30,100 h-24 q6,-60 -14,-90 q-20,30 -14,90 h-24 q-10,-70 -30,-100 Z" fill="#5a4a6a" opacity="0.85"/>'
+    f'<path d="M60,40 h120 M60,60 h120" stroke="#3a2f4a" stroke-width="4"/>', 240, 420))
+write_tut("caddy.svg", svg(f'<ellipse cx="80" cy="200" rx="76" ry="6" fill="#000" opacity="0.5"/><rect x="10" y="40" width="140" height="160" rx="8" fill="#5a2a2a" {RIM_WARM}/><path d="M30,90 h100 M30,150 h100" stroke="#b08a4a" stroke-width="5"/><path d="M60,120 l20,-14 l20,14 l-20,14 Z" fill="#b08a4a"/><rect x="14" y="40" width="132" height="8" fill="#2a1414"/>', 160, 200))
+write_tut("caddy_cap.svg", svg(f'<ellipse cx="80" cy="50" rx="74" ry="6" fill="#000" opacity="0.5"/><rect x="10" y="14" width="140" height="36" rx="8" fill="#8a6236" {RIM_WARM}/><circle cx="80" cy="12" r="10" fill="#c9a06a"/><rect x="10" y="30" width="140" height="5" fill="#5a3a1a"/>', 160, 60))
+write_tut("cookies_in_caddy.svg", svg(f'<circle cx="50" cy="40" r="34" fill="#d39a4e"/><circle cx="100" cy="46" r="34" fill="#b9813f"/><circle cx="44" cy="32" r="5" fill="#3a2414"/><circle cx="104" cy="40" r="5" fill="#3a2414"/>', 150, 90))
+write_tut("dog.svg", svg(f'<ellipse cx="140" cy="204" rx="130" ry="8" fill="#000" opacity="0.5"/>'
+    f'<path d="M8,150 q-10,-30 14,-44" stroke="#1b1612" stroke-width="10" fill="none" stroke-linecap="round"/>'
+    f'<ellipse cx="120" cy="160" rx="104" ry="42" fill="#1b1612" {RIM}/><ellipse cx="62" cy="168" rx="44" ry="32" fill="#15110e"/>'
+    f'<path d="M160,196 h96 q10,0 10,8 h-106 Z M150,204 h90 q10,0 10,6 h-100 Z" fill="#15110e"/>'
+    f'<path d="M170,150 q0,-40 20,-66 l40,10 q-4,40 -24,70 Z" fill="#1b1612"/>'
+    f'<ellipse cx="208" cy="92" rx="36" ry="30" fill="#1b1612" {RIM}/><ellipse cx="246" cy="106" rx="28" ry="16" fill="#1b1612" {RIM}/>'
+    f'<circle cx="272" cy="102" r="7" fill="#050404"/><path d="M186,74 q-18,20 -6,56 q16,-10 20,-46 Z" fill="#0e0b09"/>'
+    f'<ellipse cx="218" cy="88" rx="6" ry="4" fill="{AMBER}" opacity="0.85"/>', 290, 210))
+write_tut("cat.svg", svg(f'<path d="M40,200 q-10,-90 50,-110 l-10,-40 l30,24 h30 l30,-24 l-10,40 q60,20 50,110 Z" fill="#15121a" {RIM}/><path d="M200,196 q40,-10 30,-60" stroke="#15121a" stroke-width="12" fill="none"/><ellipse cx="104" cy="96" rx="7" ry="5" fill="{GHOST}"/><ellipse cx="140" cy="96" rx="7" ry="5" fill="{GHOST}"/>', 240, 210))
+write_tut("parrot.svg", svg(f'<rect x="10" y="20" width="200" height="300" rx="100" fill="none" stroke="#6a5a3a" stroke-width="6"/>' + "".join(f'<path d="M{x},40 V318" stroke="#4a3a2a" stroke-width="3"/>' for x in range(40, 200, 28)) + f'<circle cx="110" cy="14" r="12" fill="none" stroke="#6a5a3a" stroke-width="5"/><path d="M110,110 q40,0 40,50 q0,60 -30,90 h-30 q-20,-40 -10,-90 q0,-50 30,-50 Z" fill="#2f8a55" {RIM_WARM}/><path d="M100,250 l-10,40 h30 Z" fill="#1f5a3a"/><path d="M138,128 l24,10 l-22,10 Z" fill="#e0b040"/><circle cx="124" cy="126" r="6" fill="#fff"/><circle cx="126" cy="126" r="3" fill="#111"/><path d="M20,300 h180" stroke="#6a5a3a" stroke-width="8"/>', 220, 330))
+print("tut ok")
 # --- props added for the scene files ----------------------------------------
-write("answering_machine.svg", svg(f'<rect x="10" y="30" width="220" height="90" rx="12" fill="#1c1f26"/><rect x="30" y="50" width="90" height="50" rx="6" fill="#0b0d12"/><circle cx="75" cy="75" r="16" fill="#2a2f3a"/><circle cx="190" cy="60" r="10" fill="#d03838"/><circle cx="190" cy="60" r="22" fill="#d03838" opacity="0.25"/><rect x="150" y="86" width="60" height="12" rx="4" fill="#2a2f3a"/>', 240, 130))
-write("chalk_piece.svg", svg(f'<path d="M10,40 L90,10 L100,26 L20,56 Z" fill="#efeadb"/>', 110, 66))
-write("book_closed.svg", svg(f'<path d="M10,30 h150 v20 h-150 Z" fill="#d8d0b8"/><path d="M4,10 h160 q8,0 8,8 v14 h-168 Z" fill="#4a1a1a"/><path d="M60,18 h50" stroke="#b08a4a" stroke-width="4"/>', 176, 56))
-write("wardrobe.svg", svg(f'<path d="M20,560 l30,-540 h300 l30,540 Z" fill="#0e0b10"/><path d="M190,40 v500" stroke="#241a22" stroke-width="6"/><circle cx="172" cy="300" r="8" fill="#6b5a40"/><circle cx="208" cy="300" r="8" fill="#6b5a40"/>', 380, 580))
-write("desk.svg", svg(f'<path d="M0,60 h420 v30 h-20 v170 h-30 v-170 h-320 v170 h-30 v-170 h-20 Z" fill="{INK}"/><rect x="40" y="30" width="60" height="30" fill="#d9cfb8"/><path d="M70,0 q10,16 0,30 q-10,-14 0,-30 Z" fill="{AMBER}" opacity="0.8"/>', 420, 260))
-write("workshop_sign.svg", svg(f'<rect x="0" y="0" width="220" height="110" rx="10" fill="#241c16" stroke="#6b5a40" stroke-width="6"/><circle cx="70" cy="55" r="24" fill="none" stroke="{AMBER}" stroke-width="10"/><path d="M94,55 h90 v22 M160,55 v16" fill="none" stroke="{AMBER}" stroke-width="10"/>', 220, 110))
+write("answering_machine.svg", svg(f'<ellipse cx="120" cy="122" rx="116" ry="8" fill="#000" opacity="0.5"/><rect x="10" y="30" width="220" height="90" rx="12" fill="#1c1f26" {RIM}/><rect x="30" y="50" width="90" height="50" rx="6" fill="#0b0d12"/><circle cx="75" cy="75" r="16" fill="#2a2f3a"/><circle cx="75" cy="75" r="5" fill="#0b0d12"/><circle cx="190" cy="60" r="10" fill="#d03838"/><circle cx="190" cy="60" r="22" fill="#d03838" opacity="0.25"/><rect x="150" y="86" width="60" height="12" rx="4" fill="#2a2f3a"/><path d="M30,30 q-10,-26 30,-26 h60 q40,0 30,26 Z" fill="#14171d" {RIM}/>', 240, 130))
+write("chalk_piece.svg", svg(f'<ellipse cx="55" cy="40" rx="54" ry="26" fill="#efeadb" opacity="0.12"/><path d="M10,40 L90,10 L100,26 L20,56 Z" fill="#efeadb" {RIM}/>', 110, 66))
+write("book_closed.svg", svg(f'<path d="M10,30 h150 v20 h-150 Z" fill="#d8d0b8"/><path d="M4,10 h160 q8,0 8,8 v14 h-168 Z" fill="#4a1a1a" {RIM_WARM}/><path d="M60,18 h50" stroke="#b08a4a" stroke-width="4"/><circle cx="140" cy="20" r="6" fill="none" stroke="#b08a4a" stroke-width="2"/>', 176, 56))
+write("wardrobe.svg", svg(f'<path d="M20,560 l30,-540 h300 l30,540 Z" fill="#0e0b10" {RIM}/><path d="M40,20 h300 l-10,-16 h-280 Z" fill="#1a1418"/><path d="M190,40 v500" stroke="#241a22" stroke-width="6"/><path d="M70,60 h100 v220 h-100 Z M210,60 h100 v220 h-100 Z" fill="none" stroke="#1e1820" stroke-width="5"/><circle cx="172" cy="300" r="8" fill="#6b5a40"/><circle cx="208" cy="300" r="8" fill="#6b5a40"/><path d="M60,540 l-10,20 M320,540 l10,20" stroke="#000" stroke-width="8"/>', 380, 580))
+write("desk.svg", svg(f'<path d="M0,60 h420 v30 h-20 v170 h-30 v-170 h-320 v170 h-30 v-170 h-20 Z" fill="{INK}" {RIM}/><rect x="250" y="96" width="110" height="60" fill="#120e10"/><circle cx="305" cy="126" r="5" fill="#6b5a40"/><rect x="40" y="30" width="60" height="30" fill="#d9cfb8"/><path d="M70,0 q10,16 0,30 q-10,-14 0,-30 Z" fill="{AMBER}" opacity="0.8"/><ellipse cx="70" cy="30" rx="90" ry="40" fill="{AMBER}" opacity="0.12"/>', 420, 260))
+write("workshop_sign.svg", svg(f'<path d="M20,0 v14 M200,0 v14" stroke="{INK}" stroke-width="6"/><rect x="0" y="12" width="220" height="98" rx="10" fill="#241c16" stroke="#6b5a40" stroke-width="6"/><circle cx="70" cy="61" r="24" fill="none" stroke="{AMBER}" stroke-width="10"/><path d="M94,61 h90 v22 M160,61 v16" fill="none" stroke="{AMBER}" stroke-width="10"/><ellipse cx="110" cy="61" rx="110" ry="50" fill="{AMBER}" opacity="0.1"/>', 220, 110))
 write("room_calm.svg", svg('', 8, 8))
-write("ghost_glow.svg", svg(f'<ellipse cx="200" cy="330" rx="200" ry="330" fill="url(#g)"/>', 400, 660, defs=rad("g", [(0, GHOST, 0.45), (0.7, GHOST, 0.12), (1, GHOST, 0)])) .replace("</svg>", person(GHOST, hat=False, face="#e0fff4", coat_opacity=0.5)[person(GHOST).index('<path'):].replace("</svg>", "") + "</svg>"))
 write("lock_button.svg", svg('<rect x="6" y="6" width="148" height="148" rx="24" fill="#ffffff"/><rect x="6" y="6" width="148" height="148" rx="24" fill="none" stroke="#000" stroke-opacity="0.5" stroke-width="8"/>', 160, 160))
 write("lock_panel.svg", svg('<rect x="0" y="0" width="620" height="760" rx="30" fill="#15181f" stroke="#3a3f4a" stroke-width="8"/><rect x="40" y="40" width="540" height="60" rx="10" fill="#0b1a12"/>', 620, 760))

@@ -59,6 +59,8 @@ def arrow(x1, y1, x2, y2):
 
 EP1 = {
     'ep1_listen': f'<rect x="0" y="560" width="1200" height="240" fill="{MID}"/><path d="M420 560 L420 330 Q420 260 480 250 L520 250 Q580 260 580 330 L580 560 Z" fill="{SIL}"/><circle cx="500" cy="200" r="60" fill="{SIL}"/>'
+                  f'<ellipse cx="500" cy="156" rx="110" ry="16" fill="{SIL}"/><path d="M436 156 Q436 90 470 82 Q500 96 530 82 Q564 90 564 156 Z" fill="{SIL}"/>'
+                  f'<path d="M430 268 L456 230 L500 262 L544 230 L570 268 Z" fill="{SIL}"/>'
                   f'<path d="M640 140 L1000 140 Q1040 140 1040 180 L1040 300 Q1040 340 1000 340 L720 340 L660 400 L680 340 L640 340 Q600 340 600 300 L600 180 Q600 140 640 140 Z" fill="none" stroke="{HI}" stroke-width="10"/>'
                   f'<circle cx="720" cy="240" r="16" fill="{HI}"/><circle cx="820" cy="240" r="16" fill="{HI}"/><circle cx="920" cy="240" r="16" fill="{HI}"/>',
     'ep1_newspaper': f'<rect x="0" y="620" width="1200" height="180" fill="{MID}"/><rect x="640" y="260" width="260" height="360" rx="18" fill="{SIL}"/><rect x="670" y="300" width="200" height="120" fill="{MID}"/><rect x="740" y="460" width="60" height="12" fill="{HI}"/>'

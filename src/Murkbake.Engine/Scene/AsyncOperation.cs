@@ -26,6 +26,12 @@ public class AsyncOperation : CustomYieldInstruction
         isDone = true;
         var handlers = completedHandlers;
         completedHandlers = null;
-        handlers?.Invoke(this);
+        if (handlers == null) return;
+        // Each handler on its own: one that fails must neither stop the others nor escape the frame.
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try { ((Action<AsyncOperation>)handler)(this); }
+            catch (Exception e) { Log.Error($"Completion handler of {GetType().Name} failed: {e}"); }
+        }
     }
 }

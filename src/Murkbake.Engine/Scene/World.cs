@@ -152,12 +152,21 @@ public sealed class World
     {
         if (hasFocus == focused) return;
         hasFocus = focused;
-        foreach (var c in SnapshotLive()) c.CallApplicationFocus(focused);
+        // One failing listener must not keep the rest (the game's save on losing focus) from hearing it.
+        foreach (var c in SnapshotLive())
+        {
+            try { c.CallApplicationFocus(focused); }
+            catch (Exception e) { Log.Error($"{c}.OnApplicationFocus failed: {e}"); }
+        }
     }
 
     public void SetPaused(bool paused)
     {
-        foreach (var c in SnapshotLive()) c.CallApplicationPause(paused);
+        foreach (var c in SnapshotLive())
+        {
+            try { c.CallApplicationPause(paused); }
+            catch (Exception e) { Log.Error($"{c}.OnApplicationPause failed: {e}"); }
+        }
     }
 
     private List<Component> SnapshotLive()

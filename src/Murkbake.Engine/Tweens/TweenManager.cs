@@ -87,10 +87,16 @@ public sealed class TweenManager
         var anyDone = false;
         foreach (var t in snapshot)
         {
-            if (!t.Advance(dt))
+            bool goesOn;
+            try { goesOn = t.Advance(dt); }
+            catch (Exception e)
             {
-                anyDone = true;
+                // A setter whose target went wrong stops its own tween, not the frame.
+                Log.Error($"Tween of {t.owner?.ToString() ?? "no owner"} failed: {e}");
+                t.Kill();
+                goesOn = false;
             }
+            if (!goesOn) anyDone = true;
         }
         if (!anyDone) return;
         for (var i = running.Count - 1; i >= 0; i--)

@@ -63,9 +63,9 @@ public sealed class EpisodeSaveFile
             else
             {
                 EpisodeReadResult read = NrbfEpisodeReader.Read(File.ReadAllBytes(path), _warn);
-                if (read.Succeeded)
+                if (read.Succeeded && BelongsTo(read.Data, code))
                     return EpisodeLoadResult.Loaded(read.Data);
-                error = read.Error;
+                error = read.Succeeded ? $"it is a save of scene {read.Data.loadedScene}, not of episode {code}" : read.Error;
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -75,6 +75,13 @@ public sealed class EpisodeSaveFile
 
         return EpisodeLoadResult.Unreadable(MoveAside(path, error));
     }
+
+    /// <summary>
+    /// A save copied over from another episode would resume that episode's scene on this one's assets and
+    /// state; a record naming no scene yet starts at the episode's first.
+    /// </summary>
+    private static bool BelongsTo(episodeData data, string code) =>
+        string.IsNullOrEmpty(data.loadedScene) || data.loadedScene.StartsWith(code + "sc", StringComparison.Ordinal);
 
     private string? MoveAside(string path, string error)
     {

@@ -328,6 +328,7 @@ public sealed class MYGameManager : Component
 
     public void loadLevelName(string name)
     {
+        if (!SceneExists(name)) return;
         GameLog.Info("Try load Scene: " + name + " - " + (screenFree ? "True" : "False"));
         if (screenFree)
         {
@@ -344,6 +345,7 @@ public sealed class MYGameManager : Component
 
     public void loadLevelName(string name, string text)
     {
+        if (!SceneExists(name)) return;
         GameLog.Info("Try load Scene: " + name + " - " + (screenFree ? "True" : "False"));
         if (screenFree)
         {
@@ -358,6 +360,17 @@ public sealed class MYGameManager : Component
             commentTextForScene.TryAdd(name, text);
             sceneQuene.Add(name);
         }
+    }
+
+    /// <summary>
+    /// A door to a scene the content lacks leaves the player where he is, his scene and save image untouched;
+    /// following it would cover the screen over a scene that never comes.
+    /// </summary>
+    private bool SceneExists(string name)
+    {
+        if (World.Current.SceneManager.Exists(name)) return true;
+        GameLog.Warning($"Scene {name} does not exist; staying in {loadedScene}");
+        return false;
     }
 
     public IEnumerator changeLevel(string name)
@@ -495,6 +508,17 @@ public sealed class MYGameManager : Component
 
     public void startInventoryAndLoadLevel()
     {
+        if (!World.Current.SceneManager.Exists(loadedScene))
+        {
+            // The save names a scene this content does not have: back to the menu, the save left as it is.
+            GameLog.Warning($"Saved scene {loadedScene} of episode {loadedEpisode} does not exist; returning to the menu");
+            needSave = false;
+            loadedEpisode = "";
+            inventory?.clearAll();
+            StartCoroutine(changeLevel("menu"));
+            audioManager?.returnToMain();
+            return;
+        }
         inventory?.updateInventarFromListNames(currentEpisodeData.inventoryNames);
         if (titleKeys.TryGetValue(loadedScene, out var key))
             loadLevelName(loadedScene, Localization.Get(key));
@@ -556,6 +580,9 @@ public sealed class MYGameManager : Component
         if (!hasFocus)
         {
             if (needSave) SaveGameData();
+            // The episode's started and completed marks decide whether "continue" reads the save; a game
+            // killed after losing focus must find them with it.
+            Settings.Save();
         }
         else
         {

@@ -1,3 +1,4 @@
+using System.Collections;
 using Murkbake.Engine;
 
 namespace Murkbake.Game;
@@ -8,6 +9,13 @@ public sealed class firstScene : Component
     public GameObject? loadingView;
     public GameObject? settingsButton;
     public Graphic? freeText;
+
+    /// <summary>
+    /// How long the loading view waits for the sign-in's answer. A server that takes the connection and
+    /// never answers would otherwise hold the menu until the network stack gives up, minutes later; the
+    /// login goes on behind the ready menu and its record lands when it comes.
+    /// </summary>
+    public const float SignInPatience = 10f;
 
     private bool ready;
 
@@ -20,11 +28,20 @@ public sealed class firstScene : Component
         {
             loadingView?.SetActive(true);
             social.loginWithCompletion(_ => MakeReady());
+            if (!ready) StartCoroutine(GiveUpWaiting());
         }
         else
         {
             MakeReady();
         }
+    }
+
+    private IEnumerator GiveUpWaiting()
+    {
+        yield return new WaitForSeconds(SignInPatience);
+        if (ready) yield break;
+        GameLog.Warning($"The game server has not answered the sign-in in {SignInPatience} s; the menu opens without it");
+        MakeReady();
     }
 
     private void MakeReady()

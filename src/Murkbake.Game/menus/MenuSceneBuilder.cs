@@ -32,6 +32,12 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         if (content != null && content.HasScene(name))
         {
             content.Build(name, scene);
+            if (IsOwnScene(name) && name != MenuLayout.SceneName && !HasEpisodeLoader(scene))
+            {
+                // Without its loader a preload scene never hands on to the episode: a black screen for good.
+                GameLog.Warning($"Scene {name} has no episode loader; the episode's assets are loaded as the built-in preload does");
+                BuildPreload(name[..^3]);
+            }
             return;
         }
         if (name == MenuLayout.SceneName) BuildMenu();
@@ -47,6 +53,13 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     }
 
     // ---- Preload scene ---------------------------------------------------------------------------
+
+    private static bool HasEpisodeLoader(Scene scene)
+    {
+        foreach (var root in scene.GetRootGameObjects())
+            if (root.GetComponentInChildren<EpisodeDataLoader>(includeInactive: true) != null) return true;
+        return false;
+    }
 
     // The episode's assets by the paths their managers use. The music is left to the audio manager, which
     // loads it in the background when the loader brings none, so the preload scene does not wait for it.

@@ -114,12 +114,23 @@ public sealed class UI_selectEpisodes : Component
         if (manager == null) return;
         isResume = true;
         var dataName = epName;
-        if (Settings.GetInt(epName + "_started") != 1 || Settings.GetInt(epName + "_completed") == 1)
+        if (!wasStarted(epName, manager.persistentPath) || Settings.GetInt(epName + "_completed") == 1)
         {
             isResume = false;
             if (epName == "ep1") dataName = "tut";
         }
         manager.loadDataForEpisodeWithName(dataName);
         if (manager.loadedScene == "ep1sc3_final") isResume = false;
+    }
+
+    /// <summary>
+    /// The episode's started mark; settings that lost it (a damaged settings file set aside) leave the save
+    /// file as the only witness, and a new game would overwrite it.
+    /// </summary>
+    private static bool wasStarted(string epName, string saveFolder)
+    {
+        var key = epName + "_started";
+        if (Settings.HasKey(key)) return Settings.GetInt(key) == 1;
+        return File.Exists(EpisodeSaveFile.PathFor(saveFolder, epName));
     }
 }

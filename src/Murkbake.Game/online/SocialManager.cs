@@ -126,27 +126,37 @@ public sealed class SocialManager : Component
     private void ApplyLogin(string ident, string? answer, Action<string?> completion)
     {
         var record = answer == null ? null : ReadRecord(answer);
-        if (record != null)
+        try
         {
-            user = record;
-            coinsCount = record.c;
-            _dayCount = record.dc;
-            if (record.dc / 7 >= 1)
-            {
-                _secondWeek = true;
-                _dayCount = record.dc % 7;
-            }
-            else
-            {
-                _secondWeek = false;
-            }
-            if (record.n) ShowAlert("alert_novUser");
-            lastDayGettedTimestamp = record.ldg;
-            lastTwoHoursTimestamp = record.tht;
-            EnsureRewardManager().createDialyWithParams(_dayCount, _secondWeek);
-            CreateLocalNotification();
+            if (record != null) ApplyRecord(record);
+        }
+        catch (Exception e)
+        {
+            // The start screen waits for the completion; a record that trips us up must not hold the menu.
+            GameLog.Error($"Login record could not be applied: {e}");
         }
         completion(ident);
+    }
+
+    private void ApplyRecord(UserClass record)
+    {
+        user = record;
+        coinsCount = record.c;
+        _dayCount = record.dc;
+        if (record.dc / 7 >= 1)
+        {
+            _secondWeek = true;
+            _dayCount = record.dc % 7;
+        }
+        else
+        {
+            _secondWeek = false;
+        }
+        if (record.n) ShowAlert("alert_novUser");
+        lastDayGettedTimestamp = record.ldg;
+        lastTwoHoursTimestamp = record.tht;
+        EnsureRewardManager().createDialyWithParams(_dayCount, _secondWeek);
+        CreateLocalNotification();
     }
 
     private static UserClass? ReadRecord(string answer)
@@ -277,11 +287,20 @@ public sealed class SocialManager : Component
         if (!isLogined()) return;
         var now = EnsureRequestManager().clock.GetUtcNow().UtcDateTime;
         var daily = secondsToRewardWithType(RewardEnum.Dialy);
-        if (daily >= 1)
-            notifications.Schedule(Localization.Get("notifbodyTitle"), Localization.Get("notifbodyDialy"), now.AddSeconds(daily));
+        if (daily >= 1) ScheduleIn(notifications, "notifbodyDialy", now, daily);
         var twoHours = secondsToRewardWithType(RewardEnum.TwoHours);
-        if (twoHours > 20)
-            notifications.Schedule(Localization.Get("notifbodyTitle"), Localization.Get("notifbody2hours"), now.AddSeconds(twoHours));
+        if (twoHours > 20) ScheduleIn(notifications, "notifbody2hours", now, twoHours);
+    }
+
+    private static void ScheduleIn(INotificationService notifications, string bodyKey, DateTime now, long seconds)
+    {
+        // Reward times come from the server's record; one past the calendar's end is not worth a notification.
+        if (seconds > (DateTime.MaxValue - now).TotalSeconds)
+        {
+            GameLog.Warning($"A reward {seconds} s away is past any date; no notification for it");
+            return;
+        }
+        notifications.Schedule(Localization.Get("notifbodyTitle"), Localization.Get(bodyKey), now.AddSeconds(seconds));
     }
 
     public void errorLoadTwoHours() => twoHoursFiledLoad = true;

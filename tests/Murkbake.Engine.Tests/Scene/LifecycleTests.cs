@@ -66,6 +66,87 @@ public class LifecycleTests
         protected override void Awake() => awake = true;
     }
 
+    /// <summary>Throws from every call-in it has, and from a timed sequence.</summary>
+    private sealed class Faulty : Component
+    {
+        public int updates;
+
+        protected override void Update()
+        {
+            updates++;
+            throw new InvalidOperationException("update broke");
+        }
+
+        protected override void OnApplicationFocus(bool hasFocus) => throw new InvalidOperationException("focus broke");
+        protected override void OnApplicationPause(bool paused) => throw new InvalidOperationException("pause broke");
+
+        public IEnumerator Breaks()
+        {
+            yield return null;
+            throw new InvalidOperationException("sequence broke");
+        }
+    }
+
+    private sealed class FocusListener : Component
+    {
+        public readonly List<string> heard = new();
+        public int updates;
+        protected override void Update() => updates++;
+        protected override void OnApplicationFocus(bool hasFocus) => heard.Add("focus " + hasFocus);
+        protected override void OnApplicationPause(bool paused) => heard.Add("pause " + paused);
+    }
+
+    [Fact]
+    public void AFailingCallInOrSequenceIsLoggedWithItsPathAndTheFrameLoopGoesOnForEveryoneElse()
+    {
+        using var host = Hosts.Create();
+        using var log = new CapturedLog();
+        var lamp = new GameObject("Lamp");
+        lamp.transform.SetParent(new GameObject("Room").transform);
+        var faulty = lamp.AddComponent<Faulty>();
+        var listener = new GameObject("Listener").AddComponent<FocusListener>();
+        host.Step();
+        faulty.StartCoroutine(faulty.Breaks());
+
+        host.Step(5);
+        host.world.SetFocus(false);
+        host.world.SetPaused(true);
+
+        Assert.Equal(6, faulty.updates);
+        Assert.Equal(6, listener.updates);
+        Assert.Equal(new[] { "focus False", "pause True" }, listener.heard);
+        Assert.Equal(6, log.Count(LogLevel.Error, "Faulty(Room/Lamp).Update failed"));
+        Assert.Equal(1, log.Count(LogLevel.Error, "Timed sequence of Faulty(Room/Lamp) failed"));
+        Assert.Equal(1, log.Count(LogLevel.Error, "Faulty(Room/Lamp).OnApplicationFocus failed"));
+        Assert.Equal(1, log.Count(LogLevel.Error, "Faulty(Room/Lamp).OnApplicationPause failed"));
+    }
+
+    [Fact]
+    public void AFailingTweenSetterOrLoadHandlerStopsOnlyItselfAndTheFrameGoesOn()
+    {
+        using var host = Hosts.Create();
+        using var log = new CapturedLog();
+        var owner = new GameObject("Fader").AddComponent<FocusListener>();
+        var steps = 0;
+        host.world.Tweens.Value(0f, 1f, 0.5f, _ => { steps++; throw new InvalidOperationException("setter broke"); }, owner);
+        var last = 0f;
+        host.world.Tweens.Value(0f, 1f, 0.5f, v => last = v);
+        host.world.SceneManager.Register("Empty", _ => { });
+        var load = host.world.SceneManager.LoadScene("Empty");
+        var heard = false;
+        load.completed += _ => throw new InvalidOperationException("handler broke");
+        load.completed += _ => heard = true;
+
+        host.Step(60);
+
+        Assert.Equal(1, steps);
+        Assert.Equal(1f, last);
+        Assert.True(heard, "the handler after the failing one ran");
+        Assert.Equal("Empty", host.world.SceneManager.activeScene.name);
+        Assert.Equal(1, log.Count(LogLevel.Error, "Tween of FocusListener(Fader) failed"));
+        Assert.Equal(1, log.Count(LogLevel.Error, "Completion handler of AsyncOperation failed"));
+    }
+
     [Fact]
     public void Call_ins_run_in_the_usual_order()
     {

@@ -199,4 +199,42 @@ public sealed class CodeLockTests : IDisposable
         hints.CallHintForMiniGame.Invoke();
         Assert.Equal(1, game.manager.socialManager.coinsCount);
     }
+
+    [Fact]
+    public void Close_and_reset_wait_while_the_closing_flashes_run_so_the_lock_still_opens()
+    {
+        LightAll();
+        buttons[0].changeState();
+        buttons[1].changeState();
+        buttons[0].activate();
+        game.host.RunFor(0.5f);
+
+        panel.closeTaped();
+        panel.refreshTaped();
+        Assert.True(panel.gameObject.activeInHierarchy);
+        game.host.RunFor(1f);
+
+        Assert.Equal(1, completed);
+        Assert.False(panel.InterfaceLocked);
+        Assert.All(buttons, b => Assert.False(b.interfacelocked));
+    }
+
+    [Fact]
+    public void A_hint_asked_again_while_the_hint_runs_is_neither_paid_nor_played_twice()
+    {
+        var social = game.manager.socialManager!;
+        var hints = game.manager.hintManager!;
+        social.coinsCount = 3;
+
+        hints.CallHintForMiniGame.Invoke();
+        game.host.RunFor(0.1f);
+        hints.CallHintForMiniGame.Invoke();
+        panel.closeTaped();
+        game.host.RunFor(1f);
+
+        Assert.Equal(2, social.coinsCount);
+        Assert.True(panel.gameObject.activeInHierarchy);
+        Assert.False(panel.InterfaceLocked);
+        Assert.Equal([false, false, true, false, true, true, true, true, true], States);
+    }
 }

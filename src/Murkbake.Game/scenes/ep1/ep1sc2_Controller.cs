@@ -31,6 +31,8 @@ public sealed class ep1sc2_Controller : sceneControl
         usesTrees(nameof(paper), 0);
         on("postBoxMixed", () =>
         {
+            // The machine holds one newspaper: once it is out (or coming out) the coins stay with Leo.
+            if (!machineCanRun) { mixError(); return; }
             drop("coins");
             StartCoroutine(animateJuke());
         });
@@ -82,7 +84,7 @@ public sealed class ep1sc2_Controller : sceneControl
         else
         {
             set(jukeClick);
-            StartCoroutine(animateJuke());
+            if (machineCanRun) StartCoroutine(animateJuke());
         }
     }
 
@@ -108,12 +110,19 @@ public sealed class ep1sc2_Controller : sceneControl
     {
     }
 
+    private bool machineRunning;
+
+    /// <summary>The machine runs only while its one newspaper is still inside and it is not already running.</summary>
+    private bool machineCanRun => !machineRunning && !isSet(paperPicked);
+
     private IEnumerator animateJuke()
     {
+        machineRunning = true;
         lockScreen();
         setParam(jukAnimator, "boolState", true);
         yield return wait(MachineSeconds);
         freeScreen();
+        machineRunning = false;
         set(paperPicked);
         pick("newspaper");
         dialogue(dial, 1);

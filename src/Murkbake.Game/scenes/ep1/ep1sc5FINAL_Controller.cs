@@ -41,8 +41,10 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
 
     public void dialogCompleted() => go("ep1sc8");
 
+    /// <summary>Once the medium has spoken the door leads out, but not while the ghost is arriving: leaving then would skip what she says.</summary>
     public void doorClicked()
     {
+        if (ghostArriving) return;
         if (isSet(mediumCLick)) go("ep1sc8");
     }
 
@@ -58,13 +60,17 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
     {
     }
 
+    private bool ghostArriving;
+
     private IEnumerator startRootAnimation()
     {
+        ghostArriving = !isSet(ghostStr);
         yield return wait(OpeningDelay);
         setParam(RootAnimator, "state", 1);
         yield return wait(RootStep);
         setParam(RootAnimator, "state", 2);
         yield return wait(RootStep);
+        ghostArriving = false;
         ghostClick();
         afterDialogue(dialogCompleted);
     }

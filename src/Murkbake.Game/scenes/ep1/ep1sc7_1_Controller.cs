@@ -22,6 +22,8 @@ public sealed class ep1sc7_1_Controller : sceneControl
 
     public void showLock()
     {
+        // An open (or forced) lock has nothing left to solve; showing it again would replay its ending.
+        if (isSet(lockUnlocked)) return;
         lockScreen();
         play(codelocksound);
         if (codeLock != null)

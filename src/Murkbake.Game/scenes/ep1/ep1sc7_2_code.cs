@@ -86,14 +86,18 @@ public sealed class ep1sc7_2_code : Component
         }
     }
 
+    // While a completion or hint sequence runs the buttons are locked: closing or resetting then would
+    // stop the sequence half-way (hiding stops it) and leave the buttons locked for good.
     public void refreshTaped()
     {
+        if (interfaceLocked) return;
         setStartState();
         countToBroken--;
     }
 
     public void closeTaped()
     {
+        if (interfaceLocked) return;
         gameObject.SetActive(false);
         if (MYGameManager.instance != null) MYGameManager.instance.screenIsFree = true;
         countToBroken--;
@@ -107,6 +111,8 @@ public sealed class ep1sc7_2_code : Component
 
     public void hintForMiniGame()
     {
+        // A second request while a sequence runs would pay again and fight the running sequence.
+        if (interfaceLocked) return;
         InterfaceLocked = true;
         MYGameManager.instance?.socialManager?.spendOneCoin();
         StartCoroutine(hintMiniGame());

@@ -1,3 +1,4 @@
+using System.Collections;
 using Murkbake.Engine;
 
 namespace Murkbake.Game;
@@ -5,16 +6,52 @@ namespace Murkbake.Game;
 /// <summary>The snowy clearing where the episode opens: the pixie dust is in the pocket from the start, and the hero speaks once the opening animation ends.</summary>
 public sealed class epXsc1_controller : Component
 {
+    /// <summary>The longest the clearing is held for its opening, should the animation never report its end.</summary>
+    public const float OpeningHoldLimit = 6f;
+
     public Dialogues? startDial;
+
+    private bool opened;
+    private bool holding;
 
     protected override void Start()
     {
         var game = MYGameManager.instance;
-        if (game == null || game.chekStateForKey("exStart")) return;
+        if (game == null) return;
+        StartCoroutine(HoldForTheOpening(game));
+        if (game.chekStateForKey("exStart")) return;
         game.setStateForKey("exStart", true);
         game.inventory?.pickInventoryItemSilence("epXpixiedust", true);
     }
 
+    /// <summary>
+    /// The way on shows through the fading dark before the hero has said a word, and his first words are the
+    /// only time he tells of grandmother's pouch: from the end of the scene's fade-in to the end of the opening
+    /// the clearing takes no taps.
+    /// </summary>
+    private IEnumerator HoldForTheOpening(MYGameManager game)
+    {
+        var until = Time.time + OpeningHoldLimit;
+        while (!opened && !game.screenIsFree && Time.time < until) yield return null;
+        if (opened || Time.time >= until) yield break;
+        game.screenIsFree = false;
+        holding = true;
+        while (!opened && Time.time < until) yield return null;
+        Release(game);
+    }
+
+    private void Release(MYGameManager? game)
+    {
+        if (!holding) return;
+        holding = false;
+        if (game != null) game.screenIsFree = true;
+    }
+
     /// <summary>Called by the end of the scene's opening animation.</summary>
-    public void animComplete() => MYGameManager.instance?.textManager?.showDialogueWithDialogues(startDial);
+    public void animComplete()
+    {
+        opened = true;
+        Release(MYGameManager.instance);
+        MYGameManager.instance?.textManager?.showDialogueWithDialogues(startDial);
+    }
 }

@@ -15,6 +15,8 @@ public sealed class epXsc5_controller : sceneControl
     const int GameUnderDialogue = 0;
 
     public bool blocked;
+    /// <summary>The screen is held for the child's entrance, until its end calls <see cref="animtr"/>.</summary>
+    private bool kidComingIn;
 
     public Dialogues? wolfgang1;
     public Dialogues? autoDial;
@@ -26,6 +28,8 @@ public sealed class epXsc5_controller : sceneControl
     public Dialogues? afterKnock_2;
     public Dialogues? sirothAuto;
     public Dialogues? sirothWarming;
+    /// <summary>The hero's line at the back door before the host has been spoken to.</summary>
+    public Dialogues? hostFirst;
 
     public InteractionItem? Siroth;
     public InteractionItem? arrow;
@@ -45,9 +49,9 @@ public sealed class epXsc5_controller : sceneControl
 
     public epXsc5_controller()
     {
-        on("dust", () => StartCoroutine(Warming()));
+        on("dust", dustUsed);
         foreach (var field in new[] { nameof(wolfgang1), nameof(autoDial), nameof(autoDial2), nameof(autoDial_SC7), nameof(autoDial_SC7_2),
-                     nameof(afterKnock), nameof(afterKnock_2), nameof(sirothAuto), nameof(sirothWarming) })
+                     nameof(afterKnock), nameof(afterKnock_2), nameof(sirothAuto), nameof(sirothWarming), nameof(hostFirst) })
             usesTrees(field, 0);
         usesTrees(nameof(miniGameDial), 0, 1, 2, 3);
     }
@@ -83,7 +87,11 @@ public sealed class epXsc5_controller : sceneControl
                 if (!blocked) dialogue(sirothAuto);
                 break;
             case 1:
-                if (!blocked) go("epXsc6");
+                if (blocked) break;
+                // The coat in the storeroom is the wolf's to offer: changed before the first talk, the hero
+                // would sit in it beside his own wet figure while the wolf tells him to go and put it on.
+                if (!isSet("wolf")) dialogue(hostFirst);
+                else go("epXsc6");
                 break;
             case 0:
                 wolfTouched();
@@ -137,17 +145,27 @@ public sealed class epXsc5_controller : sceneControl
 
     private void afterClothe() => after(1f, () =>
     {
-        if (game?.screenIsFree ?? true)
+        if (screenFree)
         {
             dialogue(miniGameDial, 0);
             afterDialogue(afterPrestartMiniGAme);
         }
         else
         {
-            // Something else holds the screen: offer again when it has had its say.
-            afterDialogue(afterClothe);
+            // Something else holds the screen (a talk, an item's description, the hints): offer again once
+            // it is free. Waiting for a dialogue's end alone would wait for ever behind a description,
+            // with the wolf and the door shut.
+            StartCoroutine(WhenScreenFree(afterClothe));
         }
     });
+
+    private static bool screenFree => game?.screenIsFree ?? true;
+
+    private static IEnumerator WhenScreenFree(Action then)
+    {
+        while (!screenFree) yield return null;
+        then();
+    }
 
     private void afterPrestartMiniGAme()
     {
@@ -210,6 +228,10 @@ public sealed class epXsc5_controller : sceneControl
     {
         itemOn(Siroth);
         blocked = false;
+        // The screen waits for the child to come in and speak: the pixie dust or a tap on him before then
+        // would have him warmed, or shivering, before his first words.
+        kidComingIn = animatorKid != null;
+        if (kidComingIn) lockScreen();
     }
 
     /// <summary>Called by the end of the child's entrance animation.</summary>
@@ -217,6 +239,8 @@ public sealed class epXsc5_controller : sceneControl
     {
         set("sir_idle");
         setParam(animatorKid, "idle", true);
+        if (kidComingIn) freeScreen();
+        kidComingIn = false;
         dialogue(afterKnock_2);
     }
 
@@ -238,6 +262,19 @@ public sealed class epXsc5_controller : sceneControl
     }
 
     // ---- The end --------------------------------------------------------------------------------
+
+    private bool warming;
+
+    /// <summary>
+    /// An item reaches the child even while the screen is taken (his entrance, a talk); the warming then
+    /// waits for the screen, so that it neither cuts into a talk nor comes before his first words.
+    /// </summary>
+    private void dustUsed()
+    {
+        if (warming) return;
+        warming = true;
+        StartCoroutine(WhenScreenFree(() => StartCoroutine(Warming())));
+    }
 
     private IEnumerator Warming()
     {

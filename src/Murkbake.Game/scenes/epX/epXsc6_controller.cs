@@ -16,6 +16,8 @@ public sealed class epXsc6_controller : Component
         naked?.SetActive(!changed);
         santa?.SetActive(changed);
         confes?.SetActive(!changed);
+        // A continued game starts with the speakers' own pictures; the hero who has changed speaks in the coat.
+        if (changed) MYGameManager.instance?.textManager?.changeDoeAvatar();
     }
 
     public void touchObj(int code)

@@ -12,6 +12,13 @@ public sealed class epXsc7_controller : Component
     public Dialogues? afterAll;
     public AudioSource? clothAU;
 
+    protected override void Start()
+    {
+        // A continued game starts with the speakers' own pictures; the hero who has changed speaks in the coat.
+        var game = MYGameManager.instance;
+        if (game != null && game.chekStateForKey("reCloth")) game.textManager?.changeDoeAvatar();
+    }
+
     public void clothesClick()
     {
         var game = MYGameManager.instance;

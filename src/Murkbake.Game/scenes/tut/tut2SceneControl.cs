@@ -17,6 +17,8 @@ public sealed class tut2SceneControl : sceneControl
     public InteractionItem? coalInCoat;
     public InteractionItem? coalSimple;
     public InteractionItem? capTee;
+    /// <summary>The cookies in the opened caddy: taken out, they leave the picture.</summary>
+    public InteractionItem? coockiesItem;
 
     public tut2SceneControl()
     {
@@ -57,7 +59,12 @@ public sealed class tut2SceneControl : sceneControl
         dialogue(dial1, 0);
     }
 
-    public void getCoat() => pickSilently("coat");
+    /// <summary>The coat arrives with the opening talk, but not again when a resumed flat shows it hung.</summary>
+    public void getCoat()
+    {
+        if (has("coat") || (hangerFull != null && hangerFull.gameObject.activeInHierarchy)) return;
+        pickSilently("coat");
+    }
 
     public void chairTouched()
     {
@@ -84,6 +91,7 @@ public sealed class tut2SceneControl : sceneControl
     {
         if (!isSet("coockies")) return;
         pick("cookies");
+        itemOff(coockiesItem);
         game?.setStateForKey("coockies", false);
     }
 

@@ -5,6 +5,16 @@ namespace Murkbake.Game.Tests.scenes.epX;
 /// <summary>The scene scripts of episode X where a player can go wrong or come back.</summary>
 public class EpisodeXSceneTests
 {
+    /// <summary>In the hut after the change: the wolf's thanks, his offer, and the board on screen.</summary>
+    private static epXsc5_controller AtTheBoard(EpisodeXRig rig)
+    {
+        rig.StartIn("epXsc5", "wolf", "reCloth", "afterAll");
+        rig.Tap("wolf");
+        rig.Read();
+        rig.ReadUntilQuiet();
+        return rig.Find("controller").GetComponent<epXsc5_controller>()!;
+    }
+
     [Fact]
     public void The_path_keeps_its_way_shut_until_the_sign_is_read_then_plays_its_six_thoughts_in_turn_from_the_first_on_each_visit()
     {
@@ -30,6 +40,8 @@ public class EpisodeXSceneTests
 
         rig.manager.loadLevelName("epXsc1");
         rig.InScene("epXsc1");
+        rig.Read();
+        rig.TakeDialogues();
         rig.Tap("PathOn");
         rig.InScene("epXsc2");
         rig.Tap("Footprints");
@@ -215,11 +227,7 @@ public class EpisodeXSceneTests
     public void The_hut_stays_shut_in_the_pause_between_the_win_and_the_knock_so_the_child_still_comes()
     {
         using var rig = new EpisodeXRig();
-        rig.StartIn("epXsc5", "wolf", "reCloth", "afterAll");
-        var hut = rig.Find("controller").GetComponent<epXsc5_controller>()!;
-        rig.Tap("wolf");
-        rig.Read();
-        rig.ReadUntilQuiet();
+        var hut = AtTheBoard(rig);
         hut.onWiine();
         rig.Read();
         Assert.True(rig.manager.screenIsFree);
@@ -234,5 +242,108 @@ public class EpisodeXSceneTests
         Assert.False(hut.blocked);
         rig.Tap("BackDoor");
         rig.InScene("epXsc6");
+    }
+
+    [Fact]
+    public void The_offer_still_comes_when_an_items_description_holds_the_screen_at_its_moment()
+    {
+        using var rig = new EpisodeXRig();
+        rig.StartIn("epXsc5", "wolf", "reCloth", "afterAll");
+        var hut = rig.Find("controller").GetComponent<epXsc5_controller>()!;
+        rig.Tap("wolf");
+        rig.Read();
+        // In the second's pause the player looks at the pixie dust; its description ends no dialogue.
+        rig.manager.clickedItem(rig.manager.inventory!.items.First(i => i.gameObject.name == "epXpixiedust"));
+        rig.host.RunFor(1.5f);
+        Assert.False(rig.manager.screenIsFree);
+        rig.TakeDialogues();
+
+        rig.Read();
+        rig.ReadUntilQuiet();
+
+        Assert.Equal(["miniGameDial:0"], rig.TakeDialogues().Distinct());
+        Assert.False(hut.blocked);
+        Assert.True(rig.Find("MiniGame").activeSelfFlag);
+    }
+
+    [Fact]
+    public void Before_the_first_talk_the_back_door_keeps_the_hero_in_the_hut_with_a_word_and_opens_after_it()
+    {
+        using var rig = new EpisodeXRig();
+        rig.StartIn("epXsc5");
+        rig.TakeDialogues();
+        rig.Tap("BackDoor");
+        rig.Read();
+        Assert.Equal(["hostFirst:0"], rig.TakeDialogues());
+        Assert.Equal("epXsc5", rig.scene);
+        Assert.Empty(rig.manager.sceneQuene);
+
+        rig.Tap("wolf");
+        rig.ReadUntilQuiet();
+        Assert.True(rig.Find("Items/wolf_sit").activeSelfFlag);
+        rig.Tap("BackDoor");
+        rig.InScene("epXsc6");
+    }
+
+    [Fact]
+    public void While_the_child_comes_in_a_tap_does_nothing_and_the_dust_waits_for_his_first_words()
+    {
+        using var rig = new EpisodeXRig();
+        var hut = AtTheBoard(rig);
+        hut.onWiine();
+        var kid = rig.Find("Items/Siroth");
+        rig.host.WaitFor(() =>
+        {
+            if (rig.showingLine && !rig.box.IsTyping) rig.host.driver.PressKey(Key.Space);
+            return kid.activeSelfFlag;
+        }, "the child at the door", 20);
+        rig.TakeDialogues();
+
+        rig.host.driver.Tap(kid);
+        var dust = rig.manager.inventory!.items.First(i => i.gameObject.name == "epXpixiedust").gameObject;
+        rig.host.driver.Drag(rig.host.driver.ScreenPointOf(dust), rig.host.driver.ScreenPointOf(kid));
+        rig.host.Step();
+
+        // The dust waits for the child's first words.
+        Assert.Contains("epXpixiedust", rig.manager.inventory!.itemNames);
+        Assert.False(rig.Find("Warm").activeSelfFlag);
+        rig.ReadUntilQuiet();
+        Assert.Equal(["afterKnock_2:0", "sirothWarming:0"], rig.TakeDialogues().Distinct());
+        rig.InScene("menu");
+    }
+
+    [Fact]
+    public void A_game_continued_in_the_back_room_or_the_storeroom_after_the_change_gives_the_hero_his_coat_picture()
+    {
+        using var rig = new EpisodeXRig();
+        rig.StartIn("epXsc6", "wolf", "reCloth", "afterAll");
+        var coat = rig.text.dictSprites["UserIcons_1"].name;
+        Assert.Equal(coat, rig.text.dictSprites["UserIcons_0"].name);
+
+        // A continued game sets the speakers up afresh.
+        rig.text.prepareForEpispde("epX");
+        Assert.NotEqual(coat, rig.text.dictSprites["UserIcons_0"].name);
+        rig.Tap("StoreDoor");
+        rig.InScene("epXsc7");
+        Assert.Equal(coat, rig.text.dictSprites["UserIcons_0"].name);
+    }
+
+    [Fact]
+    public void The_way_on_out_of_the_clearing_waits_for_the_heros_first_words()
+    {
+        using var rig = new EpisodeXRig();
+        rig.manager.startNewGameForEpisodeWithName("epX");
+        rig.host.WaitFor(() => rig.scene == "epXsc1", "the clearing", 30);
+        // The fade-in is over and the lantern marker shows through the fading dark.
+        rig.host.RunFor(1.5f);
+        rig.host.driver.Tap(rig.Find("PathOn"));
+        rig.host.Step();
+        Assert.Empty(rig.manager.sceneQuene);
+        Assert.Equal("epXsc1", rig.scene);
+
+        rig.Read();
+        Assert.Equal(["start:0"], rig.TakeDialogues().Distinct());
+        rig.Tap("PathOn");
+        rig.InScene("epXsc2");
     }
 }

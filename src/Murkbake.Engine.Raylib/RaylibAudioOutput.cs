@@ -66,14 +66,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             for (var refills = 0; refills < 2 && IsAudioStreamProcessed(stream); refills++)
             {
-                var pcm = clip.pcm;
-                for (var filled = 0; filled < chunk.Length;)
-                {
-                    var count = Math.Min(chunk.Length - filled, pcm.Length - position);
-                    Array.Copy(pcm, position, chunk, filled, count);
-                    filled += count;
-                    position = (position + count) % pcm.Length;
-                }
+                position = FillLooped(clip.pcm, position, chunk);
                 fixed (short* data = chunk) UpdateAudioStream(stream, data, LoopChunkFrames);
             }
         }
@@ -88,6 +81,22 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     // Keyed by the samples, which clips loaded from the same file share.
     private readonly Dictionary<short[], Sound> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> voices = new();
+
+    /// <summary>
+    /// Fills the chunk with a loop's samples from <paramref name="position"/> on, wrapping to the start as often
+    /// as it takes (a loop may be shorter than a chunk); answers where the next chunk starts.
+    /// </summary>
+    public static int FillLooped(short[] pcm, int position, short[] chunk)
+    {
+        for (var filled = 0; filled < chunk.Length;)
+        {
+            var count = Math.Min(chunk.Length - filled, pcm.Length - position);
+            Array.Copy(pcm, position, chunk, filled, count);
+            filled += count;
+            position = (position + count) % pcm.Length;
+        }
+        return position;
+    }
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
 
     public RaylibAudioOutput()

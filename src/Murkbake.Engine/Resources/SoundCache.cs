@@ -24,6 +24,7 @@ public sealed class SoundCache
     private readonly object gate = new();
     private readonly Dictionary<(string file, DateTime written, long size), LinkedListNode<CachedSound>> byFile = new();
     private readonly LinkedList<CachedSound> recent = new();
+    private readonly Dictionary<(string file, DateTime written, long size), Lazy<CachedSound>> inFlight = new();
     private long bytesHeld;
 
     public SoundCache(long budgetBytes = DefaultBudgetBytes, string? diskFolder = null)
@@ -46,6 +47,7 @@ public sealed class SoundCache
     {
         var info = new FileInfo(file);
         var key = (info.FullName, info.LastWriteTimeUtc, info.Length);
+        Lazy<CachedSound>? decoding;
         lock (gate)
         {
             if (byFile.TryGetValue(key, out var node))
@@ -54,10 +56,23 @@ public sealed class SoundCache
                 recent.AddFirst(node);
                 return Share(name, node.Value);
             }
+            // Loads of one file at once share one decoding: two music renders side by side would double the peak.
+            if (!inFlight.TryGetValue(key, out decoding))
+            {
+                decoding = new Lazy<CachedSound>(() => Decode(file, diskFolder), LazyThreadSafetyMode.ExecutionAndPublication);
+                inFlight[key] = decoding;
+            }
         }
-        var sound = Decode(file, diskFolder);
-        Keep(key, sound);
-        return Share(name, sound);
+        try
+        {
+            var sound = decoding.Value;
+            Keep(key, sound);
+            return Share(name, sound);
+        }
+        finally
+        {
+            lock (gate) inFlight.Remove(key);
+        }
     }
 
     /// <summary>Forgets every sound held in memory; files on disk stay.</summary>

@@ -102,4 +102,17 @@ public sealed class SoundCacheTests : IDisposable
         Assert.Same(firstSamples, cache.Load("First", first).pcm);
         Assert.NotSame(secondSamples, cache.Load("Second", second).pcm);
     }
+
+    [Fact]
+    public void Loads_of_one_file_at_once_share_one_rendering()
+    {
+        var patch = Write("Hum.patch", Hum.Replace("length 0.5", "length 3"));
+        var cache = new SoundCache();
+
+        var clips = new AudioClip[6];
+        Parallel.For(0, clips.Length, i => clips[i] = cache.Load("Hum " + i, patch));
+
+        Assert.All(clips, clip => Assert.Same(clips[0].pcm, clip.pcm));
+        Assert.Equal(clips[0].pcm.Length * sizeof(short), cache.bytesInMemory);
+    }
 }

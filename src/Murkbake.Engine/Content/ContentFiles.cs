@@ -12,7 +12,7 @@ public sealed class ContentFiles
     public static readonly string[] textExtensions = [".json", ".txt", ".tsv", ".dlg", ""];
 
     private readonly Dictionary<string, SceneFile?> scenes = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, PrefabSpec?> prefabs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PrefabDecl?> prefabs = new(StringComparer.Ordinal);
     private readonly HashSet<string> parsed = new(StringComparer.Ordinal);
 
     public ContentFiles(string contentRoot, IEnumerable<string>? audioExtensions = null)
@@ -61,17 +61,17 @@ public sealed class ContentFiles
     }
 
     /// <summary>The prefab of content/prefabs/NAME.prefab, or null when it does not exist.</summary>
-    public PrefabSpec? Prefab(string name)
+    public PrefabDecl? Prefab(string name)
     {
         if (prefabs.TryGetValue(name, out var cached)) return cached;
-        PrefabSpec? result = null;
+        PrefabDecl? result = null;
         var path = PrefabPath(name);
         if (IsSafeName(name) && File.Exists(path)) result = ParsePrefabFile(path);
         prefabs[name] = result;
         return result;
     }
 
-    public PrefabSpec? ParsePrefabFile(string fullPath)
+    public PrefabDecl? ParsePrefabFile(string fullPath)
     {
         var faults = new List<ContentFault>();
         var file = DisplayPath(fullPath);

@@ -12,7 +12,7 @@ namespace Murkbake.Engine.Content;
 /// </summary>
 public static class FieldValueReader
 {
-    public static bool TryRead(ValueSpec value, Type type, IValueResolver resolver, List<ContentFault> faults, out object? result)
+    public static bool TryRead(ValueDecl value, Type type, IValueResolver resolver, List<ContentFault> faults, out object? result)
     {
         result = null;
         var underlying = Nullable.GetUnderlyingType(type);
@@ -82,7 +82,7 @@ public static class FieldValueReader
     }
 
     /// <summary>A constant whose type the value itself says: a text, number, true/false, or reference (operation arguments of type object).</summary>
-    private static bool TryReadLoose(ValueSpec value, List<ContentFault> faults, out object? result)
+    private static bool TryReadLoose(ValueDecl value, List<ContentFault> faults, out object? result)
     {
         result = null;
         var tokens = value.tokens!;
@@ -96,7 +96,7 @@ public static class FieldValueReader
         return true;
     }
 
-    private static bool TryReadList(ValueSpec value, Type element, IValueResolver resolver, List<ContentFault> faults, bool asArray, Type listType, out object? result)
+    private static bool TryReadList(ValueDecl value, Type element, IValueResolver resolver, List<ContentFault> faults, bool asArray, Type listType, out object? result)
     {
         result = null;
         if (IsNull(value)) return true;
@@ -123,7 +123,7 @@ public static class FieldValueReader
         return ok;
     }
 
-    private static bool TryReadRecord(ValueSpec value, Type type, IValueResolver resolver, List<ContentFault> faults, out object? result)
+    private static bool TryReadRecord(ValueDecl value, Type type, IValueResolver resolver, List<ContentFault> faults, out object? result)
     {
         result = null;
         if (typeof(Component).IsAssignableFrom(type) || typeof(GameObject).IsAssignableFrom(type) || type.IsAbstract || type.IsInterface)
@@ -148,7 +148,7 @@ public static class FieldValueReader
         return ok;
     }
 
-    private static bool TryReadEnum(ValueSpec value, Type type, List<ContentFault> faults, out object? result)
+    private static bool TryReadEnum(ValueDecl value, Type type, List<ContentFault> faults, out object? result)
     {
         result = null;
         var tokens = value.tokens!;
@@ -166,7 +166,7 @@ public static class FieldValueReader
         return true;
     }
 
-    private static bool TryReadVector(ValueSpec value, Type type, List<ContentFault> faults, out object? result)
+    private static bool TryReadVector(ValueDecl value, Type type, List<ContentFault> faults, out object? result)
     {
         result = null;
         var tokens = value.tokens!;
@@ -187,7 +187,7 @@ public static class FieldValueReader
         return true;
     }
 
-    private static bool IsNull(ValueSpec value) => value.tokens is [{ kind: TokenKind.Word, text: "null" or "none" }];
+    private static bool IsNull(ValueDecl value) => value.tokens is [{ kind: TokenKind.Word, text: "null" or "none" }];
 
     private static bool IsNumber(Type t) =>
         t == typeof(int) || t == typeof(float) || t == typeof(double) || t == typeof(long) || t == typeof(short) ||
@@ -227,7 +227,7 @@ public static class FieldValueReader
         return type.Name;
     }
 
-    private static bool Fail(ValueSpec value, string message, List<ContentFault> faults)
+    private static bool Fail(ValueDecl value, string message, List<ContentFault> faults)
     {
         faults.Add(new ContentFault(value.spot, message));
         return false;

@@ -8,12 +8,12 @@ namespace Murkbake.Engine.Content;
 /// </summary>
 public static class PrefabMerge
 {
-    public static ObjectSpec Merge(ObjectSpec prefabRoot, ObjectSpec instance) =>
+    public static ObjectDecl Merge(ObjectDecl prefabRoot, ObjectDecl instance) =>
         MergeInto(prefabRoot, instance, instance.name, prefabRoot.fromPrefab);
 
-    private static ObjectSpec MergeInto(ObjectSpec basis, ObjectSpec over, string name, string? from)
+    private static ObjectDecl MergeInto(ObjectDecl basis, ObjectDecl over, string name, string? from)
     {
-        var result = new ObjectSpec(name, basis.ui, over.spot, from);
+        var result = new ObjectDecl(name, basis.ui, over.spot, from);
         result.properties.AddRange(basis.properties);
         result.properties.AddRange(over.properties);
         foreach (var c in basis.components) result.components.Add(c.Copy());
@@ -35,7 +35,7 @@ public static class PrefabMerge
         }
         result.bindings.AddRange(basis.bindings);
         result.bindings.AddRange(over.bindings);
-        var children = new List<ObjectSpec>(basis.children);
+        var children = new List<ObjectDecl>(basis.children);
         foreach (var child in over.children)
         {
             var index = child.fromPrefab == null ? children.FindIndex(x => x.name == child.name && x.ui == child.ui) : -1;

@@ -14,8 +14,8 @@ namespace Murkbake.Engine.Content;
 public sealed class SceneAssembler
 {
     private sealed record Scope(string prefab, GameObject root, Scope? outer);
-    private sealed record Pending(Component component, ComponentSpec spec, GameObject owner, Scope? scope, BuiltComponent built);
-    private sealed record PendingObjectBindings(GameObject owner, List<BindingSpec> bindings, Scope? scope);
+    private sealed record Pending(Component component, ComponentDecl decl, GameObject owner, Scope? scope, BuiltComponent built);
+    private sealed record PendingObjectBindings(GameObject owner, List<BindingDecl> bindings, Scope? scope);
 
     private const int MaxDepth = 64;
     private static readonly MethodInfo loadMethod = typeof(ResourceLibrary).GetMethod(nameof(ResourceLibrary.Load))!;
@@ -26,7 +26,7 @@ public sealed class SceneAssembler
     private readonly bool checkOnly;
     private readonly SceneBuildResult result;
     private readonly List<GameObject> sceneRoots = new();
-    private readonly Dictionary<string, PrefabSpec> localPrefabs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PrefabDecl> localPrefabs = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GameObject?> templates = new(StringComparer.Ordinal);
     private readonly List<Pending> pending = new();
     private readonly List<PendingObjectBindings> objectBindings = new();
@@ -49,25 +49,25 @@ public sealed class SceneAssembler
     /// <summary>The objects of a scene file, its includes placed where they stand.</summary>
     public SceneBuildResult BuildScene(SceneFile scene)
     {
-        var entries = new List<ObjectSpec>();
+        var entries = new List<ObjectDecl>();
         Flatten(scene, entries, [scene.file]);
-        foreach (var spec in entries) Create(spec, null, null);
+        foreach (var decl in entries) Create(decl, null, null);
         Finish();
         return result;
     }
 
     /// <summary>A prefab on its own, beside the other prefabs of its file (the checker's view of a prefab no scene places): references to the scene ("@/...") cannot be checked here and are skipped.</summary>
-    public SceneBuildResult BuildPrefab(PrefabSpec prefab, SceneFile? definedIn = null)
+    public SceneBuildResult BuildPrefab(PrefabDecl prefab, SceneFile? definedIn = null)
     {
         sceneKnown = false;
         foreach (var (name, local) in definedIn?.prefabs ?? []) localPrefabs[name] = local;
         localPrefabs[prefab.name] = prefab;
-        Create(new ObjectSpec(prefab.name, prefab.root.ui, prefab.spot, prefab.name), null, null);
+        Create(new ObjectDecl(prefab.name, prefab.root.ui, prefab.spot, prefab.name), null, null);
         Finish();
         return result;
     }
 
-    private void Flatten(SceneFile scene, List<ObjectSpec> into, List<string> including)
+    private void Flatten(SceneFile scene, List<ObjectDecl> into, List<string> including)
     {
         foreach (var (name, prefab) in scene.prefabs)
         {
@@ -77,12 +77,12 @@ public sealed class SceneAssembler
         }
         foreach (var entry in scene.entries)
         {
-            if (entry is ObjectSpec obj)
+            if (entry is ObjectDecl obj)
             {
                 into.Add(obj);
                 continue;
             }
-            var include = (IncludeSpec)entry;
+            var include = (IncludeDecl)entry;
             if (!ContentFiles.IsSafeName(include.name))
             {
                 faults.Add(new ContentFault(include.spot, $"include name \"{include.name}\" must stay inside content/scenes"));
@@ -103,20 +103,20 @@ public sealed class SceneAssembler
         }
     }
 
-    private PrefabSpec? FindPrefab(string name) =>
+    private PrefabDecl? FindPrefab(string name) =>
         localPrefabs.TryGetValue(name, out var local) ? local : files.Prefab(name);
 
-    private GameObject? Create(ObjectSpec spec, GameObject? parent, Scope? scope, bool isTemplate = false)
+    private GameObject? Create(ObjectDecl decl, GameObject? parent, Scope? scope, bool isTemplate = false)
     {
         if (depth >= MaxDepth)
         {
-            faults.Add(new ContentFault(spec.spot, "objects nest too deep (does a prefab contain itself?)"));
+            faults.Add(new ContentFault(decl.spot, "objects nest too deep (does a prefab contain itself?)"));
             return null;
         }
         depth++;
         try
         {
-            var effective = spec;
+            var effective = decl;
             var applied = new List<string>();
             while (effective.fromPrefab != null)
             {
@@ -125,7 +125,7 @@ public sealed class SceneAssembler
                 if (prefab == null)
                 {
                     faults.Add(new ContentFault(effective.spot, $"unknown prefab \"{name}\" (not in this scene file, its includes, or content/prefabs/{name}.prefab)"));
-                    effective = PrefabMerge.Merge(new ObjectSpec(effective.name, effective.ui, effective.spot), effective);
+                    effective = PrefabMerge.Merge(new ObjectDecl(effective.name, effective.ui, effective.spot), effective);
                     break;
                 }
                 if (applied.Contains(name) || InScope(scope, name))
@@ -133,10 +133,10 @@ public sealed class SceneAssembler
                     faults.Add(new ContentFault(effective.spot, $"prefab \"{name}\" contains itself"));
                     return null;
                 }
-                if (applied.Count == 0 && prefab.root.ui != spec.ui && !isTemplate)
-                    faults.Add(new ContentFault(spec.spot, prefab.root.ui
-                        ? $"\"{name}\" is a ui prefab; place it with \"ui {spec.name} from {name}\""
-                        : $"\"{name}\" is not a ui prefab; place it with \"object {spec.name} from {name}\""));
+                if (applied.Count == 0 && prefab.root.ui != decl.ui && !isTemplate)
+                    faults.Add(new ContentFault(decl.spot, prefab.root.ui
+                        ? $"\"{name}\" is a ui prefab; place it with \"ui {decl.name} from {name}\""
+                        : $"\"{name}\" is not a ui prefab; place it with \"object {decl.name} from {name}\""));
                 applied.Add(name);
                 result.usedPrefabs.Add(prefab);
                 effective = PrefabMerge.Merge(prefab.root, effective);
@@ -176,7 +176,7 @@ public sealed class SceneAssembler
         return null;
     }
 
-    private void ApplyProperty(GameObject go, PropertySpec p)
+    private void ApplyProperty(GameObject go, PropertyDecl p)
     {
         var rect = go.rectTransform;
         var t = go.transform;
@@ -238,7 +238,7 @@ public sealed class SceneAssembler
         }
     }
 
-    private static float[]? Numbers(PropertySpec p, int min, int max)
+    private static float[]? Numbers(PropertyDecl p, int min, int max)
     {
         if (p.args.Count < min || p.args.Count > max) return null;
         var values = new float[p.args.Count];
@@ -250,22 +250,22 @@ public sealed class SceneAssembler
         return values;
     }
 
-    private void Fault(PropertySpec p, string message) => faults.Add(new ContentFault(p.spot, message));
+    private void Fault(PropertyDecl p, string message) => faults.Add(new ContentFault(p.spot, message));
 
     private static bool NeedsUI(Type type) =>
         typeof(Graphic).IsAssignableFrom(type) || type == typeof(Canvas) || type == typeof(CanvasGroup) ||
         type == typeof(RectMask2D) || type == typeof(VerticalLayoutGroup) || type == typeof(Button);
 
-    private void AddComponent(GameObject go, ComponentSpec spec, Scope? scope)
+    private void AddComponent(GameObject go, ComponentDecl decl, Scope? scope)
     {
-        var type = registry.Find(spec.typeName, out var problem);
+        var type = registry.Find(decl.typeName, out var problem);
         if (type == null)
         {
-            faults.Add(new ContentFault(spec.spot, problem!));
+            faults.Add(new ContentFault(decl.spot, problem!));
             return;
         }
         if (NeedsUI(type) && go.rectTransform == null)
-            faults.Add(new ContentFault(spec.spot, $"{type.Name} needs a ui object (write \"ui {go.name}\")"));
+            faults.Add(new ContentFault(decl.spot, $"{type.Name} needs a ui object (write \"ui {go.name}\")"));
         Component component;
         try
         {
@@ -273,13 +273,13 @@ public sealed class SceneAssembler
         }
         catch (Exception e)
         {
-            faults.Add(new ContentFault(spec.spot, $"{type.Name} cannot be created: {(e.InnerException ?? e).Message}"));
+            faults.Add(new ContentFault(decl.spot, $"{type.Name} cannot be created: {(e.InnerException ?? e).Message}"));
             return;
         }
-        if (spec.enabled == false) component.enabled = false;
-        var built = new BuiltComponent(component, spec.spot);
+        if (decl.enabled == false) component.enabled = false;
+        var built = new BuiltComponent(component, decl.spot);
         result.components.Add(built);
-        pending.Add(new Pending(component, spec, go, scope, built));
+        pending.Add(new Pending(component, decl, go, scope, built));
     }
 
     private void Finish()
@@ -291,9 +291,9 @@ public sealed class SceneAssembler
             var end = pending.Count;
             for (var i = done; i < end; i++) SetFields(pending[i]);
             for (var i = done; i < end; i++)
-                if (pending[i].spec.fitToSprite) FitToSprite(pending[i]);
+                if (pending[i].decl.fitToSprite) FitToSprite(pending[i]);
             for (var i = done; i < end; i++)
-                foreach (var b in pending[i].spec.bindings) Bind(pending[i].owner, pending[i].component, b, pending[i].scope);
+                foreach (var b in pending[i].decl.bindings) Bind(pending[i].owner, pending[i].component, b, pending[i].scope);
             done = end;
             var objectsEnd = objectBindings.Count;
             for (var i = objectsDone; i < objectsEnd; i++)
@@ -306,7 +306,7 @@ public sealed class SceneAssembler
     private void SetFields(Pending p)
     {
         var type = p.component.GetType();
-        foreach (var field in p.spec.fields)
+        foreach (var field in p.decl.fields)
         {
             p.built.fieldSpots[field.name] = field.spot;
             var info = SerializedFields.Find(type, field.name);
@@ -343,14 +343,14 @@ public sealed class SceneAssembler
         if (sprite == null)
         {
             if (p.owner.GetComponent<SpriteRenderer>() == null)
-                faults.Add(new ContentFault(p.spec.spot, "\"collider sprite\" needs a sprite on the same object"));
+                faults.Add(new ContentFault(p.decl.spot, "\"collider sprite\" needs a sprite on the same object"));
             return;
         }
         box.size = sprite.worldSize;
         box.offset = (new Vector2(0.5f, 0.5f) - sprite.pivot) * sprite.worldSize;
     }
 
-    private void Bind(GameObject owner, Component? component, BindingSpec binding, Scope? scope)
+    private void Bind(GameObject owner, Component? component, BindingDecl binding, Scope? scope)
     {
         var spot = binding.spot;
         var source = component;
@@ -510,7 +510,7 @@ public sealed class SceneAssembler
             return false;
         }
         templates[name] = null;
-        template = Create(new ObjectSpec(name, prefab.root.ui, spot, name), TemplateHolder(), null, isTemplate: true);
+        template = Create(new ObjectDecl(name, prefab.root.ui, spot, name), TemplateHolder(), null, isTemplate: true);
         templates[name] = template;
         return template != null;
     }

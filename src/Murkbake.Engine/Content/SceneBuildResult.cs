@@ -10,7 +10,7 @@ public sealed class SceneBuildResult
     public List<BuiltComponent> components { get; } = new();
     public List<ContentFault> faults { get; } = new();
     /// <summary>The prefabs the build placed or made templates of.</summary>
-    public HashSet<PrefabSpec> usedPrefabs { get; } = new();
+    public HashSet<PrefabDecl> usedPrefabs { get; } = new();
 
     /// <summary>An object by its path from the top of the scene ("Room/Door"), or null.</summary>
     public GameObject? Find(string path)

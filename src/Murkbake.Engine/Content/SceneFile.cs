@@ -8,5 +8,5 @@ public sealed class SceneFile
     /// <summary>The file as shown in messages ("content/scenes/smoke.scene").</summary>
     public string file { get; }
     public List<SceneEntry> entries { get; } = new();
-    public Dictionary<string, PrefabSpec> prefabs { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, PrefabDecl> prefabs { get; } = new(StringComparer.Ordinal);
 }

@@ -1,7 +1,7 @@
 namespace Murkbake.Engine.Content;
 
 /// <summary>
-/// Reads scene and prefab files into specs. Top level: "object NAME", "ui NAME", "prefab NAME [ui]",
+/// Reads scene and prefab files into declarations. Top level: "object NAME", "ui NAME", "prefab NAME [ui]",
 /// "include NAME". Under an object: property lines, child objects, component lines (a type name, a
 /// shorthand such as "sprite Art/x order=2", or "component NAME"), and "on EVENT -> TARGET.OP(ARG)".
 /// Under a component: "field = value" lines and bindings. Faults are collected; parsing goes on.
@@ -35,7 +35,7 @@ public static class SceneFileParser
             {
                 if (tokens.Count != 2 || tokens[1].kind is not (TokenKind.Word or TokenKind.Quoted))
                     faults.Add(new ContentFault(node.spot, "expected: include NAME (a file of content/scenes without .scene)"));
-                else scene.entries.Add(new IncludeSpec(tokens[1].text, node.spot));
+                else scene.entries.Add(new IncludeDecl(tokens[1].text, node.spot));
                 NoChildren(node, "include", faults);
             }
             else
@@ -47,9 +47,9 @@ public static class SceneFileParser
     }
 
     /// <summary>A .prefab file: exactly one "prefab NAME" block.</summary>
-    public static PrefabSpec? ParsePrefabFile(string file, string text, List<ContentFault> faults)
+    public static PrefabDecl? ParsePrefabFile(string file, string text, List<ContentFault> faults)
     {
-        PrefabSpec? result = null;
+        PrefabDecl? result = null;
         foreach (var node in OutlineParser.Parse(file, text, faults))
         {
             var tokens = Tokenizer.Split(node.text, node.spot, faults);
@@ -65,7 +65,7 @@ public static class SceneFileParser
         return result;
     }
 
-    private static PrefabSpec? ParsePrefab(OutlineNode node, List<Token> tokens, List<ContentFault> faults)
+    private static PrefabDecl? ParsePrefab(OutlineNode node, List<Token> tokens, List<ContentFault> faults)
     {
         if (tokens.Count < 2 || tokens.Count > 3 || tokens[1].kind is not (TokenKind.Word or TokenKind.Quoted) || (tokens.Count == 3 && !tokens[2].IsWord("ui")))
         {
@@ -73,12 +73,12 @@ public static class SceneFileParser
             return null;
         }
         var name = tokens[1].text;
-        var root = new ObjectSpec(name, tokens.Count == 3, node.spot);
+        var root = new ObjectDecl(name, tokens.Count == 3, node.spot);
         ParseObjectBody(root, node, name, faults);
-        return new PrefabSpec(name, root, node.spot);
+        return new PrefabDecl(name, root, node.spot);
     }
 
-    private static ObjectSpec? ParseObject(OutlineNode node, List<Token> tokens, string? scope, List<ContentFault> faults)
+    private static ObjectDecl? ParseObject(OutlineNode node, List<Token> tokens, string? scope, List<ContentFault> faults)
     {
         var ui = tokens[0].IsWord("ui");
         string? from = null;
@@ -93,12 +93,12 @@ public static class SceneFileParser
         var name = tokens[1].text;
         if (name.Contains('/') || name.Length == 0)
             faults.Add(new ContentFault(node.spot, $"object name \"{name}\" may not be empty or hold '/'"));
-        var obj = new ObjectSpec(name, ui, node.spot, from);
+        var obj = new ObjectDecl(name, ui, node.spot, from);
         ParseObjectBody(obj, node, scope, faults);
         return obj;
     }
 
-    private static void ParseObjectBody(ObjectSpec obj, OutlineNode node, string? scope, List<ContentFault> faults)
+    private static void ParseObjectBody(ObjectDecl obj, OutlineNode node, string? scope, List<ContentFault> faults)
     {
         foreach (var child in node.children)
         {
@@ -117,7 +117,7 @@ public static class SceneFileParser
             }
             else if (worldProperties.Contains(word) || uiProperties.Contains(word))
             {
-                obj.properties.Add(new PropertySpec(word, tokens.GetRange(1, tokens.Count - 1), child.spot));
+                obj.properties.Add(new PropertyDecl(word, tokens.GetRange(1, tokens.Count - 1), child.spot));
                 NoChildren(child, word, faults);
             }
             else if (word == "on")
@@ -140,7 +140,7 @@ public static class SceneFileParser
         }
     }
 
-    private static List<ComponentSpec> ParseComponentLine(List<Token> tokens, SourceSpot spot, string? scope, List<ContentFault> faults)
+    private static List<ComponentDecl> ParseComponentLine(List<Token> tokens, SourceSpot spot, string? scope, List<ContentFault> faults)
     {
         var word = tokens[0].text;
         if (Shorthands.Has(word)) return Shorthands.Expand(word, tokens.GetRange(1, tokens.Count - 1), spot, scope, faults);
@@ -155,17 +155,17 @@ public static class SceneFileParser
             word = tokens[1].text;
             rest = 2;
         }
-        var spec = new ComponentSpec(word, spot);
+        var decl = new ComponentDecl(word, spot);
         for (var i = rest; i < tokens.Count; i++)
         {
-            if (tokens[i].IsWord("disabled")) spec.enabled = false;
-            else if (tokens[i].IsWord("enabled")) spec.enabled = true;
+            if (tokens[i].IsWord("disabled")) decl.enabled = false;
+            else if (tokens[i].IsWord("enabled")) decl.enabled = true;
             else faults.Add(new ContentFault(spot, $"unexpected \"{tokens[i]}\" after component {word} (fields go on the lines under it)"));
         }
-        return [spec];
+        return [decl];
     }
 
-    private static void ParseComponentBody(ComponentSpec component, OutlineNode node, string? scope, List<ContentFault> faults)
+    private static void ParseComponentBody(ComponentDecl component, OutlineNode node, string? scope, List<ContentFault> faults)
     {
         foreach (var child in node.children)
         {
@@ -182,7 +182,7 @@ public static class SceneFileParser
         }
     }
 
-    private static FieldSpec? ParseField(OutlineNode node, List<Token> tokens, string? scope, List<ContentFault> faults)
+    private static FieldDecl? ParseField(OutlineNode node, List<Token> tokens, string? scope, List<ContentFault> faults)
     {
         if (tokens.Count < 2 || tokens[0].kind != TokenKind.Word || tokens[1].kind != TokenKind.Equals)
         {
@@ -190,11 +190,11 @@ public static class SceneFileParser
             return null;
         }
         var value = ParseValue(tokens.GetRange(2, tokens.Count - 2), node, scope, faults);
-        return value == null ? null : new FieldSpec(tokens[0].text, value, node.spot, scope);
+        return value == null ? null : new FieldDecl(tokens[0].text, value, node.spot, scope);
     }
 
     /// <summary>A value after "=": tokens, a bracket list, or (when nothing follows) the indented lines below.</summary>
-    private static ValueSpec? ParseValue(List<Token> tokens, OutlineNode node, string? scope, List<ContentFault> faults)
+    private static ValueDecl? ParseValue(List<Token> tokens, OutlineNode node, string? scope, List<ContentFault> faults)
     {
         if (tokens.Count == 0)
         {
@@ -210,12 +210,12 @@ public static class SceneFileParser
         return ParseInline(tokens, node.spot, faults);
     }
 
-    private static ValueSpec ParseBlock(OutlineNode node, string? scope, List<ContentFault> faults)
+    private static ValueDecl ParseBlock(OutlineNode node, string? scope, List<ContentFault> faults)
     {
         var first = Tokenizer.Split(node.children[0].text, node.children[0].spot, faults);
         if (first[0].IsWord("-"))
         {
-            var items = new List<ValueSpec>();
+            var items = new List<ValueDecl>();
             foreach (var child in node.children)
             {
                 var tokens = Tokenizer.Split(child.text, child.spot, faults);
@@ -227,20 +227,20 @@ public static class SceneFileParser
                 var item = ParseValue(tokens.GetRange(1, tokens.Count - 1), child, scope, faults);
                 if (item != null) items.Add(item);
             }
-            return new ValueSpec(node.spot, items: items);
+            return new ValueDecl(node.spot, items: items);
         }
-        var fields = new List<FieldSpec>();
+        var fields = new List<FieldDecl>();
         foreach (var child in node.children)
         {
             var field = ParseField(child, Tokenizer.Split(child.text, child.spot, faults), scope, faults);
             if (field != null) fields.Add(field);
         }
-        return new ValueSpec(node.spot, fields: fields);
+        return new ValueDecl(node.spot, fields: fields);
     }
 
-    private static ValueSpec ParseInline(List<Token> tokens, SourceSpot spot, List<ContentFault> faults)
+    private static ValueDecl ParseInline(List<Token> tokens, SourceSpot spot, List<ContentFault> faults)
     {
-        if (tokens[0].kind != TokenKind.OpenBracket) return new ValueSpec(spot, tokens: tokens);
+        if (tokens[0].kind != TokenKind.OpenBracket) return new ValueDecl(spot, tokens: tokens);
         var index = 0;
         var list = ParseBracketList(tokens, ref index, spot, faults);
         if (index < tokens.Count)
@@ -248,10 +248,10 @@ public static class SceneFileParser
         return list;
     }
 
-    private static ValueSpec ParseBracketList(List<Token> tokens, ref int index, SourceSpot spot, List<ContentFault> faults)
+    private static ValueDecl ParseBracketList(List<Token> tokens, ref int index, SourceSpot spot, List<ContentFault> faults)
     {
         index++; // [
-        var items = new List<ValueSpec>();
+        var items = new List<ValueDecl>();
         var current = new List<Token>();
         while (index < tokens.Count)
         {
@@ -264,24 +264,24 @@ public static class SceneFileParser
             index++;
             if (t.kind == TokenKind.CloseBracket)
             {
-                if (current.Count > 0) items.Add(new ValueSpec(spot, tokens: current));
-                return new ValueSpec(spot, items: items);
+                if (current.Count > 0) items.Add(new ValueDecl(spot, tokens: current));
+                return new ValueDecl(spot, items: items);
             }
             if (t.kind == TokenKind.Comma)
             {
-                if (current.Count > 0) items.Add(new ValueSpec(spot, tokens: current));
+                if (current.Count > 0) items.Add(new ValueDecl(spot, tokens: current));
                 current = new List<Token>();
                 continue;
             }
             current.Add(t);
         }
         faults.Add(new ContentFault(spot, "list is not closed with \"]\""));
-        if (current.Count > 0) items.Add(new ValueSpec(spot, tokens: current));
-        return new ValueSpec(spot, items: items);
+        if (current.Count > 0) items.Add(new ValueDecl(spot, tokens: current));
+        return new ValueDecl(spot, items: items);
     }
 
     /// <summary>"on EVENT -> TARGET.OPERATION" with an optional "(ARGUMENT)".</summary>
-    public static BindingSpec? ParseBinding(List<Token> tokens, SourceSpot spot, string? scope, List<ContentFault> faults)
+    public static BindingDecl? ParseBinding(List<Token> tokens, SourceSpot spot, string? scope, List<ContentFault> faults)
     {
         if (tokens.Count < 4 || tokens[1].kind != TokenKind.Word || tokens[2].kind != TokenKind.Arrow)
         {
@@ -292,7 +292,7 @@ public static class SceneFileParser
     }
 
     /// <summary>Reads "TARGET.OPERATION(ARGUMENT)" from tokens[start..].</summary>
-    public static BindingSpec? ParseTarget(string eventName, List<Token> tokens, int start, SourceSpot spot, string? scope, List<ContentFault> faults)
+    public static BindingDecl? ParseTarget(string eventName, List<Token> tokens, int start, SourceSpot spot, string? scope, List<ContentFault> faults)
     {
         const string usage = "expected TARGET.OPERATION after \"->\", as in controller.openDoor or controller.pickItem(\"fuse1\")";
         if (start >= tokens.Count)
@@ -335,7 +335,7 @@ public static class SceneFileParser
             faults.Add(new ContentFault(spot, usage));
             return null;
         }
-        ValueSpec? argument = null;
+        ValueDecl? argument = null;
         if (index < tokens.Count)
         {
             if (tokens[index].kind != TokenKind.OpenParen || tokens[^1].kind != TokenKind.CloseParen)
@@ -346,7 +346,7 @@ public static class SceneFileParser
             var inner = tokens.GetRange(index + 1, tokens.Count - index - 2);
             if (inner.Count > 0) argument = ParseInline(inner, spot, faults);
         }
-        return new BindingSpec(eventName, path, type, operationText, argument, spot, scope);
+        return new BindingDecl(eventName, path, type, operationText, argument, spot, scope);
     }
 
     private static void NoChildren(OutlineNode node, string what, List<ContentFault> faults)

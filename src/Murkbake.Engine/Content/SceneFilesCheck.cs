@@ -20,9 +20,9 @@ public sealed class SceneFilesCheck : IContentCheck
         var names = files.FilesIn("scenes", ".scene").Select(f => NameIn(files, "scenes", f)).ToList();
         var included = new HashSet<string>(StringComparer.Ordinal);
         foreach (var sceneName in names)
-            foreach (var include in files.Scene(sceneName)?.entries.OfType<IncludeSpec>() ?? [])
+            foreach (var include in files.Scene(sceneName)?.entries.OfType<IncludeDecl>() ?? [])
                 included.Add(include.name);
-        var used = new HashSet<PrefabSpec>();
+        var used = new HashSet<PrefabDecl>();
         foreach (var sceneName in names.Where(n => !included.Contains(n)))
         {
             var file = files.Scene(sceneName)!;

@@ -57,7 +57,7 @@ public static class Shorthands
 
     public static IEnumerable<string> keywords => forms.Keys;
 
-    public static List<ComponentSpec> Expand(string keyword, List<Token> args, SourceSpot spot, string? scope, List<ContentFault> faults)
+    public static List<ComponentDecl> Expand(string keyword, List<Token> args, SourceSpot spot, string? scope, List<ContentFault> faults)
     {
         var form = forms[keyword];
         var arrow = args.FindIndex(t => t.kind == TokenKind.Arrow);
@@ -87,14 +87,14 @@ public static class Shorthands
 
         var main = keyword == "collider"
             ? Collider(positional, spot, scope, faults)
-            : new ComponentSpec(form.component, spot);
+            : new ComponentDecl(form.component, spot);
         if (main == null) return [];
-        var result = new List<ComponentSpec> { main };
+        var result = new List<ComponentDecl> { main };
         // A label without a key is filled by code; only a keyed one gets LocalizedText, which would overwrite it.
-        ComponentSpec? localized = null;
+        ComponentDecl? localized = null;
         if (keyword is "label" or "richtext" && positional.Count > 0)
         {
-            localized = new ComponentSpec("LocalizedText", spot);
+            localized = new ComponentDecl("LocalizedText", spot);
             result.Add(localized);
         }
 
@@ -106,7 +106,7 @@ public static class Shorthands
             {
                 var field = form.positional[i];
                 var into = field == "key" ? localized! : main;
-                into.fields.Add(new FieldSpec(field, new ValueSpec(spot, tokens: [positional[i]]), spot, scope));
+                into.fields.Add(new FieldDecl(field, new ValueDecl(spot, tokens: [positional[i]]), spot, scope));
             }
         }
         foreach (var (key, value) in named)
@@ -121,13 +121,13 @@ public static class Shorthands
                 if (localized == null) { faults.Add(new ContentFault(spot, "lang= needs a localisation key before it")); continue; }
                 var index = value.text switch { "en" => "0", "ru" => "1", _ => null };
                 if (index == null) { faults.Add(new ContentFault(spot, $"lang is en or ru, not \"{value.text}\"")); continue; }
-                localized!.fields.Add(new FieldSpec(field, new ValueSpec(spot, tokens: [new Token(TokenKind.Word, index)]), spot, scope));
+                localized!.fields.Add(new FieldDecl(field, new ValueDecl(spot, tokens: [new Token(TokenKind.Word, index)]), spot, scope));
                 continue;
             }
-            main.fields.Add(new FieldSpec(field, new ValueSpec(spot, tokens: [value]), spot, scope));
+            main.fields.Add(new FieldDecl(field, new ValueDecl(spot, tokens: [value]), spot, scope));
         }
         foreach (var flag in flags)
-            main.fields.Add(new FieldSpec(form.flags[flag], new ValueSpec(spot, tokens: [new Token(TokenKind.Word, "true")]), spot, scope));
+            main.fields.Add(new FieldDecl(form.flags[flag], new ValueDecl(spot, tokens: [new Token(TokenKind.Word, "true")]), spot, scope));
 
         if (target != null)
         {
@@ -158,7 +158,7 @@ public static class Shorthands
         return args.Count;
     }
 
-    private static ComponentSpec? Collider(List<Token> args, SourceSpot spot, string? scope, List<ContentFault> faults)
+    private static ComponentDecl? Collider(List<Token> args, SourceSpot spot, string? scope, List<ContentFault> faults)
     {
         const string usage = "expected: collider sprite | collider box W H | collider circle R | collider polygon X Y X Y X Y ... [trigger]";
         if (args.Count == 0) { faults.Add(new ContentFault(spot, usage)); return null; }
@@ -167,25 +167,25 @@ public static class Shorthands
         switch (kind)
         {
             case "sprite" when numbers.Count == 0:
-                return new ComponentSpec("BoxCollider2D", spot) { fitToSprite = true };
+                return new ComponentDecl("BoxCollider2D", spot) { fitToSprite = true };
             case "box" when numbers.Count == 2:
             {
-                var box = new ComponentSpec("BoxCollider2D", spot);
-                box.fields.Add(new FieldSpec("size", new ValueSpec(spot, tokens: numbers), spot, scope));
+                var box = new ComponentDecl("BoxCollider2D", spot);
+                box.fields.Add(new FieldDecl("size", new ValueDecl(spot, tokens: numbers), spot, scope));
                 return box;
             }
             case "circle" when numbers.Count == 1:
             {
-                var circle = new ComponentSpec("CircleCollider2D", spot);
-                circle.fields.Add(new FieldSpec("radius", new ValueSpec(spot, tokens: numbers), spot, scope));
+                var circle = new ComponentDecl("CircleCollider2D", spot);
+                circle.fields.Add(new FieldDecl("radius", new ValueDecl(spot, tokens: numbers), spot, scope));
                 return circle;
             }
             case "polygon" when numbers.Count >= 6 && numbers.Count % 2 == 0:
             {
-                var polygon = new ComponentSpec("PolygonCollider2D", spot);
-                var points = new List<ValueSpec>();
-                for (var i = 0; i < numbers.Count; i += 2) points.Add(new ValueSpec(spot, tokens: numbers.GetRange(i, 2)));
-                polygon.fields.Add(new FieldSpec("points", new ValueSpec(spot, items: points), spot, scope));
+                var polygon = new ComponentDecl("PolygonCollider2D", spot);
+                var points = new List<ValueDecl>();
+                for (var i = 0; i < numbers.Count; i += 2) points.Add(new ValueDecl(spot, tokens: numbers.GetRange(i, 2)));
+                polygon.fields.Add(new FieldDecl("points", new ValueDecl(spot, items: points), spot, scope));
                 return polygon;
             }
             default:

@@ -1,9 +1,9 @@
 namespace Murkbake.Engine.Content;
 
 /// <summary>A component of an object: its type name, field values and event bindings.</summary>
-public sealed class ComponentSpec
+public sealed class ComponentDecl
 {
-    public ComponentSpec(string typeName, SourceSpot spot)
+    public ComponentDecl(string typeName, SourceSpot spot)
     {
         this.typeName = typeName;
         this.spot = spot;
@@ -14,12 +14,12 @@ public sealed class ComponentSpec
     public bool? enabled { get; set; }
     /// <summary>"collider sprite": a box sized to the object's sprite once its fields are set.</summary>
     public bool fitToSprite { get; set; }
-    public List<FieldSpec> fields { get; } = new();
-    public List<BindingSpec> bindings { get; } = new();
+    public List<FieldDecl> fields { get; } = new();
+    public List<BindingDecl> bindings { get; } = new();
 
-    public ComponentSpec Copy()
+    public ComponentDecl Copy()
     {
-        var copy = new ComponentSpec(typeName, spot) { enabled = enabled, fitToSprite = fitToSprite };
+        var copy = new ComponentDecl(typeName, spot) { enabled = enabled, fitToSprite = fitToSprite };
         copy.fields.AddRange(fields);
         copy.bindings.AddRange(bindings);
         return copy;

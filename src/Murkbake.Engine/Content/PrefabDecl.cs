@@ -1,4 +1,4 @@
 namespace Murkbake.Engine.Content;
 
 /// <summary>A template object ("prefab NAME" in a scene file, or content/prefabs/NAME.prefab) that scenes place with "from NAME".</summary>
-public sealed record PrefabSpec(string name, ObjectSpec root, SourceSpot spot);
+public sealed record PrefabDecl(string name, ObjectDecl root, SourceSpot spot);

@@ -1,9 +1,9 @@
 namespace Murkbake.Engine.Content;
 
 /// <summary>An object as written: "object NAME" (or "ui NAME" with a rectangle), optionally "from PREFAB", with its lines.</summary>
-public sealed class ObjectSpec : SceneEntry
+public sealed class ObjectDecl : SceneEntry
 {
-    public ObjectSpec(string name, bool ui, SourceSpot spot, string? fromPrefab = null) : base(spot)
+    public ObjectDecl(string name, bool ui, SourceSpot spot, string? fromPrefab = null) : base(spot)
     {
         this.name = name;
         this.ui = ui;
@@ -13,11 +13,11 @@ public sealed class ObjectSpec : SceneEntry
     public string name { get; }
     public bool ui { get; }
     public string? fromPrefab { get; }
-    public List<PropertySpec> properties { get; } = new();
-    public List<ComponentSpec> components { get; } = new();
-    public List<ObjectSpec> children { get; } = new();
+    public List<PropertyDecl> properties { get; } = new();
+    public List<ComponentDecl> components { get; } = new();
+    public List<ObjectDecl> children { get; } = new();
     /// <summary>Bindings written under the object itself: the event is looked up on any of its components.</summary>
-    public List<BindingSpec> bindings { get; } = new();
+    public List<BindingDecl> bindings { get; } = new();
 
     public override string ToString() => (ui ? "ui " : "object ") + name;
 }

@@ -5,9 +5,9 @@ namespace Murkbake.Engine.Content;
 /// ("[a, b]" or "- a" lines), or a block of field lines for a nested record. The field's type decides
 /// what it means.
 /// </summary>
-public sealed class ValueSpec
+public sealed class ValueDecl
 {
-    public ValueSpec(SourceSpot spot, List<Token>? tokens = null, List<ValueSpec>? items = null, List<FieldSpec>? fields = null)
+    public ValueDecl(SourceSpot spot, List<Token>? tokens = null, List<ValueDecl>? items = null, List<FieldDecl>? fields = null)
     {
         this.spot = spot;
         this.tokens = tokens;
@@ -17,8 +17,8 @@ public sealed class ValueSpec
 
     public SourceSpot spot { get; }
     public List<Token>? tokens { get; }
-    public List<ValueSpec>? items { get; }
-    public List<FieldSpec>? fields { get; }
+    public List<ValueDecl>? items { get; }
+    public List<FieldDecl>? fields { get; }
 
     public bool isSingleToken => tokens is { Count: 1 };
 

@@ -1,4 +1,4 @@
 namespace Murkbake.Engine.Content;
 
 /// <summary>A line about the object itself: position, rotation, scale, active, tag, layer, and for UI objects anchors, pivot, size, stretch.</summary>
-public sealed record PropertySpec(string keyword, List<Token> args, SourceSpot spot);
+public sealed record PropertyDecl(string keyword, List<Token> args, SourceSpot spot);

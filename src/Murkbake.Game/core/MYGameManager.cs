@@ -326,24 +326,11 @@ public sealed class MYGameManager : Component
         else loadLevelName(name);
     }
 
-    public void loadLevelName(string name)
-    {
-        if (!SceneExists(name)) return;
-        GameLog.Info("Try load Scene: " + name + " - " + (screenFree ? "True" : "False"));
-        if (screenFree)
-        {
-            screenFree = false;
-            loadedScene = name;
-            makeSaveDataImage();
-            StartCoroutine(changeLevel(name, null));
-        }
-        else
-        {
-            sceneQuene.Add(name);
-        }
-    }
+    public void loadLevelName(string name) => LoadLevel(name, null);
 
-    public void loadLevelName(string name, string text)
+    public void loadLevelName(string name, string text) => LoadLevel(name, text);
+
+    private void LoadLevel(string name, string? text)
     {
         if (!SceneExists(name)) return;
         GameLog.Info("Try load Scene: " + name + " - " + (screenFree ? "True" : "False"));
@@ -357,7 +344,7 @@ public sealed class MYGameManager : Component
         else
         {
             // The first waiting text for a scene stands; a later one is dropped.
-            commentTextForScene.TryAdd(name, text);
+            if (text != null) commentTextForScene.TryAdd(name, text);
             sceneQuene.Add(name);
         }
     }

@@ -11,8 +11,12 @@ public static class DialogueResources
 {
     public const string ScriptExtension = ".dlg";
 
+    // Every dialogue component asks on creation; a library is taught once.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ResourceLibrary, object> taught = new();
+
     public static void Register(ResourceLibrary resources)
     {
+        if (!taught.TryAdd(resources, taught)) return;
         resources.RegisterLoader<DialogueScript>(path => LoadScript(resources, path));
         resources.RegisterLoader<Dialogues>(path => resources.Load<DialogueScript>(path)?.CreateDialogues());
         resources.RegisterLoader<UsersInfo>(path => LoadSpeakers(resources, path));

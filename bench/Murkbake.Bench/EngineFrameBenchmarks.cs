@@ -19,17 +19,7 @@ public class EngineFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Log.toConsole = false;
-        world = new World(new WorldOptions
-        {
-            contentRoot = Path.GetTempPath(),
-            dataFolder = Path.Combine(Path.GetTempPath(), "murkbake-bench"),
-            screenWidth = 1920,
-            screenHeight = 1080,
-        });
-        world.SceneManager.Register("busy", _ => Build());
-        world.SceneManager.LoadScene("busy");
-        for (var i = 0; i < 5; i++) Frame();
+        world = BenchWorld.WithScene(Build, 1920, 1080, warmFrames: 5);
     }
 
     private static void Build()

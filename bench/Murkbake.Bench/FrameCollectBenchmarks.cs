@@ -18,21 +18,7 @@ public class FrameCollectBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Log.toConsole = false;
-        world = new World(new WorldOptions
-        {
-            contentRoot = Path.GetTempPath(),
-            dataFolder = Path.Combine(Path.GetTempPath(), "murkbake-bench"),
-            screenWidth = 1280,
-            screenHeight = 720,
-        });
-        world.SceneManager.Register("busy", _ => Build());
-        world.SceneManager.LoadScene("busy");
-        for (var i = 0; i < 3; i++)
-        {
-            world.Step(1f / 60f);
-            world.EndFrame();
-        }
+        world = BenchWorld.WithScene(Build, 1280, 720, warmFrames: 3);
     }
 
     private static void Build()

@@ -2,6 +2,8 @@
 """Episode 1 art: night-town noir. Deterministic; writes SVGs into content/art/ep1."""
 import random, os, sys, math
 
+from svgkit import lin, rad, svg
+
 OUT = sys.argv[1] if len(sys.argv) > 1 else "out"
 W, H = 1920, 1080
 INK = "#07090f"
@@ -10,17 +12,6 @@ AMBER = "#e8a84a"
 AMBER_DIM = "#9a6428"
 GHOST = "#9fe3c8"
 
-def svg(body, w=W, h=H, defs=""):
-    return (f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">'
-            f'<defs>{defs}</defs>{body}</svg>\n')
-
-def lin(id_, stops, x2=0, y2=1):
-    s = "".join(f'<stop offset="{o}" stop-color="{c}" stop-opacity="{a}"/>' for o, c, a in stops)
-    return f'<linearGradient id="{id_}" x1="0" y1="0" x2="{x2}" y2="{y2}">{s}</linearGradient>'
-
-def rad(id_, stops, cx=0.5, cy=0.5, r=0.5):
-    s = "".join(f'<stop offset="{o}" stop-color="{c}" stop-opacity="{a}"/>' for o, c, a in stops)
-    return f'<radialGradient id="{id_}" cx="{cx}" cy="{cy}" r="{r}">{s}</radialGradient>'
 
 COMMON_DEFS = (
     lin("sky", [(0, "#05070d", 1), (0.55, NIGHT[0], 1), (1, NIGHT[2], 1)]) +

@@ -10,6 +10,8 @@ import os
 import random
 import sys
 
+from svgkit import lin, rad, svg
+
 ROOT = sys.argv[1] if len(sys.argv) > 1 else "content"
 W, H = 1920, 1080
 INK = "#04060b"
@@ -24,19 +26,6 @@ RED_DIM = "#5c1117"
 FUR = "#e9e4d8"
 
 
-def svg(body, w=W, h=H, defs=""):
-    return (f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">'
-            f'<defs>{defs}</defs>{body}</svg>\n')
-
-
-def lin(id_, stops, x2=0, y2=1):
-    s = "".join(f'<stop offset="{o}" stop-color="{c}" stop-opacity="{a}"/>' for o, c, a in stops)
-    return f'<linearGradient id="{id_}" x1="0" y1="0" x2="{x2}" y2="{y2}">{s}</linearGradient>'
-
-
-def rad(id_, stops, cx=0.5, cy=0.5, r=0.5):
-    s = "".join(f'<stop offset="{o}" stop-color="{c}" stop-opacity="{a}"/>' for o, c, a in stops)
-    return f'<radialGradient id="{id_}" cx="{cx}" cy="{cy}" r="{r}">{s}</radialGradient>'
 
 
 DEFS = (

@@ -1,5 +1,6 @@
 using System.Collections;
 using Murkbake.Engine;
+using Murkbake.Engine.Content;
 using Murkbake.Game;
 
 namespace Murkbake.Desktop;
@@ -17,8 +18,7 @@ public sealed class DialogueDemo : Component
     {
         var text = MYGameManager.instance?.textManager;
         if (text == null || dialogue == null) yield break;
-        var table = World.Current.Resources.Load<TextAsset>("Localization/" + episode);
-        if (table != null) World.Current.Localization.AddTable(LocalizationTable.Parse(episode, table.text));
+        ContentPipeline.EnsureTable(World.Current, episode);
         text.prepareForEpispde(episode);
         yield return new WaitForSeconds(0.5f);
         text.showDialogueWithDialogues(dialogue);

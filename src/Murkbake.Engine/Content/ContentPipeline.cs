@@ -19,6 +19,14 @@ public static class ContentPipeline
 
     private static string TablePath(World world, string name) => Path.Combine(world.Resources.contentRoot, "localization", name + ".tsv");
 
+    /// <summary>Adds content/localization/NAME.tsv to the world's texts unless a table of that name is there already.</summary>
+    public static void EnsureTable(World world, string name)
+    {
+        foreach (var table in world.Localization.Tables)
+            if (table.name == name) return;
+        LoadTable(world, name);
+    }
+
     /// <summary>Adds content/localization/NAME.tsv to the world's texts; a missing or faulty table is logged.</summary>
     public static void LoadTable(World world, string name)
     {

@@ -27,7 +27,8 @@ public sealed class EpisodeDataLoader : Component
             return;
         }
         var episode = manager.loadedEpisode;
-        LoadTexts(episode);
+        if (File.Exists(Path.Combine(World.Current.Resources.contentRoot, "localization", episode + ".tsv")))
+            ContentPipeline.EnsureTable(World.Current, episode);
         // Without a clip the audio manager loads the episode's music in the background itself.
         manager.audioManager?.prepareForEpispde(episode, episodeMusic);
         if (PrnFile != null) manager.inventory?.updateInventoryForEpisode(PrnFile, sprites, episode);
@@ -38,15 +39,5 @@ public sealed class EpisodeDataLoader : Component
         else manager.replicas?.prepareForEpispde(episode);
         manager.hintManager?.prepareForEpispde(episodeHints ?? EpisodeHints.Load("Hints/" + episode + "/hints"));
         manager.loadLastLoadedSceneAfterKostilSceneLoader();
-    }
-
-    /// <summary>The episode's text table (content/localization/CODE.tsv), once per run.</summary>
-    private static void LoadTexts(string episode)
-    {
-        var world = World.Current;
-        foreach (var table in world.Localization.Tables)
-            if (table.name == episode) return;
-        if (File.Exists(Path.Combine(world.Resources.contentRoot, "localization", episode + ".tsv")))
-            ContentPipeline.LoadTable(world, episode);
     }
 }

@@ -122,17 +122,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         EnsureAlertBox();
     }
 
-    private static void EnsureMenuTexts()
-    {
-        var localization = World.Current.Localization;
-        foreach (var table in localization.Tables)
-            if (table.name == MenuLayout.LocalizationTable) return;
-        var asset = Resources.Load<TextAsset>("Localization/" + MenuLayout.LocalizationTable);
-        if (asset == null) return;
-        var parsed = LocalizationTable.Parse(MenuLayout.LocalizationTable, asset.text);
-        foreach (var (line, message) in parsed.faults) GameLog.Warning(asset.filePath + ":" + line + ": " + message);
-        localization.AddTable(parsed);
-    }
+    private static void EnsureMenuTexts() => ContentPipeline.EnsureTable(World.Current, MenuLayout.LocalizationTable);
 
     private static GameObject BuildMainView(Transform canvas, MainMenu menu, ActivationSwitch? settings, out Label langText, out Graphic freeText, out GameObject? settingsButton)
     {

@@ -27,6 +27,7 @@ public sealed class WindowHost : IDisposable
     private bool everFocused;
     private bool closed;
     private bool runOver;
+    private volatile bool closeRequested;
     private RenderTexture2D? lastFrame;
     private World? preparingFor;
     private string drawnScene = "";
@@ -69,7 +70,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public bool RunFrame(World world)
     {
-        if (runOver || closed || WindowShouldClose()) return End();
+        if (runOver || closed || closeRequested || WindowShouldClose()) return End();
         timings.BeginFrame();
         textures.BeginFrame();
         if (preparingFor != world) ListenForPreparedScenes(world);
@@ -121,6 +122,9 @@ public sealed class WindowHost : IDisposable
         var height = frameHeight > 0 ? frameHeight : options.height;
         textures.Prepare(name, pictures.sprites.Select(s => (s.texture, pictures.ScaleOf(s, height))));
     }
+
+    /// <summary>Ends the run at the next frame as the close button does; safe from any thread (a signal handler).</summary>
+    public void RequestClose() => closeRequested = true;
 
     private bool End()
     {

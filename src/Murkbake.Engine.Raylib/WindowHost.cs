@@ -44,6 +44,7 @@ public sealed class WindowHost : IDisposable
         SetTargetFPS(60);
         textures = new TextureCache(new PictureRasterizer(options.cacheFolder));
         fonts = new FontLibrary(options.contentRoot);
+        fonts.Warm();
         drawer = new RaylibDrawer(textures, fonts);
         effects = new ScreenEffectRenderer(options.contentRoot);
         everFocused = IsWindowFocused();

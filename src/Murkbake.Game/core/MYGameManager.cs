@@ -522,6 +522,8 @@ public sealed class MYGameManager : Component
         Settings.SetInt(loadedEpisode + "_completed", 1);
         screenFree = false;
         SaveGameData();
+        // The completion decides what "continue" does next time; a game killed in the menu must find it.
+        Settings.Save();
         inventory?.clearAll();
         settingsButton?.SetActive(false);
         StartCoroutine(changeLevel("menu"));

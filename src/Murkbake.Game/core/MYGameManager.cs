@@ -271,6 +271,7 @@ public sealed class MYGameManager : Component
         setIntStateForKey("missionCount", 0);
         Settings.SetInt(loadedEpisode + "_started", 1);
         Settings.SetInt(loadedEpisode + "_completed", 0);
+        PaidHints.NewRun(loadedEpisode);
         loadedScene = "";
     }
 

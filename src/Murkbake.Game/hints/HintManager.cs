@@ -128,23 +128,55 @@ public sealed class HintManager : Component
     public void showHint()
     {
         if (hintPresented) return;
-        if ((social?.coinsCount ?? 0) <= 0)
-        {
-            showAlert();
-            return;
-        }
+        var broke = (social?.coinsCount ?? 0) <= 0;
         if (isMinigame)
         {
-            CallHintForMiniGame.Invoke();
+            if (broke) offerCookies();
+            else CallHintForMiniGame.Invoke();
             return;
         }
         _hintForShow = calculateHint();
+        // A picture already paid for opens without a cookie.
+        if (broke && !PaidHints.IsPaid(game?.loadedEpisode ?? "", _hintForShow))
+        {
+            offerCookies();
+            return;
+        }
         if (_hintForShow == null) return;
         hintPresented = true;
         World.Current.SceneManager.LoadScene(HintSceneName, LoadSceneMode.Additive);
     }
 
     public void showAlert() => game?.alertManager?.showAlertCoockies();
+
+    /// <summary>
+    /// No cookie to pay with: offers the advert that brings cookies when one may be watched now, else tells
+    /// where more come from.
+    /// </summary>
+    public void offerCookies()
+    {
+        var account = social;
+        var alerts = game?.alertManager;
+        if (account == null || alerts == null)
+        {
+            showAlert();
+            return;
+        }
+        RewardEnum? kind = account.canGetRewardWithType(RewardEnum.TwoHours) ? RewardEnum.TwoHours
+            : account.canGetRewardWithType(RewardEnum.Dialy) ? RewardEnum.Dialy : null;
+        if (kind is not { } reward)
+        {
+            showAlert();
+            return;
+        }
+        alerts.showAlert(Localization.Get(NoCookiesOfferKey), true, true, _ =>
+        {
+            if (!account.getRewardWithType(reward, _ => { }, null))
+                alerts.showAlert(Localization.Get("alert_noad"), false, true, null);
+        });
+    }
+
+    public const string NoCookiesOfferKey = "hint.noCookies.offer";
 
     public void closeHint()
     {

@@ -184,7 +184,29 @@ public sealed class SocialManager : Component
     {
         coinsCount -= 1;
         if (!isActiveAndEnabled) return;
-        StartCoroutine(EnsureRequestManager().spendOneCoin(userId ?? "", _ => { }));
+        StartCoroutine(EnsureRequestManager().spendOneCoin(userId ?? "", SpendAnswered));
+    }
+
+    /// <summary>
+    /// The server's answer to a spend: its balance is the truth. A refused spend gives the cookie back and asks
+    /// the server what it holds, so the balance shown never stays below it; a lost connection changes nothing.
+    /// </summary>
+    private void SpendAnswered(string? answer, bool answered)
+    {
+        if (isDestroyed || !answered) return;
+        var record = answer == null ? null : ReadRecord(answer);
+        if (record != null)
+        {
+            coinsCount = record.c;
+            return;
+        }
+        GameLog.Warning("The server refused the spent cookie; the balance is asked for again");
+        coinsCount += 1;
+        if (userId == null || !isActiveAndEnabled) return;
+        StartCoroutine(loginMyserverWithCompletion(userId, again =>
+        {
+            if (!isDestroyed && again != null && ReadRecord(again) is { } held) coinsCount = held.c;
+        }));
     }
 
     public long secondsToRewardWithType(RewardEnum type)

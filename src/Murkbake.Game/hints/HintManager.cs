@@ -78,6 +78,7 @@ public sealed class HintManager : Component
     public void prepareForEpispde(EpisodeHints? episodeHints)
     {
         currentEpisodeHints = episodeHints;
+        inEpisode = true;
         if (social == null || !social.isLogined()) return;
         hintDisabled = false;
         hintButton?.SetActive(true);
@@ -85,8 +86,21 @@ public sealed class HintManager : Component
 
     public void disableHint()
     {
+        inEpisode = false;
         hintDisabled = true;
         hintButton?.SetActive(false);
+    }
+
+    // An episode's hints were handed over and the player has not left it since.
+    private bool inEpisode;
+
+    /// <summary>The player signed in later (from the settings): an episode under way gets its hint button.</summary>
+    public void accountSignedIn()
+    {
+        if (!inEpisode || !hintDisabled || social == null || !social.isLogined()) return;
+        hintDisabled = false;
+        hintButton?.SetActive(true);
+        updateHintEnabled();
     }
 
     public void updateHintEnabled()

@@ -19,7 +19,7 @@ public sealed class DragAndDropItem : Component, IPointerClickHandler, IBeginDra
     public static DragAndDropCell? sourceCell;
     public static Canvas? canvas;
     public static string canvasName = "DragAndDropCanvas";
-    public static int canvasSortOrder = 100;
+    public static int canvasSortOrder = ManagersBuilder.DraggedItemSortingOrder;
 
     /// <summary>Combination mask from the catalogue; 0 while the object waits in the pool.</summary>
     public int InteractMask;

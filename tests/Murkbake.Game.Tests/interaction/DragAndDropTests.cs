@@ -112,7 +112,7 @@ public sealed class DragAndDropTests : IDisposable
     {
         RoomWithLamp();
         f.Pick("chalk");
-        f.game.screenIsFree = false;
+        using var hold = f.game.screen.Hold("test");
 
         f.driver.Drag(f.CellPoint(0), LampPoint);
 

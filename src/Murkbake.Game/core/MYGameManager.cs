@@ -360,6 +360,8 @@ public sealed class MYGameManager : Component
     {
         var withText = !string.IsNullOrEmpty(text);
         var hold = screen.Hold("scene change to " + name);
+        // Its art is made ready while the cover fades in.
+        World.Current.SceneManager.Prepare(name);
         myFade?.BeginFade(1);
         yield return new WaitForSeconds(CoverWait);
         loadedScene = name;
@@ -390,6 +392,7 @@ public sealed class MYGameManager : Component
     private IEnumerator changeLevelWithout(string name)
     {
         var hold = screen.Hold("scene change to " + name);
+        World.Current.SceneManager.Prepare(name);
         myFade?.BeginFade(1);
         yield return new WaitForSeconds(CoverWait);
         World.Current.SceneManager.LoadScene(name);

@@ -65,7 +65,7 @@ public sealed class RasterTests : IDisposable
     {
         var svg = WriteSvg("square.svg", Square);
         var rasterizer = new PictureRasterizer(folder);
-        var image = rasterizer.Load(svg, 64, 32);
+        using var image = rasterizer.Load(svg, 64, 32);
 
         Assert.Equal((64, 32), (image.width, image.height));
         Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(image, 10, 10));  // the red left half
@@ -89,19 +89,57 @@ public sealed class RasterTests : IDisposable
         File.WriteAllBytes(file, data.ToArray());
     }
 
+    public enum CacheDamage { NotAPng, CutInHalf, HeaderOnly, ByteFlippedInPixels }
+
+    /// <summary>A cache file left broken by a crash, a full disk or a bad sector is drawn again and rewritten whole, never drawn half-missing.</summary>
+    [Theory]
+    [InlineData(CacheDamage.NotAPng)]
+    [InlineData(CacheDamage.CutInHalf)]
+    [InlineData(CacheDamage.HeaderOnly)]
+    [InlineData(CacheDamage.ByteFlippedInPixels)]
+    public void ADamagedCacheFileIsDrawnAgain(CacheDamage damage)
+    {
+        var svg = WriteSvg("square.svg", Square);
+        var rasterizer = new PictureRasterizer(folder);
+        rasterizer.Load(svg, 64, 32).Dispose();
+        var cached = rasterizer.CachePath(File.ReadAllBytes(svg), 64, 32)!;
+        var whole = File.ReadAllBytes(cached);
+        byte[] broken = damage switch
+        {
+            CacheDamage.NotAPng => "not a png"u8.ToArray(),
+            CacheDamage.CutInHalf => whole[..(whole.Length / 2)],
+            CacheDamage.HeaderOnly => whole[..33],
+            _ => FlipInPixels(whole),
+        };
+        File.WriteAllBytes(cached, broken);
+
+        using var image = rasterizer.Load(svg, 64, 32);
+
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(image, 10, 10));
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(image, 20, 31)); // the last row too
+        Assert.Equal(whole, File.ReadAllBytes(cached));
+    }
+
+    private static byte[] FlipInPixels(byte[] png)
+    {
+        var copy = (byte[])png.Clone();
+        var idat = copy.AsSpan().IndexOf("IDAT"u8);
+        copy[idat + 4 + 2] ^= 0x5a; // inside the compressed rows, past the zlib header
+        return copy;
+    }
+
     [Fact]
-    public void AnUnreadableCacheFileIsDrawnAgain()
+    public void AFailedCacheWriteLeavesNoTemporaryFile()
     {
         var svg = WriteSvg("square.svg", Square);
         var rasterizer = new PictureRasterizer(folder);
         var cached = rasterizer.CachePath(File.ReadAllBytes(svg), 64, 32)!;
-        Directory.CreateDirectory(Path.GetDirectoryName(cached)!);
-        File.WriteAllText(cached, "not a png");
+        Directory.CreateDirectory(cached); // the final move fails: a folder stands where the file goes
 
-        var image = rasterizer.Load(svg, 64, 32);
+        using var image = rasterizer.Load(svg, 64, 32);
 
         Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(image, 10, 10));
-        Assert.Equal(0x89, File.ReadAllBytes(cached)[0]); // rewritten as PNG
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(cached)!, "*.tmp"));
     }
 
     [Fact]
@@ -112,5 +150,5 @@ public sealed class RasterTests : IDisposable
         Assert.True(e is InvalidDataException or System.Xml.XmlException or FormatException, e.GetType().Name);
     }
 
-    private static byte[] Pixel(RasterImage image, int x, int y) => image.pixels.AsSpan((y * image.width + x) * 4, 4).ToArray();
+    private static byte[] Pixel(RasterImage image, int x, int y) => image.pixels.Slice((y * image.width + x) * 4, 4).ToArray();
 }

@@ -340,6 +340,8 @@ public sealed class MYGameManager : Component
             screenFree = false;
             loadedScene = name;
             makeSaveDataImage();
+            // On disk at once: a crash or a kill later in the scene must not lose the episode's progress.
+            SaveGameData();
             StartCoroutine(changeLevel(name, text));
         }
         else
@@ -370,6 +372,8 @@ public sealed class MYGameManager : Component
     {
         var withText = !string.IsNullOrEmpty(text);
         screenFree = false;
+        // Its art is made ready while the cover fades in.
+        World.Current.SceneManager.Prepare(name);
         myFade?.BeginFade(1);
         yield return new WaitForSeconds(CoverWait);
         loadedScene = name;
@@ -397,6 +401,7 @@ public sealed class MYGameManager : Component
     private IEnumerator changeLevelWithout(string name)
     {
         screenFree = false;
+        World.Current.SceneManager.Prepare(name);
         myFade?.BeginFade(1);
         yield return new WaitForSeconds(CoverWait);
         World.Current.SceneManager.LoadScene(name);
@@ -473,7 +478,9 @@ public sealed class MYGameManager : Component
         if (loadedScene.Length == 0) loadedScene = FirstSceneOf(code);
         makeSaveDataImage();
         SaveGameData();
-        GameLog.Info("corot_ended");
+        // The started mark decides whether "continue" reads this save after a crash.
+        Settings.Save();
+        GameLog.Debug("corot_ended");
         World.Current.SceneManager.LoadScene(code + "sc0");
     }
 

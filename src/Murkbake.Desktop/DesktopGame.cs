@@ -8,14 +8,20 @@ namespace Murkbake.Desktop;
 /// <summary>Puts the game together on the desktop: the sound device, the world with the desktop's services, the scenes, the window.</summary>
 public static class DesktopGame
 {
-    public static int Run(LaunchOptions launch, string contentRoot)
+    public static int Run(LaunchOptions launch, string contentRoot, ShutdownSignals signals)
     {
-        if (launch.autoplay == null) return Run(launch, contentRoot, AppPaths.DataFolder, AppPaths.ConfigFolder, null);
+        if (launch.autoplay == null) return Run(launch, contentRoot, AppPaths.DataFolder, AppPaths.ConfigFolder, null, signals);
         var walkthrough = Autoplay.Load(contentRoot, launch.autoplay, Console.Error);
         if (walkthrough == null) return Program.UsageError;
+        if (launch.keepData != null)
+        {
+            var kept = Path.GetFullPath(launch.keepData);
+            Directory.CreateDirectory(kept);
+            return Run(launch, contentRoot, Path.Combine(kept, "data"), kept, walkthrough, signals);
+        }
         // A scripted new game must not overwrite the player's saves and settings: it plays in a scratch folder.
         var scratch = Directory.CreateTempSubdirectory("murkbake-autoplay-").FullName;
-        try { return Run(launch, contentRoot, Path.Combine(scratch, "data"), scratch, walkthrough); }
+        try { return Run(launch, contentRoot, Path.Combine(scratch, "data"), scratch, walkthrough, signals); }
         finally
         {
             try { Directory.Delete(scratch, recursive: true); }
@@ -23,7 +29,8 @@ public static class DesktopGame
         }
     }
 
-    private static int Run(LaunchOptions launch, string contentRoot, string dataFolder, string configFolder, Walkthrough? walkthrough)
+    private static int Run(LaunchOptions launch, string contentRoot, string dataFolder, string configFolder, Walkthrough? walkthrough,
+        ShutdownSignals signals)
     {
         var shake = new ScreenShake();
         // Scripted play signs in as its own account at once; no panel may stop it at the menu.
@@ -46,7 +53,8 @@ public static class DesktopGame
             cacheFolder = AppPaths.CacheFolder,
             audioOutput = audio,
             services = services.platform,
-            random = walkthrough != null ? new SystemRandomSource(Walkthrough.RandomSeed) : null,
+            // Scripted and frame-counted runs repeat themselves: the same seed, the same frames.
+            random = walkthrough != null || launch.frames != null ? new SystemRandomSource(Walkthrough.RandomSeed) : null,
         });
         world.MakeCurrent();
         RegisterScenes(world.SceneManager, contentRoot);
@@ -66,10 +74,12 @@ public static class DesktopGame
             maxFrames = launch.frames,
             screenshotFile = launch.screenshot,
             timeScale = launch.speed,
-            // Scripted play steps the game clock evenly, the window's 60 frames a second times the speed.
-            fixedFrameTime = walkthrough != null ? launch.speed / Autoplay.FramesPerSecond : null,
+            // Scripted and frame-counted runs step the game clock evenly, the window's 60 frames a second times
+            // the speed, so frame N shows the same picture on a fast machine and a slow one.
+            fixedFrameTime = walkthrough != null || launch.frames != null ? launch.speed / Autoplay.FramesPerSecond : null,
             shake = shake,
         });
+        signals.WhenRequested(window.RequestClose);
         var result = 0;
         try
         {

@@ -3,17 +3,47 @@ using System.Globalization;
 namespace Murkbake.Desktop;
 
 /// <summary>
-/// The game's command-line flags: --scene NAME, --size WxH, --frames N, --screenshot FILE, and for scripted
-/// play --autoplay EPISODE (its walkthrough from a new game), --speed N (the game clock N times faster)
-/// and --shots DIR (a screenshot after every step).
+/// The game's command-line flags. <see cref="Flags"/> is the one list the parser and <c>--help</c> share, so
+/// the help names every flag there is.
 /// </summary>
 public sealed record LaunchOptions
 {
-    public const string Usage =
-        "usage: Murkbake [--scene NAME] [--size WxH] [--frames N] [--screenshot FILE] [--speed N]\n" +
-        "       Murkbake --autoplay EPISODE [--speed N] [--shots DIR] [--size WxH]\n" +
-        "       Murkbake check-content [DIR]\n" +
-        "       Murkbake save show FILE | save write JSONFILE FILE";
+    /// <summary>A flag: its name, the placeholder of its value (null for a switch) and what it does.</summary>
+    public sealed record Flag(string name, string? value, string help);
+
+    public static readonly IReadOnlyList<Flag> Flags =
+    [
+        new("--scene", "NAME", "start in that scene instead of the boot (smoke, testcard, or any scene of the content)"),
+        new("--size", "WxH", "the window's first size (default 1280x720)"),
+        new("--frames", "N", "quit after N frames with exit code 0; the game clock then steps 1/60 s a frame, so a run is repeatable"),
+        new("--screenshot", "FILE", "write the last frame as PNG when the run ends"),
+        new("--autoplay", "EPISODE", "play a new game of EPISODE by its walkthrough, back to the menu (ep1 plays the tutorial first)"),
+        new("--speed", "N", "run the game clock N times faster (up to 16)"),
+        new("--shots", "DIR", "with --autoplay: a screenshot after every step into DIR"),
+        new("--keep-data", "DIR", "with --autoplay: play in DIR (its saves, settings and server.db stay there) instead of a folder that is deleted"),
+        new("--verbose", null, "show every log line on the terminal, not only warnings and errors (the log file has them all)"),
+        new("--help", null, "print this help"),
+    ];
+
+    public static string Usage
+    {
+        get
+        {
+            var lines = new List<string>
+            {
+                "usage: Murkbake [FLAGS]                 play (Ctrl+C or closing the window saves and quits)",
+                "       Murkbake check-content [DIR]     check the content folder; exit 0 when every reference resolves",
+                "       Murkbake save show FILE | save write JSONFILE FILE",
+                "flags:",
+            };
+            var width = Flags.Max(f => Label(f).Length);
+            lines.AddRange(Flags.Select(f => "  " + Label(f).PadRight(width) + "  " + f.help));
+            lines.Add("exit codes: 0 done, 1 bad arguments, 2 no display, 3 stopped on an error (see murkbake.log)");
+            return string.Join('\n', lines);
+        }
+    }
+
+    private static string Label(Flag flag) => flag.value == null ? flag.name : flag.name + " " + flag.value;
 
     public string scene { get; init; } = "boot";
     public int width { get; init; } = 1280;
@@ -24,6 +54,10 @@ public sealed record LaunchOptions
     public string? autoplay { get; init; }
     public float speed { get; init; } = 1f;
     public string? shots { get; init; }
+    /// <summary>Where scripted play keeps its files for inspection; null plays in a folder deleted afterwards.</summary>
+    public string? keepData { get; init; }
+    public bool verbose { get; init; }
+    public bool help { get; init; }
 
     public const float MaxSpeed = 16f;
 
@@ -33,44 +67,49 @@ public sealed record LaunchOptions
         var options = new LaunchOptions();
         for (var i = 0; i < args.Count; i++)
         {
-            var flag = args[i];
-            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                return (null, flag.StartsWith("--", StringComparison.Ordinal) ? $"{flag} needs a value" : $"unknown argument \"{flag}\"");
-            var value = args[++i];
-            switch (flag)
+            var name = args[i] == "-h" ? "--help" : args[i];
+            var flag = Flags.FirstOrDefault(f => f.name == name);
+            if (flag == null)
+                return (null, name.StartsWith('-') ? $"unknown option {name}" : $"unknown argument \"{name}\"");
+            if (flag.value == null)
             {
-                case "--scene" when value.Length > 0:
-                    options = options with { scene = value };
-                    break;
-                case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0:
-                    options = options with { frames = n };
-                    break;
-                case "--screenshot" when value.Length > 0:
-                    options = options with { screenshot = value };
-                    break;
-                case "--size" when TryParseSize(value, out var w, out var h):
-                    options = options with { width = w, height = h };
-                    break;
-                case "--autoplay" when value.Length > 0:
-                    options = options with { autoplay = value };
-                    break;
-                case "--speed" when float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var speed) && speed > 0 && speed <= MaxSpeed:
-                    options = options with { speed = speed };
-                    break;
-                case "--shots" when value.Length > 0:
-                    options = options with { shots = value };
-                    break;
-                case "--scene" or "--frames" or "--screenshot" or "--size" or "--autoplay" or "--speed" or "--shots":
-                    return (null, $"{flag}: \"{value}\" is not a valid value");
-                default:
-                    return (null, $"unknown argument \"{flag}\"");
+                options = name == "--verbose" ? options with { verbose = true } : options with { help = true };
+                continue;
             }
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                return (null, $"{name} needs a value");
+            var value = args[++i];
+            var parsed = WithValue(options, name, value);
+            if (parsed == null) return (null, $"{name}: \"{value}\" is not a valid value");
+            options = parsed;
         }
+        if (options.help) return (options, null);
         if (options.shots != null && options.autoplay == null) return (null, "--shots goes with --autoplay");
+        if (options.keepData != null && options.autoplay == null) return (null, "--keep-data goes with --autoplay");
         if (options.autoplay != null && (options.frames != null || options.screenshot != null || options.scene != "boot"))
             return (null, "--autoplay plays from the boot to the menu and back; it takes no --scene, --frames or --screenshot");
         // A screenshot is taken when the run ends; without a frame limit that is when the window closes.
         return (options, null);
+    }
+
+    private static LaunchOptions? WithValue(LaunchOptions options, string name, string value)
+    {
+        if (value.Length == 0) return null;
+        switch (name)
+        {
+            case "--scene": return options with { scene = value };
+            case "--screenshot": return options with { screenshot = value };
+            case "--autoplay": return options with { autoplay = value };
+            case "--shots": return options with { shots = value };
+            case "--keep-data": return options with { keepData = value };
+            case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0:
+                return options with { frames = n };
+            case "--size" when TryParseSize(value, out var w, out var h):
+                return options with { width = w, height = h };
+            case "--speed" when float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var speed) && speed > 0 && speed <= MaxSpeed:
+                return options with { speed = speed };
+            default: return null;
+        }
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

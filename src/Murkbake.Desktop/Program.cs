@@ -17,25 +17,28 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "save") return SaveInspector.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == "check-content") return ContentCheckCommand.Run(args[1..], Console.Out, Console.Error);
-        if (args.Length > 0 && args[0] is "--help" or "-h" or "help")
-        {
-            Console.WriteLine(LaunchOptions.Usage);
-            return 0;
-        }
-
         var (options, error) = LaunchOptions.Parse(args);
         if (options == null)
         {
             Console.Error.WriteLine($"Murkbake: {error}");
-            Console.Error.WriteLine(LaunchOptions.Usage);
+            Console.Error.WriteLine("Murkbake --help lists every flag.");
             return UsageError;
         }
-        // Raylib's window call ends the process outright without a display; ask first.
-        if (!DisplayCheck.HasDisplay())
+        if (options.help)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        Log.consoleLevel = options.verbose ? LogLevel.Debug : LogLevel.Warning;
+        // Raylib's window call crashes the process when no X server answers; ask first.
+        var noDisplay = DisplayCheck.Problem();
+        if (noDisplay != null)
+        {
+            Console.Error.WriteLine(noDisplay);
             return NoDisplay;
         }
+        if (!options.verbose) AlsaErrors.Silence();
+        using var signals = new ShutdownSignals();
 
         string contentRoot;
         try { contentRoot = ContentLocator.Find(); }
@@ -47,7 +50,7 @@ public static class Program
         using var log = new LogFile(Path.Combine(AppPaths.DataFolder, "murkbake.log"));
         try
         {
-            return DesktopGame.Run(options, contentRoot);
+            return DesktopGame.Run(options, contentRoot, signals);
         }
         catch (Exception e)
         {

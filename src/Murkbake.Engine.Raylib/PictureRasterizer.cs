@@ -7,6 +7,7 @@ namespace Murkbake.Engine.Raylib;
 /// <summary>
 /// Turns picture files into premultiplied pixels on any thread: SVG drawn with Svg.Skia at the asked size
 /// (cached as PNG in the cache folder, keyed by the file's content and the size), PNG decoded as it is.
+/// A cache file that does not decode whole (cut short by a crash or a full disk) is drawn again.
 /// </summary>
 public sealed class PictureRasterizer
 {
@@ -28,15 +29,16 @@ public sealed class PictureRasterizer
             {
                 var image = Decode(File.ReadAllBytes(cached), cached);
                 if (image.width == width && image.height == height) return image;
+                Log.Warning($"Art cache file {cached} is {image.width}x{image.height}, not {width}x{height}; drawing the picture again");
             }
-            catch (Exception e) when (e is IOException or InvalidDataException)
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
             {
                 Log.Warning($"Art cache file {cached} is unreadable; drawing the picture again ({e.Message})");
             }
         }
-        using var bitmap = RasterizeSvg(content, path, width, height);
-        if (cached != null) WriteCache(bitmap, cached);
-        return ToImage(bitmap);
+        var drawn = RasterizeSvg(content, path, width, height);
+        if (cached != null) WriteCache(drawn, cached);
+        return drawn;
     }
 
     /// <summary>The cache file for this content at this size: a hash of both, so edited art is drawn afresh.</summary>
@@ -50,7 +52,10 @@ public sealed class PictureRasterizer
         return Path.Combine(cacheFolder, "svg", name + ".png");
     }
 
-    private static SKBitmap RasterizeSvg(byte[] content, string path, int width, int height)
+    private static SKImageInfo PixelInfo(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    // Drawn straight into the array handed to the GPU: no bitmap to copy out of.
+    private static unsafe RasterImage RasterizeSvg(byte[] content, string path, int width, int height)
     {
         using var svg = new SKSvg();
         using var stream = new MemoryStream(content);
@@ -61,50 +66,58 @@ public sealed class PictureRasterizer
         var sourceH = naturalH > 0 ? naturalH : bounds.Height;
         if (sourceW <= 0 || sourceH <= 0) throw new InvalidDataException($"{path} has no size");
 
-        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(SKColors.Transparent);
-        canvas.Scale(width / (float)sourceW, height / (float)sourceH);
-        canvas.DrawPicture(picture);
-        canvas.Flush();
-        return bitmap;
+        var info = PixelInfo(width, height);
+        var pixels = new byte[info.BytesSize];
+        fixed (byte* target = pixels)
+        {
+            using var surface = SKSurface.Create(info, (IntPtr)target, info.RowBytes)
+                ?? throw new InvalidDataException($"{path}: no surface of {width}x{height}");
+            var canvas = surface.Canvas;
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / (float)sourceW, height / (float)sourceH);
+            canvas.DrawPicture(picture);
+            canvas.Flush();
+        }
+        return new RasterImage(width, height, pixels);
     }
 
-    private static void WriteCache(SKBitmap bitmap, string file)
+    /// <summary>Writes the cache file whole or not at all: through a temporary file that never outlives the call.</summary>
+    private static unsafe void WriteCache(RasterImage image, string file)
     {
+        var temp = file + "." + Environment.ProcessId + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            using var image = SKImage.FromBitmap(bitmap);
-            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-            var temp = file + "." + Environment.ProcessId + ".tmp";
-            using (var output = File.Create(temp)) data.SaveTo(output);
+            fixed (byte* pixels = image.pixels)
+            {
+                using var pixmap = new SKPixmap(PixelInfo(image.width, image.height), (IntPtr)pixels);
+                using var data = pixmap.Encode(SKEncodedImageFormat.Png, 100)
+                    ?? throw new IOException("the picture could not be encoded");
+                using (var output = File.Create(temp)) data.SaveTo(output);
+            }
             File.Move(temp, file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Art cache {file} could not be written: {e.Message}");
         }
+        finally
+        {
+            try { File.Delete(temp); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
     }
 
-    private static RasterImage Decode(byte[] data, string path)
+    /// <summary>Decodes into the array handed to the GPU; anything short of every row decoded is a broken file.</summary>
+    private static unsafe RasterImage Decode(byte[] data, string path)
     {
-        using var stream = new MemoryStream(data);
+        using var stream = new MemoryStream(data, writable: false);
         using var codec = SKCodec.Create(stream) ?? throw new InvalidDataException($"{path} is not a readable picture");
-        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = SKBitmap.Decode(codec, info) ?? throw new InvalidDataException($"{path} could not be decoded");
-        return ToImage(bitmap);
-    }
-
-    private static RasterImage ToImage(SKBitmap bitmap)
-    {
-        if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.AlphaType != SKAlphaType.Premul)
-            throw new InvalidDataException("unexpected pixel format");
-        var pixels = new byte[bitmap.Width * bitmap.Height * 4];
-        var rowBytes = bitmap.RowBytes;
-        var source = bitmap.GetPixelSpan();
-        for (var y = 0; y < bitmap.Height; y++)
-            source.Slice(y * rowBytes, bitmap.Width * 4).CopyTo(pixels.AsSpan(y * bitmap.Width * 4));
-        return new RasterImage(bitmap.Width, bitmap.Height, pixels);
+        var info = PixelInfo(codec.Info.Width, codec.Info.Height);
+        var pixels = new byte[info.BytesSize];
+        SKCodecResult result;
+        fixed (byte* target = pixels) result = codec.GetPixels(info, (IntPtr)target);
+        if (result != SKCodecResult.Success) throw new InvalidDataException($"{path} could not be decoded whole ({result})");
+        return new RasterImage(info.Width, info.Height, pixels);
     }
 }

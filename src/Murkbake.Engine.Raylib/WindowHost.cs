@@ -27,6 +27,7 @@ public sealed class WindowHost : IDisposable
     private bool everFocused;
     private bool closed;
     private bool runOver;
+    private volatile bool closeRequested;
     private RenderTexture2D? lastFrame;
 
     /// <summary>Opens the window. Call only where a display exists: raylib ends the process otherwise.</summary>
@@ -67,7 +68,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public bool RunFrame(World world)
     {
-        if (runOver || closed || WindowShouldClose()) return End();
+        if (runOver || closed || closeRequested || WindowShouldClose()) return End();
         timings.BeginFrame();
         if (playerInput) ReadKeys(world.Input.next);
         if (Pressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
@@ -96,6 +97,9 @@ public sealed class WindowHost : IDisposable
         if (options.maxFrames is { } max && framesRun >= max) return End();
         return world.quitRequested ? End() : true;
     }
+
+    /// <summary>Ends the run at the next frame as the close button does; safe from any thread (a signal handler).</summary>
+    public void RequestClose() => closeRequested = true;
 
     private bool End()
     {

@@ -31,12 +31,26 @@ public class LaunchOptionsTests
     [InlineData("--size 100x100", "not a valid value")]
     [InlineData("--size 1280x720x2", "not a valid value")]
     [InlineData("--scene --frames 3", "--scene needs a value")]
-    [InlineData("--fullscreen yes", "unknown argument")]
+    [InlineData("--fullscreen yes", "unknown option --fullscreen")]
+    [InlineData("-x", "unknown option -x")]
     [InlineData("stray", "unknown argument \"stray\"")]
+    [InlineData("--verbose --keep-data /tmp/k", "--keep-data goes with --autoplay")]
     public void BadArgumentsNameTheProblem(string args, string expected)
     {
         var (options, error) = LaunchOptions.Parse(args.Split(' '));
         Assert.Null(options);
         Assert.Contains(expected, error);
+    }
+
+    [Fact]
+    public void SwitchesTakeNoValueAndHelpWinsOverEverythingElse()
+    {
+        var (options, error) = LaunchOptions.Parse(["--verbose", "--autoplay", "ep1", "--keep-data", "/tmp/kept"]);
+        Assert.Null(error);
+        Assert.Equal((true, "ep1", "/tmp/kept"), (options!.verbose, options.autoplay, options.keepData));
+
+        var (help, helpError) = LaunchOptions.Parse(["--shots", "/tmp/s", "-h"]);
+        Assert.Null(helpError);
+        Assert.True(help!.help);
     }
 }

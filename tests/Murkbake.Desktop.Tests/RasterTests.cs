@@ -89,19 +89,57 @@ public sealed class RasterTests : IDisposable
         File.WriteAllBytes(file, data.ToArray());
     }
 
-    [Fact]
-    public void AnUnreadableCacheFileIsDrawnAgain()
+    public enum CacheDamage { NotAPng, CutInHalf, HeaderOnly, ByteFlippedInPixels }
+
+    /// <summary>A cache file left broken by a crash, a full disk or a bad sector is drawn again and rewritten whole, never drawn half-missing.</summary>
+    [Theory]
+    [InlineData(CacheDamage.NotAPng)]
+    [InlineData(CacheDamage.CutInHalf)]
+    [InlineData(CacheDamage.HeaderOnly)]
+    [InlineData(CacheDamage.ByteFlippedInPixels)]
+    public void ADamagedCacheFileIsDrawnAgain(CacheDamage damage)
     {
         var svg = WriteSvg("square.svg", Square);
         var rasterizer = new PictureRasterizer(folder);
+        rasterizer.Load(svg, 64, 32);
         var cached = rasterizer.CachePath(File.ReadAllBytes(svg), 64, 32)!;
-        Directory.CreateDirectory(Path.GetDirectoryName(cached)!);
-        File.WriteAllText(cached, "not a png");
+        var whole = File.ReadAllBytes(cached);
+        byte[] broken = damage switch
+        {
+            CacheDamage.NotAPng => "not a png"u8.ToArray(),
+            CacheDamage.CutInHalf => whole[..(whole.Length / 2)],
+            CacheDamage.HeaderOnly => whole[..33],
+            _ => FlipInPixels(whole),
+        };
+        File.WriteAllBytes(cached, broken);
 
         var image = rasterizer.Load(svg, 64, 32);
 
         Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(image, 10, 10));
-        Assert.Equal(0x89, File.ReadAllBytes(cached)[0]); // rewritten as PNG
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(image, 20, 31)); // the last row too
+        Assert.Equal(whole, File.ReadAllBytes(cached));
+    }
+
+    private static byte[] FlipInPixels(byte[] png)
+    {
+        var copy = (byte[])png.Clone();
+        var idat = copy.AsSpan().IndexOf("IDAT"u8);
+        copy[idat + 4 + 2] ^= 0x5a; // inside the compressed rows, past the zlib header
+        return copy;
+    }
+
+    [Fact]
+    public void AFailedCacheWriteLeavesNoTemporaryFile()
+    {
+        var svg = WriteSvg("square.svg", Square);
+        var rasterizer = new PictureRasterizer(folder);
+        var cached = rasterizer.CachePath(File.ReadAllBytes(svg), 64, 32)!;
+        Directory.CreateDirectory(cached); // the final move fails: a folder stands where the file goes
+
+        var image = rasterizer.Load(svg, 64, 32);
+
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(image, 10, 10));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(cached)!, "*.tmp"));
     }
 
     [Fact]

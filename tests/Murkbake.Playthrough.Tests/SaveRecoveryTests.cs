@@ -75,6 +75,29 @@ public sealed class SaveRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void EverySceneEnteredIsOnDiskBeforeThePlayerDoesAnythingInIt()
+    {
+        // No focus loss, no quit: what a kill at any moment would leave behind.
+        var checkedScenes = new List<string>();
+        game.runner.stepDone += (_, step) =>
+        {
+            if (step.verb != WalkthroughVerb.Scene || step.target == MenuLayout.SceneName) return;
+            var episode = game.manager.loadedEpisode;
+            var saved = new EpisodeSaveFile().Load(DataFolder, episode);
+            Assert.True(saved.Data != null, $"no save of {episode} on entering {step.target}");
+            Assert.Equal(step.target, saved.Data!.loadedScene);
+            Assert.Equal(game.manager.forSaveEpisodeData!.stateKeysKeys, saved.Data.stateKeysKeys);
+            Assert.Equal(game.manager.forSaveEpisodeData.inventoryNames, saved.Data.inventoryNames);
+            checkedScenes.Add(step.target);
+        };
+        game.PlayEpisode(game.Episode("ep1"), "ep1");
+
+        Assert.Contains("ep1sc2", checkedScenes);
+        Assert.Contains("ep1sc8", checkedScenes);
+        Assert.Empty(Directory.GetFiles(DataFolder, "*.tmp*"));
+    }
+
+    [Fact]
     public void AGameKilledAfterItsSaveContinuesAtTheLastSceneEnteredOnTheNextBoot()
     {
         game.BootToMenu();

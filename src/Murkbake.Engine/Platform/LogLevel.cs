@@ -1,3 +1,3 @@
 namespace Murkbake.Engine;
 
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel { Debug, Info, Warning, Error }

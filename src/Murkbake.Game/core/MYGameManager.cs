@@ -339,6 +339,8 @@ public sealed class MYGameManager : Component
             screenFree = false;
             loadedScene = name;
             makeSaveDataImage();
+            // On disk at once: a crash or a kill later in the scene must not lose the episode's progress.
+            SaveGameData();
             StartCoroutine(changeLevel(name, text));
         }
         else
@@ -472,7 +474,9 @@ public sealed class MYGameManager : Component
         if (loadedScene.Length == 0) loadedScene = code + "sc1";
         makeSaveDataImage();
         SaveGameData();
-        GameLog.Info("corot_ended");
+        // The started mark decides whether "continue" reads this save after a crash.
+        Settings.Save();
+        GameLog.Debug("corot_ended");
         World.Current.SceneManager.LoadScene(code + "sc0");
     }
 

@@ -25,7 +25,7 @@ public sealed class fade : Component
 
     public void BeginFade(int direction)
     {
-        GameLog.Info("beginfade=" + direction);
+        GameLog.Debug("beginfade=" + direction);
         if (direction < 0)
         {
             if (!faded) return;

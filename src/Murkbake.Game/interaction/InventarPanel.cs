@@ -11,7 +11,7 @@ public sealed class InventarPanel : Component
     protected override void Start()
     {
         var ratio = Screen.width / (float)Screen.height;
-        GameLog.Info("aspectRatio=" + ratio.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        GameLog.Debug("aspectRatio=" + ratio.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (ratio >= WideAspect && rectTransform != null)
             rectTransform.anchoredPosition -= new System.Numerics.Vector2(0, WideShift);
     }

@@ -165,7 +165,7 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void Losing_focus_writes_a_pending_image_and_nothing_otherwise()
+    public void A_scene_change_writes_its_image_at_once_and_losing_focus_writes_only_a_pending_one()
     {
         using var game = new GameFixture();
         game.manager.loadedEpisode = "ep2";
@@ -174,10 +174,15 @@ public class SceneFlowTests
         game.world.SetFocus(true);
 
         game.manager.loadLevelName("ep2sc5");
-        game.RunUntilFree();
-        Assert.True(game.manager.needSave);
-        game.world.SetFocus(false);
         Assert.Equal("ep2sc5", game.ReadSave("ep2").loadedScene);
+        Assert.False(game.manager.needSave);
+        game.RunUntilFree();
+
+        game.manager.setStateForKey("fuse1_geted", true);
+        game.manager.makeSaveDataImage();
+        game.world.SetFocus(false);
+        var saved = game.ReadSave("ep2");
+        Assert.True(saved.stateKeysVals[saved.stateKeysKeys.IndexOf("fuse1_geted")]);
         Assert.False(game.manager.needSave);
     }
 

@@ -250,7 +250,7 @@ public sealed class InventoryTests : IDisposable
         var row = panel.screenRect;
         Assert.Equal(width / 2f, row.center.X, 2);
         Assert.True(row.y + row.height <= height && row.x >= 0 && row.x + row.width <= width, "the row is on screen");
-        Assert.Contains(screen.log, l => l.StartsWith("Info: aspectRatio="));
+        Assert.Contains(screen.log, l => l.StartsWith("Debug: aspectRatio="));
         var first = screen.inventory.cells[0].rectTransform!.screenRect;
         Assert.Equal(first.width, first.height, 2);
     }

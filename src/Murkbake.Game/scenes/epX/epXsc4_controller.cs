@@ -19,7 +19,7 @@ public sealed class epXsc4_controller : sceneControl
     public void touchObj(int code)
     {
         if (code != 0) return;
-        GameLog.Info("toucj");
+        GameLog.Debug("toucj");
         dialogue(intro);
         afterDialogue(afterPath);
     }

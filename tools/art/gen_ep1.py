@@ -2,7 +2,10 @@
 """Episode 1 art: night-town noir. Deterministic; writes SVGs into content/art/ep1."""
 import random, os, sys, math
 
-from svgkit import lin, rad, svg
+from kit import (lin, rad, svg, with_defs, side_lit, soft_stops, glow, pool, beam, fog_band, fogs, smoke,
+                 dust, rain, candle, flame, face, hand, fedora, cast_shadow, blink_eyes, door_frame, panel_door,
+                 steel_door, window as kit_window, radiator, clock_face, block_text, all_textures, cloth, wood, RIM,
+                 RIM_WARM, MOONLIT)
 
 OUT = sys.argv[1] if len(sys.argv) > 1 else "out"
 W, H = 1920, 1080
@@ -17,8 +20,9 @@ COMMON_DEFS = (
     lin("sky", [(0, "#05070d", 1), (0.55, NIGHT[0], 1), (1, NIGHT[2], 1)]) +
     rad("moonGlow", [(0, "#dfe6f2", 0.55), (0.4, "#9fb0cc", 0.15), (1, "#9fb0cc", 0)]) +
     lin("fog", [(0, "#8a9bb8", 0), (0.6, "#8a9bb8", 0.18), (1, "#8a9bb8", 0.32)]) +
-    rad("lamp", [(0, AMBER, 0.55), (0.35, AMBER, 0.18), (1, AMBER, 0)]) +
-    rad("vignette", [(0.55, "#000", 0), (1, "#000", 0.75)], r=0.75) +
+    rad("lamp", soft_stops(AMBER, 0.55)) +
+    rad("vignette", [(0.55, "#000", 0), (0.8, "#000", 0.4), (1, "#000", 0.75)], r=0.75) +
+    all_textures() +
     lin("wall", [(0, "#1a1420", 1), (1, "#0d0a12", 1)]) +
     lin("floor", [(0, "#1b1512", 1), (1, "#0a0807", 1)]) +
     rad("window", [(0, "#b9c8e6", 0.5), (1, "#b9c8e6", 0)], r=0.6)
@@ -70,38 +74,6 @@ def write(name, text):
         f.write(text)
 
 GHOST_DIM = "#4f8f78"
-MOONLIT = "#9fb0cc"
-RIM = f'stroke="{MOONLIT}" stroke-opacity="0.45" stroke-width="3"'      # cold edge light on tappable things
-RIM_WARM = f'stroke="{AMBER}" stroke-opacity="0.5" stroke-width="3"'
-
-def fog_band(y, h, opacity=0.16, color="#8a9bb8"):
-    """A soft horizontal bank of fog, thickest in the middle."""
-    d = lin(f"fb{y}{h}", [(0, color, 0), (0.5, color, opacity), (1, color, 0)])
-    return d, f'<rect x="-40" y="{y}" width="{W+80}" height="{h}" fill="url(#fb{y}{h})"/>'
-
-def fogs(*bands):
-    defs, body = "", ""
-    for b in bands:
-        d, r = fog_band(*b)
-        defs += d
-        body += r
-    return defs, body
-
-def pool(cx, cy, rx, ry, color=AMBER, opacity=0.35, id_=None):
-    """A pool of light on a floor or a wall."""
-    id_ = id_ or f"pool{cx}{cy}"
-    return (rad(id_, [(0, color, opacity), (0.5, color, opacity * 0.35), (1, color, 0)]),
-            f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="url(#{id_})"/>')
-
-def smoke(x, y, rng, puffs=9, drift=38, color="#8d9a92"):
-    """The bakery's smoke: puffs that grow and thin as they drift."""
-    out = []
-    for i in range(puffs):
-        r = 16 + i * 9
-        cx = x + i * drift + rng.randint(-8, 8)
-        cy = y - i * 34 - rng.randint(0, 10)
-        out.append(f'<ellipse cx="{cx}" cy="{cy}" rx="{r*1.3:.0f}" ry="{r:.0f}" fill="{color}" opacity="{max(0.05, 0.42 - i*0.04):.2f}"/>')
-    return "".join(out)
 
 def bakery(x, base, rng, tall=360):
     """The bakery on the skyline: a long roof, a warm-lit row of windows and the chimney that never stops."""
@@ -116,18 +88,16 @@ def bakery(x, base, rng, tall=360):
 # --- people: dark silhouettes, lit from one side (the left), one coloured accent each -------------
 PW, PH = 240, 520          # a grown-up is a little shorter than a door (560)
 
-def side_lit(id_, lit, dark, mid=0.45):
-    return lin(id_, [(0, lit, 1), (mid, dark, 1), (1, dark, 1)], x2=1, y2=0)
+def figure_shadow():
+    """Every grown-up's shadow on the floor, thrown to the right by the scene's light on the left."""
+    d, b = cast_shadow(120, PH - 10, 100, length=0.8, id_="castShadow")
+    return d + cloth(), b
 
-def face(cx, cy, rx, ry, skin_lit="#d8c2a4", skin_dark="#2a211c", eyes=True, ghostly=False):
-    d = side_lit("skin", skin_lit, skin_dark, 0.55)
-    b = f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="url(#skin)"/>'
-    b += f'<path d="M{cx-rx*0.05},{cy} q6,10 -2,16" fill="none" stroke="{skin_dark}" stroke-width="3" opacity="0.7"/>'  # the nose's shadow falls away from the light
-    if eyes:
-        ec = "#0a1410" if ghostly else "#120d0a"
-        b += f'<ellipse cx="{cx-rx*0.42}" cy="{cy-ry*0.1}" rx="{rx*0.14}" ry="{ry*0.07}" fill="{ec}"/>'
-        b += f'<ellipse cx="{cx+rx*0.3}" cy="{cy-ry*0.1}" rx="{rx*0.12}" ry="{ry*0.06}" fill="{ec}" opacity="0.8"/>'
-    return d, b
+def sleeves(x_left, x_right, shoulder_y, wrist_y, fill, skin="#cdb6a0"):
+    """Both arms hanging in their sleeves, a hand out of each cuff."""
+    return (f'<path d="M{x_left+16},{shoulder_y} q-30,{(wrist_y-shoulder_y)*0.5:.0f} -26,{wrist_y-shoulder_y} h22 q2,-{(wrist_y-shoulder_y)*0.45:.0f} 20,-{(wrist_y-shoulder_y)*0.8:.0f} Z" fill="{fill}" {RIM}/>'
+            f'<path d="M{x_right-16},{shoulder_y} q30,{(wrist_y-shoulder_y)*0.5:.0f} 26,{wrist_y-shoulder_y} h-22 q-2,-{(wrist_y-shoulder_y)*0.45:.0f} -20,-{(wrist_y-shoulder_y)*0.8:.0f} Z" fill="{fill}"/>'
+            + hand(x_left - 1, wrist_y + 10, 11, skin) + hand(x_right + 1, wrist_y + 10, 10, "#6a5a4c"))
 
 def legs(x1, x2, top, color=INK, shoe="#050608"):
     return (f'<path d="M{x1-12},{top} h26 l-2,{PH-top-14} h-22 Z M{x2-14},{top} h26 l-2,{PH-top-14} h-22 Z" fill="{color}"/>'
@@ -136,63 +106,68 @@ def legs(x1, x2, top, color=INK, shoe="#050608"):
 def leo(call=False):
     """Leo Marsh: a fedora, a long trench coat with the collar up, a ring of keys at the belt."""
     defs = side_lit("coat", "#3a4660", "#10131c") + side_lit("hat", "#2c3448", INK, 0.4)
-    fd, fb = face(120, 104, 25, 31)
-    defs += fd
-    b = [legs(102, 134, 440)]
-    b.append(f'<path d="M72,150 Q120,128 168,150 L184,300 L198,452 L42,452 L56,300 Z" fill="url(#coat)" {RIM}/>')
+    fd, fb = face(120, 106, 26, 32, mood="wary", look=0.3)
+    sd, sb = figure_shadow()
+    defs += fd + sd
+    b = [sb, legs(102, 134, 440)]
+    b.append(f'<path d="M72,150 Q120,128 168,150 L184,300 L198,452 L42,452 L56,300 Z" fill="url(#coat)" {RIM}/>'
+             f'<path d="M72,150 Q120,128 168,150 L184,300 L198,452 L42,452 L56,300 Z" fill="url(#texCloth)"/>')
     b.append(f'<path d="M120,150 L104,300 M120,150 L136,280" stroke="{INK}" stroke-width="4" opacity="0.7"/>')   # lapels
+    if not call:
+        b.append(sleeves(58, 182, 160, 392, "url(#coat)"))
     b.append(f'<rect x="55" y="284" width="131" height="14" fill="{INK}"/><rect x="112" y="282" width="18" height="18" fill="none" stroke="{AMBER_DIM}" stroke-width="3"/>')
     b.append(f'<circle cx="74" cy="312" r="9" fill="none" stroke="{AMBER}" stroke-width="3"/><path d="M70,320 l-4,16 M78,320 l4,14" stroke="{AMBER}" stroke-width="3"/>')  # keys
     b.append(f'<path d="M56,300 L60,160 L42,300 Z" fill="#0c0f16" opacity="0.6"/>')
     b.append(fb)
     b.append(f'<path d="M86,146 L100,116 L120,140 L140,116 L156,146 L120,160 Z" fill="#1c2230" {RIM}/>')   # collar up
-    b.append(f'<ellipse cx="120" cy="80" rx="64" ry="11" fill="url(#hat)"/>'
-             f'<path d="M80,80 Q80,42 100,36 Q120,44 140,36 Q160,42 160,80 Z" fill="url(#hat)" {RIM}/>'
-             f'<rect x="81" y="66" width="78" height="8" fill="#05060a"/>')
+    b.append(fedora(120, 80, 128))
+    b.append(f'<path d="M95,86 Q120,94 146,86 L146,92 Q120,98 95,92 Z" fill="#000" opacity="0.35"/>')   # the brim's shadow on the brow
     if call:   # the phone at his ear, its screen the only cold light on him
         b.append(f'<path d="M150,150 Q176,120 150,96" stroke="#1c2230" stroke-width="26" fill="none" stroke-linecap="round"/>'
                  f'<rect x="138" y="86" width="20" height="38" rx="4" fill="#111"/><rect x="141" y="90" width="14" height="24" fill="{GHOST}" opacity="0.85"/>'
                  f'<ellipse cx="150" cy="104" rx="40" ry="40" fill="{GHOST}" opacity="0.12"/>')
+        b.append(f'<path d="M74,160 q-30,120 -26,240 h22 q2,-108 20,-192 Z" fill="url(#coat)" {RIM}/>' + hand(57, 410, 11, "#cdb6a0"))
     return svg("".join(b), PW, PH, defs=defs)
 
 def vera():
     """Vera Holt: a beret, a bob, a belted camel coat to the knee, the notebook always open."""
     defs = side_lit("coat", "#8a6a48", "#241a12") + side_lit("hair", "#4a3424", "#120c08", 0.5)
-    fd, fb = face(120, 118, 23, 29, skin_lit="#e2c9aa")
-    defs += fd
-    b = [legs(104, 132, 390, color="#15110e")]
-    b.append(f'<path d="M78,162 Q120,144 162,162 L176,300 L188,400 L52,400 L64,300 Z" fill="url(#coat)" {RIM}/>')
+    fd, fb = face(120, 118, 24, 30, skin_lit="#e2c9aa", look=-0.2)
+    sd, sb = figure_shadow()
+    defs += fd + sd
+    b = [sb, legs(104, 132, 390, color="#15110e")]
+    b.append(f'<path d="M162,170 q28,100 22,200 h-20 q0,-90 -16,-170 Z" fill="#4a3624"/>' + hand(176, 380, 10, "#8a7462"))   # her other arm
+    b.append(f'<path d="M78,162 Q120,144 162,162 L176,300 L188,400 L52,400 L64,300 Z" fill="url(#coat)" {RIM}/>'
+             f'<path d="M78,162 Q120,144 162,162 L176,300 L188,400 L52,400 L64,300 Z" fill="url(#texCloth)"/>')
     b.append(f'<rect x="62" y="266" width="116" height="12" fill="#1a120c"/>')
     b.append(f'<path d="M120,162 L112,400" stroke="#1a120c" stroke-width="3" opacity="0.7"/>')
     b.append(f'<path d="M70,176 Q48,230 66,292 L112,292 L112,274 L84,272 Q76,230 88,190 Z" fill="#4a3624" {RIM}/>')       # her arm, the notebook in hand
     b.append(f'<rect x="96" y="262" width="40" height="30" fill="#e6dcc4" transform="rotate(-12 116 277)"/>'
-             f'<path d="M102,272 h24 M102,280 h18" stroke="#6a6050" stroke-width="2" transform="rotate(-12 116 277)"/>')
+             f'<path d="M102,272 h24 M102,280 h18" stroke="#6a6050" stroke-width="2" transform="rotate(-12 116 277)"/>' + hand(96, 288, 9, "#e2c9aa", fist=True))
     b.append(f'<path d="M140,150 q30,20 10,60 l-8,-2 q12,-34 -10,-50 Z" fill="#5a2a2a"/>')           # a red scarf end
     b.append(f'<path d="M94,98 Q96,80 120,80 Q146,80 148,100 L150,142 Q140,150 136,132 L136,104 Q120,94 104,106 L102,140 Q92,146 92,132 Z" fill="url(#hair)"/>')
-    b.append(fb.replace('cx="120" cy="118"', 'cx="120" cy="118"'))
+    b.append(fb)
     b.append(f'<path d="M86,94 Q84,70 116,68 Q150,68 152,88 Q130,96 86,94 Z" fill="#2a2030" {RIM}/><circle cx="120" cy="66" r="4" fill="#2a2030"/>')  # beret, tilted
     return svg("".join(b), PW, PH, defs=defs)
 
 def orla(panic=False):
     """Madame Orla: a turban with a green stone, a fringed shawl over a long dark dress, rings."""
     defs = side_lit("dress", "#5a2848", "#160a14") + side_lit("shawl", "#7a3a5a", "#22101c", 0.5)
-    fd, fb = face(120, 112, 24, 30, skin_lit="#dcc4bc")
-    defs += fd
-    defs += rad("gem", [(0, GHOST, 0.9), (0.4, GHOST, 0.35), (1, GHOST, 0)])
-    b = [f'<path d="M82,156 Q120,140 158,156 L176,320 L200,{PH} L40,{PH} L64,320 Z" fill="url(#dress)" {RIM}/>']
+    fd, fb = face(120, 112, 25, 31, skin_lit="#dcc4bc", mood="fear" if panic else "calm", look=0 if panic else -0.4)
+    sd, sb = figure_shadow()
+    defs += fd + sd
+    defs += rad("gem", soft_stops(GHOST, 0.9, 7, 1.6))
+    b = [sb, f'<path d="M82,156 Q120,140 158,156 L176,320 L200,{PH} L40,{PH} L64,320 Z" fill="url(#dress)" {RIM}/>']
     if panic:   # arms flung up, the shawl falling off
         b.append(f'<path d="M70,170 L30,60 L48,52 L92,166 Z M170,170 L210,60 L192,52 L148,166 Z" fill="url(#shawl)"/>'
-                 f'<circle cx="40" cy="52" r="11" fill="#cdb6b0"/><circle cx="200" cy="52" r="11" fill="#cdb6b0"/>')
+                 + hand(40, 50, 12, "#cdb6b0") + hand(200, 50, 11, "#8a7470"))
         b.append(f'<path d="M70,170 L120,210 L170,170 L176,250 L64,250 Z" fill="url(#shawl)" opacity="0.8"/>')
     else:
         b.append(f'<path d="M66,160 L120,250 L174,160 L190,280 L50,280 Z" fill="url(#shawl)"/>')
         b.append("".join(f'<path d="M{x},280 v14" stroke="#7a3a5a" stroke-width="3"/>' for x in range(54, 190, 10)))
-        b.append(f'<circle cx="92" cy="276" r="10" fill="#cdb6b0"/><circle cx="150" cy="276" r="10" fill="#cdb6b0"/>'
+        b.append(hand(92, 276, 10, "#cdb6b0", fist=True) + hand(150, 276, 10, "#8a7470", fist=True) +
                  f'<circle cx="96" cy="270" r="3" fill="{AMBER}"/><circle cx="146" cy="270" r="3" fill="{AMBER}"/>')
     b.append(fb)
-    if panic:
-        b.append(f'<ellipse cx="112" cy="130" rx="7" ry="9" fill="#120d0a"/>'
-                 f'<circle cx="110" cy="108" r="6" fill="#f4eee6"/><circle cx="131" cy="108" r="5" fill="#f4eee6"/>')
     b.append(f'<path d="M92,100 Q88,64 120,60 Q152,64 148,100 Q120,88 92,100 Z" fill="#2a1a3a" {RIM}/>'
              f'<path d="M96,84 Q120,70 144,84" fill="none" stroke="#4a2a5a" stroke-width="5"/>'
              f'<circle cx="120" cy="80" r="22" fill="url(#gem)"/><circle cx="120" cy="80" r="6" fill="{GHOST}"/>')
@@ -201,16 +176,15 @@ def orla(panic=False):
 def ghost_body():
     """Ada as the ghost: long hair, a thin dress that ends in mist, eyes that are only shadows."""
     defs = (lin("gdress", [(0, GHOST, 0.75), (0.6, GHOST, 0.35), (1, GHOST, 0)]) +
-            rad("gglow", [(0, GHOST, 0.35), (0.6, GHOST, 0.1), (1, GHOST, 0)]) +
-            side_lit("skin", "#f0fff8", "#5f9f88", 0.6))
+            rad("gglow", soft_stops(GHOST, 0.35)))
+    fd, fb = face(120, 114, 23, 30, "#f0fff8", "#5f9f88", mood="hollow")
     b = [f'<ellipse cx="120" cy="260" rx="120" ry="260" fill="url(#gglow)"/>',
          f'<path d="M88,150 Q120,136 152,150 L170,320 Q190,420 200,{PH} Q160,490 140,{PH} Q120,480 100,{PH} Q80,490 40,{PH} Q50,420 70,320 Z" fill="url(#gdress)"/>',
          f'<path d="M84,170 Q60,240 74,300 M156,170 Q180,240 166,300" stroke="{GHOST}" stroke-width="10" opacity="0.45" fill="none"/>',
          f'<path d="M90,100 Q92,62 120,62 Q150,62 152,100 L160,230 Q150,200 144,150 L144,110 Q120,96 98,110 L96,150 Q90,200 80,230 Z" fill="#cfeee2" opacity="0.6"/>',
-         f'<ellipse cx="120" cy="114" rx="23" ry="30" fill="url(#skin)" opacity="0.9"/>',
-         f'<ellipse cx="110" cy="110" rx="6" ry="8" fill="#0a1410"/><ellipse cx="131" cy="110" rx="5" ry="8" fill="#0a1410"/>',
-         f'<path d="M114,130 q6,4 12,0" stroke="#0a1410" stroke-width="3" fill="none"/>']
-    return defs, "".join(b)
+         f'<g opacity="0.9">{fb}</g>',
+         f'<path d="M64,330 q-20,40 -12,70 M176,330 q20,40 12,70" stroke="{GHOST}" stroke-width="8" opacity="0.35" fill="none"/>']   # hands that are only mist
+    return defs + fd, "".join(b)
 
 def ghost():
     d, b = ghost_body()
@@ -218,10 +192,17 @@ def ghost():
 
 def ghost_glow():
     d, b = ghost_body()
-    d += rad("g", [(0, GHOST, 0.45), (0.7, GHOST, 0.12), (1, GHOST, 0)])
+    d += rad("g", soft_stops(GHOST, 0.45))
     return svg(f'<ellipse cx="200" cy="330" rx="200" ry="330" fill="url(#g)"/><g transform="translate(80,0)">{b}</g>', 400, 660, defs=d)
 
+def lids(cx, cy, rx, ry, skin, w=PW, h=PH):
+    """The closed eyelids of a figure, on a canvas the size of the figure: shown for a blink."""
+    return svg(blink_eyes(cx, cy, rx, ry, skin), w, h)
+
 write("hero.svg", leo())
+write("hero_blink.svg", lids(120, 106, 26, 32, "#9a8672"))
+write("journalist_blink.svg", lids(120, 118, 24, 30, "#a8927a"))
+write("medium_blink.svg", lids(120, 112, 25, 31, "#a8928a"))
 write("hero_call.svg", leo(call=True))
 write("journalist.svg", vera())
 write("medium.svg", orla())
@@ -229,25 +210,6 @@ write("medium_panic.svg", orla(panic=True))
 write("ghost.svg", ghost())
 write("ghost_glow.svg", ghost_glow())
 # --- objects -------------------------------------------------------------
-# SVG text does not reach the screen, so signs spell with a small block font.
-GLYPHS = {
-    "T": ["###", ".#.", ".#.", ".#.", ".#."], "A": [".#.", "#.#", "###", "#.#", "#.#"],
-    "X": ["#.#", "#.#", ".#.", "#.#", "#.#"], "I": ["###", ".#.", ".#.", ".#.", "###"],
-    "N": ["#.#", "###", "###", "#.#", "#.#"], "E": ["###", "#..", "##.", "#..", "###"],
-    "W": ["#...#", "#...#", "#.#.#", "#.#.#", ".#.#."], "S": ["###", "#..", "###", "..#", "###"],
-    "9": ["###", "#.#", "###", "..#", "###"],
-}
-def block_text(word, x, y, cell, color):
-    out, left = [], x
-    for ch in word:
-        glyph = GLYPHS[ch]
-        for r, row in enumerate(glyph):
-            for c, on in enumerate(row):
-                if on == "#":
-                    out.append(f'<rect x="{left + c*cell}" y="{y + r*cell}" width="{cell}" height="{cell}" fill="{color}"/>')
-        left += (len(glyph[0]) + 1) * cell
-    return "".join(out)
-
 def taxi():
     d = lin("body", [(0, "#2a2418", 1), (0.5, "#15110c", 1), (1, "#0a0806", 1)])
     b = [f'<ellipse cx="440" cy="350" rx="420" ry="18" fill="#000" opacity="0.6"/>',
@@ -263,7 +225,7 @@ def taxi():
          f'<circle cx="200" cy="300" r="60" fill="{INK}"/><circle cx="200" cy="300" r="26" fill="#333"/>',
          f'<circle cx="680" cy="300" r="60" fill="{INK}"/><circle cx="680" cy="300" r="26" fill="#333"/>',
          f'<ellipse cx="845" cy="235" rx="14" ry="10" fill="#fff3c4"/>',
-         f'<path d="M850,228 L1000,180 V300 L850,244 Z" fill="#fff3c4" opacity="0.12"/>',
+         f'<ellipse cx="852" cy="236" rx="26" ry="22" fill="#fff3c4" opacity="0.22"/>',   # the headlamp's glow, kept inside the car's own picture
          f'<ellipse cx="48" cy="236" rx="10" ry="8" fill="#c03030"/>']
     return svg("".join(b), 880, 370, defs=d)
 write("taxi.svg", taxi())
@@ -287,37 +249,46 @@ def juke(lit):
 write("newspaper_machine.svg", juke(False))
 write("newspaper_machine_open.svg", juke(True))
 
-def door(open_):
+def door(open_, steel=False):
     if open_:
         d = lin("glow", [(0, AMBER, 0.0), (1, AMBER, 0.14)], x2=1, y2=0)
+        leaf = "#3a4048" if steel else "#3a2a22"
         b = [f'<rect x="0" y="0" width="300" height="560" fill="#050406"/>',
              f'<rect x="40" y="0" width="260" height="560" fill="url(#glow)"/>',
              f'<path d="M120,560 L300,560 L300,420 Z" fill="{AMBER}" opacity="0.08"/>',
-             f'<path d="M0,0 L70,30 V530 L0,560 Z" fill="#3a2a22" {RIM_WARM}/>',
-             f'<circle cx="56" cy="290" r="8" fill="#b08a4a"/>']
+             f'<path d="M0,0 L70,30 V530 L0,560 Z" fill="{leaf}" {RIM_WARM}/>']
+        if steel:
+            b.append("".join(f'<circle cx="{x}" cy="{y}" r="4" fill="#9aa6b4" opacity="0.5"/>' for x in (20, 52) for y in (70, 280, 490)))
+        else:
+            b.append(f'<circle cx="56" cy="290" r="8" fill="#b08a4a"/>')
         return svg("".join(b), 300, 560, defs=d)
-    d = side_lit("leaf", "#4a3a30", "#241a16", 0.6)
-    b = [f'<rect x="0" y="0" width="300" height="560" fill="url(#leaf)"/>',
-         f'<rect x="1.5" y="1.5" width="297" height="557" fill="none" {RIM}/>',
-         f'<rect x="30" y="30" width="240" height="220" fill="none" stroke="#1a1210" stroke-width="10"/>',
-         f'<rect x="30" y="290" width="240" height="240" fill="none" stroke="#1a1210" stroke-width="10"/>',
-         f'<path d="M36,36 h228 M36,296 h228" stroke="#6a5444" stroke-width="3" opacity="0.6"/>',
-         f'<rect x="236" y="300" width="30" height="50" rx="4" fill="#2a1e18"/>',
-         f'<circle cx="255" cy="290" r="12" fill="#b08a4a"/><circle cx="251" cy="286" r="4" fill="#f0d090" opacity="0.8"/>',
-         f'<rect x="246" y="316" width="10" height="18" rx="3" fill="#0a0806"/>']
-    return svg("".join(b), 300, 560, defs=d)
+    d, b = panel_door()
+    return svg(b, 300, 560, defs=d + wood())
 write("door_closed.svg", door(False))
+sd, sb = steel_door(340, 600)
+write("door_steel.svg", svg(sb, 340, 600, defs=sd))
+write("door_steel_open.svg", door(True, steel=True))
 write("door_open.svg", door(True))
 
-def window(lit):
-    c = "#c7d4ee" if lit else "#1b2236"
-    b = [f'<rect x="0" y="0" width="160" height="220" fill="{c}" opacity="{0.45 if lit else 1}"/>',
-         f'<path d="M6,6 L60,6 L6,90 Z" fill="#8a9bb8" opacity="0.12"/>',
-         f'<path d="M0,0 h160 v220 h-160 Z M76,0 v220 M0,106 h160" fill="none" stroke="{INK}" stroke-width="10"/>',
-         f'<rect x="2" y="2" width="156" height="216" fill="none" {RIM}/>']
-    if lit:   # the torch beam and, on one pane, small hands pressed from inside
-        b.append(f'<ellipse cx="110" cy="150" rx="40" ry="36" fill="#fff3c4" opacity="0.25"/>')
-        b.append("".join(f'<path d="M{x},170 v-18 m6,18 v-22 m6,22 v-20 m6,20 v-16 m-22,14 q12,12 24,0" stroke="#2a3040" stroke-width="3" fill="none" opacity="0.55"/>' for x in (96, 124)))
+def window(hands):
+    """Hollow Lane 9's windows: two with the curtains drawn behind the glass; the third dark and bare,
+    small hands printed on it from the inside, grey in the moonlight."""
+    b = [f'<rect x="0" y="0" width="160" height="220" fill="#1b2236"/>']
+    if hands:
+        b.append(f'<rect x="0" y="0" width="160" height="220" fill="#0a0d16" opacity="0.6"/>')
+        for x, y, r in ((38, 150, 0), (104, 128, -10), (70, 62, 8)):      # small palms with five fingers each
+            b.append(f'<g transform="rotate({r} {x} {y})" fill="#c7d4ee" opacity="0.32">'
+                     f'<ellipse cx="{x}" cy="{y}" rx="11" ry="13"/>'
+                     + "".join(f'<rect x="{x - 11 + i * 5.5:.1f}" y="{y - 30 + abs(i - 1.5) * 3:.0f}" width="4" height="{16 - abs(i - 1.5) * 2:.0f}" rx="2"/>' for i in range(4))
+                     + f'<rect x="{x + 9}" y="{y - 8}" width="4" height="12" rx="2" transform="rotate(-40 {x + 11} {y - 2})"/></g>')
+        b.append(f'<path d="M46,170 q-2,20 -4,40 M110,150 q2,24 -2,44" stroke="#c7d4ee" stroke-width="2" opacity="0.2" fill="none"/>')   # a drip from the palm
+    else:
+        b.append(f'<rect x="4" y="4" width="152" height="212" fill="#2a1a22"/>')
+        b.append("".join(f'<path d="M{12 + i * 22},6 q4,100 -2,208" stroke="#140c10" stroke-width="6" fill="none" opacity="0.8"/>' for i in range(7)))
+        b.append(f'<path d="M78,4 v212" stroke="#0a0608" stroke-width="4"/><path d="M4,8 h152" stroke="#3a2430" stroke-width="6"/>')
+    b += [f'<path d="M6,6 L60,6 L6,90 Z" fill="#8a9bb8" opacity="0.12"/>',
+          f'<path d="M0,0 h160 v220 h-160 Z M76,0 v220 M0,106 h160" fill="none" stroke="{INK}" stroke-width="10"/>',
+          f'<rect x="2" y="2" width="156" height="216" fill="none" {RIM}/>']
     return svg("".join(b), 160, 220)
 write("window_dark.svg", window(False))
 write("window_checked.svg", window(True))
@@ -348,16 +319,18 @@ def projector(on):
          f'<path d="M110,190 l-40,150 h20 l40,-150 Z M150,190 l40,150 h-20 l-40,-150 Z M126,190 v150 h8 v-150 Z" fill="{INK}"/>']
     if not on:
         return svg("".join(b), 280, 340)
-    # Switched on, the beam reaches the sheet on the far wall. The canvas keeps the machine at its
-    # centre (the sprite swaps in place) and is big enough for the beam: the sheet sits 300..900
-    # px right of the machine and 510..100 px above it in the room.
-    d = lin("beam", [(0, "#fff3c4", 0.35), (1, "#e8e2c8", 0.08)], x2=1, y2=0)
-    beam = (f'<path d="M270,130 L470,-330 L1070,-330 L1070,80 L270,150 Z" fill="url(#beam)"/>'
-            f'<rect x="470" y="-330" width="600" height="410" fill="#e8e2c8" opacity="0.14"/>'
-            # on the sheet: a girl's silhouette, hair down, that nobody filmed
-            f'<path d="M720,80 q10,-150 50,-170 q-30,-20 -26,-60 q4,-40 36,-40 q32,0 36,40 q4,40 -26,60 q40,20 50,170 Z" fill="{GHOST}" opacity="0.16"/>'
-            f'<circle cx="270" cy="140" r="18" fill="#fff3c4"/>')
-    return svg(f'<g transform="translate(770,330)">{beam}{"".join(b)}</g>', 1840, 1000, defs=d)
+    # Switched on, the beam runs low across the room and ends on the door to the seance room, with a
+    # bright pool on the boards before it: where the light falls, the circle goes. The canvas keeps the
+    # machine at its centre (the sprite swaps in place): 2800 x 1000 with the machine at (1260, 330),
+    # so the door (room pixels 1605..1875 x 316..820) sits at canvas 2605..2875 x 156..660.
+    bd, bb = beam([(1530, 440), (2640, 190), (2640, 650), (1530, 490)], opacity=0.32, id_="beamToDoor")
+    pd, pb = pool(2380, 690, 300, 60, color="#fff3c4", opacity=0.35, id_="beamPool")
+    gd, gb = glow(2640, 420, 200, 260, color="#fff3c4", opacity=0.22, id_="beamSpot")
+    d = bd + pd + gd
+    spot = (f'<ellipse cx="2640" cy="420" rx="60" ry="210" fill="#fff3c4" opacity="0.18"/>'
+            f'<path d="M2620,560 q6,-70 26,-80 q-14,-10 -12,-30 q2,-18 16,-18 q14,0 16,18 q2,20 -12,30 q20,10 26,80 Z" fill="{GHOST}" opacity="0.14"/>')   # on the door: a girl's shape nobody filmed
+    machine = f'<g transform="translate(1260,330)">{"".join(b)}</g>'
+    return svg(pb + bb + gb + spot + machine + f'<circle cx="1530" cy="465" r="18" fill="#fff3c4"/>', 2800, 1000, defs=d)
 write("projector.svg", projector(False))
 write("projector_on.svg", projector(True))
 
@@ -406,33 +379,57 @@ def street_scene(seed, extra="", ground=860, bakery_x=None, dawn=False, front=""
     body.append(vignette())
     return svg("".join(body), defs=defs)
 
-def interior(seed, extra="", wall="url(#wall)", floor_y=820, window_x=None, wainscot=True, lights=(), haze=True):
+def room_window(wx, kind, rng):
+    """The one window of a room, each room its own: Leo's sash window with the moon over the roofs,
+    the workshop's barred arch, the back room's pane with the bakery's chimney right outside."""
+    b = [f'<rect x="{wx-200}" y="80" width="400" height="520" fill="url(#window)"/>']
+    if kind == "sash":
+        view = (f'<path d="M{wx-120},490 v-60 l30,-20 v-40 h20 v30 l40,-30 l50,40 v-30 h16 v50 l84,60 Z" fill="#0c111c"/>'
+                + moon(wx + 40, 230, 28))
+        b.append(kit_window(wx - 120, 150, 240, 340, view=view, bars=(1, 1), curtains="open"))
+        b.append(f'<path d="M{wx-120},150 L{wx+120},150 L{wx+420},820 L{wx+40},820 Z" fill="#9fb0cc" opacity="0.035"/>')   # the moonbeam
+    elif kind == "workshop":   # a low arched window, bars against thieves, the moon behind cloud
+        view = (moon(wx - 40, 300, 22) + f'<path d="M{wx-150},290 q60,-30 130,-6 q50,-26 120,0 q40,-10 60,10 v20 h-310 Z" fill="#141c2e" opacity="0.9"/>'
+                + f'<path d="M{wx-150},545 h300 v-70 l-40,-20 v-50 h-24 v40 l-70,-30 l-90,40 v-40 h-20 v60 l-56,20 Z" fill="#0c111c"/>')
+        b.append(f'<path d="M{wx-170},545 v-290 a170,120 0 0 1 340,0 v190 Z" fill="#2a2226"/>')
+        b.append(f'<path d="M{wx-150},545 v-290 a150,104 0 0 1 300,0 v190 Z" fill="#1f2b45"/>')
+        b.append(f'<g clip-path="url(#archClip)">{view}</g>')
+        b.append("".join(f'<rect x="{x-4}" y="150" width="8" height="395" fill="{INK}"/>' for x in range(wx - 100, wx + 101, 50)))
+        b.append(f'<rect x="{wx-160}" y="360" width="320" height="8" fill="{INK}"/><path d="M{wx-190},545 h380 v24 h-380 Z" fill="{INK}"/>')
+    elif kind == "back":       # a small dirty pane; the bakery's brick chimney fills it, smoking
+        view = (f'<rect x="{wx-60}" y="160" width="150" height="340" fill="#1a1214"/>'
+                f'<rect x="{wx-60}" y="160" width="150" height="340" fill="url(#texStone)"/>'
+                f'<rect x="{wx-76}" y="150" width="182" height="26" fill="#120c0e"/>'
+                f'<ellipse cx="{wx+14}" cy="330" rx="120" ry="160" fill="url(#lamp)" opacity="0.35"/>'
+                + smoke(wx - 20, 140, rng, puffs=6, drift=-10, rise=26, grow=12))
+        b.append(kit_window(wx - 120, 150, 240, 340, sky="#1b2236", view=f'<g clip-path="url(#paneClip)">{view}</g>', bars=(1, 2)))
+        b.append(f'<rect x="{wx-120}" y="150" width="240" height="340" fill="#6a6a5a" opacity="0.12"/>')   # grime
+        b.append(f'<path d="M{wx-110},160 l60,40 M{wx+40},470 l70,-60" stroke="#9fb0cc" stroke-width="2" opacity="0.25"/>')   # a crack
+    b.append(f'<path d="M{wx-110},820 L{wx+130},820 L{wx+320},{H} L{wx-20},{H} Z" fill="#9fb0cc" opacity="0.10"/>')
+    return "".join(b)
+
+def window_clips(wx):
+    return (f'<clipPath id="archClip"><path d="M{wx-150},545 v-290 a150,104 0 0 1 300,0 v290 Z"/></clipPath>'
+            f'<clipPath id="paneClip"><rect x="{wx-120}" y="150" width="240" height="340"/></clipPath>')
+
+def interior(seed, extra="", wall="url(#wall)", floor_y=820, window_x=None, wainscot=True, lights=(), haze=True, window_kind="sash"):
     rng = random.Random(seed)
     defs = COMMON_DEFS
-    body = [f'<rect width="{W}" height="{H}" fill="{wall}"/>']
-    for x in range(0, W, 64):
-        body.append(f'<rect x="{x}" y="0" width="6" height="{floor_y}" fill="#2a2030" opacity="0.35"/>')
-    # wallpaper damask: small diamonds between the stripes
-    for y in range(40, floor_y - 240, 90):
-        for x in range(32 + (y // 90 % 2) * 32, W, 128):
-            body.append(f'<path d="M{x},{y-9} l7,9 l-7,9 l-7,-9 Z" fill="#2a2030" opacity="0.3"/>')
+    body = [f'<rect width="{W}" height="{H}" fill="{wall}"/>',
+            f'<rect width="{W}" height="{floor_y}" fill="url(#texPaper)"/>',
+            f'<rect width="{W}" height="{floor_y}" fill="url(#texPlaster)"/>']
     if window_x is not None:
-        wx = window_x
-        body.append(f'<rect x="{wx-200}" y="80" width="400" height="520" fill="url(#window)"/>')
-        body.append(f'<rect x="{wx-120}" y="150" width="240" height="340" fill="#1f2b45"/>')
-        body.append(f'<path d="M{wx-120},490 v-60 l30,-20 v-40 h20 v30 l40,-30 l50,40 v-30 h16 v50 l84,60 Z" fill="#0c111c"/>')  # roofs outside
-        body.append(moon(wx + 40, 230, 28))
-        body.append(f'<path d="M{wx-120},150 h240 v340 h-240 Z M{wx-4},150 v340 h8 v-340 Z M{wx-120},316 h240 v8 h-240 Z" fill="none" stroke="{INK}" stroke-width="14"/>')
-        body.append(f'<path d="M{wx-150},496 h300 v22 h-300 Z" fill="{INK}"/>')
-        body.append(f'<path d="M{wx-190},120 q40,200 10,470 h40 q20,-260 -10,-470 Z M{wx+190},120 q-40,200 -10,470 h-40 q-20,-260 10,-470 Z" fill="#160f18"/>')  # curtains
-        body.append(f'<path d="M{wx-110},{floor_y} L{wx+130},{floor_y} L{wx+320},{H} L{wx-20},{H} Z" fill="#9fb0cc" opacity="0.10"/>')
-        body.append(f'<path d="M{wx-120},150 L{wx+120},150 L{wx+420},{floor_y} L{wx+40},{floor_y} Z" fill="#9fb0cc" opacity="0.035"/>')   # the moonbeam
+        defs += window_clips(window_x)
+        body.append(room_window(window_x, window_kind, rng))
     if wainscot:
         body.append(f'<rect x="0" y="{floor_y-220}" width="{W}" height="220" fill="#120d14"/>')
+        body.append(f'<rect x="0" y="{floor_y-220}" width="{W}" height="220" fill="url(#texWoodV)"/>')
         body.append(f'<rect x="0" y="{floor_y-226}" width="{W}" height="10" fill="#2b1f26"/>')
         for x in range(30, W, 180):
-            body.append(f'<rect x="{x}" y="{floor_y-190}" width="140" height="150" fill="none" stroke="#241a22" stroke-width="5"/>')
+            body.append(f'<rect x="{x}" y="{floor_y-190}" width="140" height="150" fill="none" stroke="#241a22" stroke-width="5"/>'
+                        f'<path d="M{x+3},{floor_y-187} h134" stroke="#4a3a40" stroke-width="2" opacity="0.5"/>')
     body.append(f'<rect x="0" y="{floor_y}" width="{W}" height="{H-floor_y}" fill="url(#floor)"/>')
+    body.append(f'<rect x="0" y="{floor_y}" width="{W}" height="{H-floor_y}" fill="url(#texWood)"/>')
     for i in range(8):
         y = floor_y + 12 + i * i * 4.4
         body.append(f'<rect x="0" y="{y:.0f}" width="{W}" height="2" fill="#000" opacity="0.35"/>')
@@ -445,16 +442,9 @@ def interior(seed, extra="", wall="url(#wall)", floor_y=820, window_x=None, wain
         fd, fb = fogs((floor_y - 160, 260, 0.08), (floor_y + 60, 220, 0.1))
         defs += fd
         body.append(fb)
-    for _ in range(40):
-        body.append(f'<circle cx="{rng.randint(0,W)}" cy="{rng.randint(0,floor_y)}" r="{rng.choice((1,1.5,2))}" fill="#d8c9a8" opacity="{rng.uniform(0.05,0.25):.2f}"/>')
+    body.append(dust(rng, 40, 0, 0, W, floor_y, opacity=0.25))
     body.append(vignette())
     return svg("".join(body), defs=defs)
-
-def door_frame(x, y, w, h, color="#0b080c"):
-    return (f'<rect x="{x-24}" y="{y-24}" width="{w+48}" height="{h+24}" fill="#2a1e22"/>'
-            f'<rect x="{x-24}" y="{y-24}" width="{w+48}" height="6" fill="#3a2c30"/>'
-            f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="{color}"/>'
-            f'<ellipse cx="{x+w/2}" cy="{y+h}" rx="{w*0.7}" ry="14" fill="#000" opacity="0.35"/>')
 
 def picture_frame(x, y, w, h, portrait=None):
     if portrait == "ada":   # Ada, a year ago: hair down, a lit cheek, the frame dusted and the glass not
@@ -466,6 +456,14 @@ def picture_frame(x, y, w, h, portrait=None):
                 f'<path d="M{x+w*0.5},{y+h*0.24} a{w*0.14},{h*0.16} 0 0 1 0,{h*0.32} Z" fill="#2a2a36" opacity="0.6"/>'
                 f'<path d="M{x+14},{y+14} l{w*0.4},0 l-{w*0.4},{h*0.5} Z" fill="#fff" opacity="0.06"/>'
                 f'<path d="M{x+w-30},{y+h} v30 l10,-8 l10,8 v-30" fill="#1a1a1a"/>')   # a black ribbon
+    if portrait == "opening":   # the workshop's opening day: Ada and Leo under the new sign, squinting in the sun
+        return (f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="#3a3028"/>'
+                f'<rect x="{x+8}" y="{y+8}" width="{w-16}" height="{h-16}" fill="#b8a888" opacity="0.75"/>'
+                f'<rect x="{x+14}" y="{y+14}" width="{w-28}" height="{h*0.16:.0f}" fill="#5a4a38"/>'
+                f'<path d="M{x+w*0.22},{y+h-8} v-{h*0.42:.0f} q{w*0.1},-{h*0.1:.0f} {w*0.2},0 v{h*0.42:.0f} Z" fill="#4a3a30"/>'
+                f'<circle cx="{x+w*0.32}" cy="{y+h*0.42}" r="{w*0.09}" fill="#7a6650"/>'
+                f'<path d="M{x+w*0.56},{y+h-8} v-{h*0.36:.0f} q{w*0.1},-{h*0.1:.0f} {w*0.2},0 v{h*0.36:.0f} Z" fill="#6a4a3a"/>'
+                f'<circle cx="{x+w*0.66}" cy="{y+h*0.48}" r="{w*0.08}" fill="#8a7258"/><path d="M{x+w*0.56},{y+h*0.46} q{w*0.1},-{h*0.14:.0f} {w*0.2},0" fill="#3a2a20"/>')
     if portrait == "orla":  # Madame Orla as she likes to be seen: turban, stone, a knowing half-smile
         return (f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="#5a4428"/>'
                 f'<rect x="{x+14}" y="{y+14}" width="{w-28}" height="{h-28}" fill="#1e1020"/>'
@@ -479,14 +477,6 @@ def picture_frame(x, y, w, h, portrait=None):
             f'<ellipse cx="{x+w/2}" cy="{y+h*0.42}" rx="{w*0.16}" ry="{h*0.2}" fill="#0a080c"/>'
             f'<path d="M{x+w*0.25},{y+h-14} q{w*0.25},-{h*0.42} {w*0.5},0 Z" fill="#0a080c"/>')
 
-def clock(cx, cy, r):
-    """The wall clock stopped at 3:12."""
-    h_ang, m_ang = math.radians(3 * 30 + 6 - 90), math.radians(12 * 6 - 90)
-    return (f'<circle cx="{cx}" cy="{cy}" r="{r+8}" fill="#2d2018"/><circle cx="{cx}" cy="{cy}" r="{r}" fill="#c9c0a8" opacity="0.8"/>'
-            + "".join(f'<rect x="{cx-2}" y="{cy-r+4}" width="4" height="10" fill="#222" transform="rotate({a} {cx} {cy})"/>' for a in range(0, 360, 30))
-            + f'<path d="M{cx},{cy} L{cx + r*0.5*math.cos(h_ang):.1f},{cy + r*0.5*math.sin(h_ang):.1f}" stroke="#111" stroke-width="6"/>'
-            + f'<path d="M{cx},{cy} L{cx + r*0.8*math.cos(m_ang):.1f},{cy + r*0.8*math.sin(m_ang):.1f}" stroke="#111" stroke-width="4"/>')
-
 def hook_with_scarf(x, y, color="#6a2a2a"):
     return (f'<circle cx="{x}" cy="{y}" r="7" fill="#6b5a40"/>'
             f'<path d="M{x-10},{y+4} q-14,90 -4,190 h18 q-6,-90 4,-186 q10,100 4,160 h16 q6,-80 -12,-164 Z" fill="{color}"/>'
@@ -496,14 +486,11 @@ def sconce(x, y):
     d, b = pool(x, y, 130, 150, opacity=0.35)
     return d, b + f'<path d="M{x-10},{y+20} h20 l-4,20 h-12 Z" fill="#3a2c20"/><path d="M{x-16},{y} h32 l-6,20 h-20 Z" fill="{AMBER}" opacity="0.9"/>'
 
-def with_defs(svg_text, defs):
-    return svg_text.replace("<defs>", "<defs>" + defs, 1)
-
 # ep1sc1: Leo's flat at 3:12 am. The answering machine on the table, the door on the right, Ada's
 # photograph with a black ribbon, her scarf still on its hook, the clock.
 def flat():
     lamp_d, lamp_b = pool(380, 640, 260, 200, opacity=0.3)
-    b = (door_frame(1480, 260, 300, 560) + picture_frame(280, 170, 200, 250, portrait="ada") + clock(700, 220, 46)
+    b = (door_frame(1480, 260, 300, 560) + picture_frame(280, 170, 200, 250, portrait="ada") + clock_face(700, 220, 46)
          + hook_with_scarf(1400, 330)
          + f'<path d="M120,820 v-140 h520 v140 h-30 v-100 h-460 v100 Z" fill="{INK}"/>'            # table
          + f'<rect x="120" y="676" width="520" height="6" fill="#3a2c24"/>'
@@ -566,9 +553,9 @@ def workshop_inside():
     p.append(f'<path d="M1530,580 h260 M1530,660 h260 M1530,740 h260" stroke="#1a1418" stroke-width="5"/>')
     p.append(f'<rect x="620" y="380" width="420" height="18" fill="{INK}"/><path d="M640,398 l20,40 h8 l-10,-40 Z M1000,398 l-20,40 h-8 l10,-40 Z" fill="{INK}"/>')
     p.append(f'<rect x="660" y="336" width="40" height="44" fill="#2a3040"/><rect x="940" y="346" width="60" height="34" fill="#3a2418"/>')   # jars on the shelf
-    p.append(picture_frame(1060, 440, 100, 125, portrait="ada"))
+    p.append(picture_frame(1060, 440, 110, 125, portrait="opening"))
     p.append(lamp_b)
-    return with_defs(interior(31, extra="".join(p), window_x=800), lamp_d)
+    return with_defs(interior(31, extra="".join(p), window_x=800, window_kind="workshop"), lamp_d)
 write("ep1sc3_bg.svg", workshop_inside())
 
 # ep1sc4: Hollow Lane 9: a dark house, a porch with a tall door, the bell, three windows, the number.
@@ -615,7 +602,7 @@ def back_room():
     p.append(picture_frame(1250, 200, 170, 220))
     return sheet, "".join(p)
 d5, b5 = back_room()
-write("ep1sc5_bg.svg", with_defs(interior(51, extra=b5, window_x=1000), d5))
+write("ep1sc5_bg.svg", with_defs(interior(51, extra=b5, window_x=1000, window_kind="back"), d5))
 
 # ep1sc6: the hall: three doors, a chandelier, cold air; portraits and a coat stand between.
 def hall():
@@ -669,12 +656,29 @@ def seance():
          f'<ellipse cx="960" cy="752" rx="420" ry="84" fill="#1e0c1a"/>',
          f'<path d="M700,770 l-30,230 h40 l40,-200 Z M1220,770 l30,230 h-40 l-40,-200 Z" fill="{INK}"/>',
          f'<rect x="1040" y="740" width="40" height="56" fill="#d8d0b8" transform="rotate(14 1060 768)"/><rect x="1080" y="736" width="40" height="56" fill="#5a2a2a" transform="rotate(-8 1100 764)"/>']   # the cards
-    for cx in (800, 960, 1120):
-        p.append(f'<ellipse cx="{cx}" cy="690" rx="120" ry="120" fill="url(#lamp)"/>')
-        p.append(f'<rect x="{cx-9}" y="690" width="18" height="60" fill="#d9cfb8"/>')
-        p.append(f'<path d="M{cx},652 q12,20 0,36 q-12,-16 0,-36 Z" fill="{AMBER}"/>')
-    return "".join(p)
-write("ep1sc5_final_bg.svg", interior(81, extra=seance(), wall="#0c0910", wainscot=False))
+    defs = ""
+    for cx in SEANCE_CANDLES:
+        d, b = candle(cx, 750, glow_r=190)
+        defs += d
+        p.append(b)
+    d, b = pool(960, 752, 460, 90, opacity=0.3, id_="tablePool")   # their light on the cloth, no edge to it
+    return defs + d, "".join(p) + b
+
+SEANCE_CANDLES = (800, 960, 1120)
+ROOM_Y = 460   # the seance room's state sprites sit at scene y 0.8, pixel row 460 of the background
+
+def candles_out():
+    """The seance after the ghost has gone: the same three candles, snuffed, the room's warmth gone with
+    them. Full-frame, it covers the lit candles of the background."""
+    dy = 540 - ROOM_Y
+    p = [f'<rect width="{W}" height="{H}" fill="#05040a" opacity="0.45"/>']
+    for cx in SEANCE_CANDLES:
+        p.append(f'<ellipse cx="{cx}" cy="{690 + dy}" rx="34" ry="60" fill="#140a12"/>')
+        p.append(candle(cx, 750 + dy, lit=False)[1])
+    return svg("".join(p))
+sd, sb = seance()
+write("ep1sc5_final_bg.svg", with_defs(interior(81, extra=sb, wall="#0c0910", wainscot=False), sd))
+write("candles_out.svg", candles_out())
 
 # ep1sc8: the street before dawn; the bakery's chimney still smoking, the taxi waits.
 write("ep1sc8_bg.svg", street_scene(91, ground=860, bakery_x=1380, dawn=True, lamps=(160,)))
@@ -766,10 +770,6 @@ def write_tut(name, text):
     with open(os.path.join(TUT, name), "w") as f:
         f.write(text)
 
-def rain(rng, n):
-    return "".join(f'<path d="M{x},{y} l-14,44" stroke="#8fa3c0" stroke-width="2" opacity="{rng.uniform(0.15,0.45):.2f}"/>'
-                   for x, y in ((rng.randint(0, W + 200), rng.randint(-40, H)) for _ in range(n)))
-
 # tutsc1: Leo's own front door in the rain: the porch light, a lit window where Baron waits.
 def tut_doorway():
     rng = random.Random(101)
@@ -804,8 +804,11 @@ def tut_flat():
          f'<path d="M1330,640 h160 v14 h-160 Z M1342,654 l-10,166 h12 l14,-166 Z M1478,654 l10,166 h-12 l-14,-166 Z" fill="{INK}"/>',   # side table
          f'<path d="M1620,800 v-10 M1580,840 l40,-44 l40,44" stroke="{INK}" stroke-width="10" fill="none"/>',                           # the parrot's stand
          f'<ellipse cx="860" cy="900" rx="420" ry="60" fill="#2a1418" opacity="0.6"/>',
-         picture_frame(1190, 170, 150, 190, portrait="ada")]
-    return interior(102, extra="".join(p), window_x=900, lights=((1410, 640, 200, 120),))
+         picture_frame(1190, 170, 150, 190, portrait="ada"),
+         radiator(330, 820, 264, 170),                                                           # Grim's warm spot
+         pool(460, 700, 220, 130, opacity=0.12, id_="radiatorWarmth")[1]]
+    return with_defs(interior(102, extra="".join(p), window_x=900, lights=((1410, 640, 200, 120),)),
+                     pool(460, 700, 220, 130, opacity=0.12, id_="radiatorWarmth")[0])
 write_tut("tutsc2_bg.svg", tut_flat())
 
 def coat_stand(full):
@@ -826,7 +829,20 @@ write_tut("puddle_dry.svg", svg(f'<ellipse cx="150" cy="30" rx="100" ry="14" fil
 write_tut("chair.svg", svg(f'<path d="M40,0 h20 v200 h120 v-200 h20 v420 h-20 v-160 h-120 v160 h-20 Z" fill="{INK}" {RIM}/><rect x="30" y="196" width="180" height="26" fill="#241a16" {RIM}/>'
     f'<path d="M52,20 h136 v70 q-20,30 -30,100 h-24 q6,-60 -14,-90 q-20,30 -14,90 h-24 q-10,-70 -30,-100 Z" fill="#5a4a6a" opacity="0.85"/>'
     f'<path d="M60,40 h120 M60,60 h120" stroke="#3a2f4a" stroke-width="4"/>', 240, 420))
-write_tut("caddy.svg", svg(f'<ellipse cx="80" cy="200" rx="76" ry="6" fill="#000" opacity="0.5"/><rect x="10" y="40" width="140" height="160" rx="8" fill="#5a2a2a" {RIM_WARM}/><path d="M30,90 h100 M30,150 h100" stroke="#b08a4a" stroke-width="5"/><path d="M60,120 l20,-14 l20,14 l-20,14 Z" fill="#b08a4a"/><rect x="14" y="40" width="132" height="8" fill="#2a1414"/>', 160, 200))
+def caddy(open_):
+    """Ada's tea caddy. Without its lid the top is a brass seal with a slot; with the lid turned the
+    right way the seal folds back and the caddy stands open, dark inside."""
+    b = [f'<ellipse cx="80" cy="200" rx="76" ry="6" fill="#000" opacity="0.5"/>',
+         f'<rect x="10" y="40" width="140" height="160" rx="8" fill="#5a2a2a" {RIM_WARM}/>',
+         f'<path d="M30,90 h100 M30,150 h100" stroke="#b08a4a" stroke-width="5"/><path d="M60,120 l20,-14 l20,14 l-20,14 Z" fill="#b08a4a"/>']
+    if open_:
+        b.append(f'<path d="M14,40 L34,0 H126 L146,40 Z" fill="#7a5230" {RIM_WARM}/><path d="M40,8 H120" stroke="#b08a4a" stroke-width="4"/>')   # the seal folded up behind
+        b.append(f'<rect x="16" y="40" width="128" height="18" rx="4" fill="#120806"/>')                                     # the dark mouth
+    else:
+        b.append(f'<rect x="12" y="34" width="136" height="14" rx="5" fill="#b08a4a"/><rect x="60" y="38" width="40" height="5" rx="2" fill="#2a1414"/>')   # the sealed top
+    return svg("".join(b), 160, 200)
+write_tut("caddy.svg", caddy(False))
+write_tut("caddy_open.svg", caddy(True))
 write_tut("caddy_cap.svg", svg(f'<ellipse cx="80" cy="50" rx="74" ry="6" fill="#000" opacity="0.5"/><rect x="10" y="14" width="140" height="36" rx="8" fill="#8a6236" {RIM_WARM}/><circle cx="80" cy="12" r="10" fill="#c9a06a"/><rect x="10" y="30" width="140" height="5" fill="#5a3a1a"/>', 160, 60))
 write_tut("cookies_in_caddy.svg", svg(f'<circle cx="50" cy="40" r="34" fill="#d39a4e"/><circle cx="100" cy="46" r="34" fill="#b9813f"/><circle cx="44" cy="32" r="5" fill="#3a2414"/><circle cx="104" cy="40" r="5" fill="#3a2414"/>', 150, 90))
 write_tut("dog.svg", svg(f'<ellipse cx="140" cy="204" rx="130" ry="8" fill="#000" opacity="0.5"/>'
@@ -836,7 +852,8 @@ write_tut("dog.svg", svg(f'<ellipse cx="140" cy="204" rx="130" ry="8" fill="#000
     f'<path d="M170,150 q0,-40 20,-66 l40,10 q-4,40 -24,70 Z" fill="#1b1612"/>'
     f'<ellipse cx="208" cy="92" rx="36" ry="30" fill="#1b1612" {RIM}/><ellipse cx="246" cy="106" rx="28" ry="16" fill="#1b1612" {RIM}/>'
     f'<circle cx="272" cy="102" r="7" fill="#050404"/><path d="M186,74 q-18,20 -6,56 q16,-10 20,-46 Z" fill="#0e0b09"/>'
-    f'<ellipse cx="218" cy="88" rx="6" ry="4" fill="{AMBER}" opacity="0.85"/>', 290, 210))
+    f'<path d="M210,90 q8,5 16,0" stroke="#050404" stroke-width="3" fill="none"/>'      # the eye shut: asleep
+    f'<path d="M236,124 q6,10 16,6" stroke="#050404" stroke-width="2" fill="none" opacity="0.7"/>', 290, 210))
 write_tut("cat.svg", svg(f'<path d="M40,200 q-10,-90 50,-110 l-10,-40 l30,24 h30 l30,-24 l-10,40 q60,20 50,110 Z" fill="#15121a" {RIM}/><path d="M200,196 q40,-10 30,-60" stroke="#15121a" stroke-width="12" fill="none"/><ellipse cx="104" cy="96" rx="7" ry="5" fill="{GHOST}"/><ellipse cx="140" cy="96" rx="7" ry="5" fill="{GHOST}"/>', 240, 210))
 write_tut("parrot.svg", svg(f'<rect x="10" y="20" width="200" height="300" rx="100" fill="none" stroke="#6a5a3a" stroke-width="6"/>' + "".join(f'<path d="M{x},40 V318" stroke="#4a3a2a" stroke-width="3"/>' for x in range(40, 200, 28)) + f'<circle cx="110" cy="14" r="12" fill="none" stroke="#6a5a3a" stroke-width="5"/><path d="M110,110 q40,0 40,50 q0,60 -30,90 h-30 q-20,-40 -10,-90 q0,-50 30,-50 Z" fill="#2f8a55" {RIM_WARM}/><path d="M100,250 l-10,40 h30 Z" fill="#1f5a3a"/><path d="M138,128 l24,10 l-22,10 Z" fill="#e0b040"/><circle cx="124" cy="126" r="6" fill="#fff"/><circle cx="126" cy="126" r="3" fill="#111"/><path d="M20,300 h180" stroke="#6a5a3a" stroke-width="8"/>', 220, 330))
 print("tut ok")

@@ -10,7 +10,8 @@ import os
 import random
 import sys
 
-from svgkit import lin, rad, svg
+from kit import lin, rad, svg, soft_stops, glow, face, cast_shadow, smoke, all_textures, writer
+import kit
 
 ROOT = sys.argv[1] if len(sys.argv) > 1 else "content"
 W, H = 1920, 1080
@@ -31,20 +32,19 @@ FUR = "#e9e4d8"
 DEFS = (
     lin("sky", [(0, NIGHT[0], 1), (0.6, NIGHT[1], 1), (1, NIGHT[2], 1)]) +
     rad("moon", [(0, "#eef2fa", 0.6), (0.35, "#9fb0cc", 0.16), (1, "#9fb0cc", 0)]) +
-    rad("fire", [(0, AMBER, 0.65), (0.4, AMBER, 0.2), (1, AMBER, 0)]) +
+    rad("fire", soft_stops(AMBER, 0.65)) +
     rad("vignette", [(0.55, "#000", 0), (1, "#000", 0.8)], r=0.75) +
     lin("snow", [(0, "#8d9bb6", 1), (1, "#3b4863", 1)]) +
     lin("wall", [(0, "#1a140f", 1), (1, "#0b0806", 1)]) +
     lin("fog", [(0, "#8a9bb8", 0), (1, "#8a9bb8", 0.28)]) +
-    rad("redstar", [(0, "#e0604a", 0.6), (0.4, "#c04030", 0.18), (1, "#c04030", 0)])
+    rad("redstar", soft_stops("#e0604a", 0.6)) +
+    all_textures()
 )
+# Figures carry only what they use: the weave of cloth.
+FIGURE_DEFS = kit.cloth()
 
 
-def write(rel, text):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write(text)
+write = writer(ROOT)
 
 
 def vignette():
@@ -92,8 +92,7 @@ def edge_firs(trees):
 
 
 def snowfall(rng, n, maxr=3.5, opacity=0.7):
-    return "".join(f'<circle cx="{rng.uniform(0, W):.0f}" cy="{rng.uniform(0, H):.0f}" r="{rng.uniform(0.8, maxr):.1f}" '
-                   f'fill="{SNOW}" opacity="{rng.uniform(0.25, opacity):.2f}"/>' for _ in range(n))
+    return kit.snowfall(rng, n, maxr=maxr, opacity=opacity, color=SNOW)
 
 
 def ground(y, bumps=6, rng=None):
@@ -103,7 +102,7 @@ def ground(y, bumps=6, rng=None):
     for i in range(bumps):
         d += f" Q{step * i + step / 2:.0f},{y - rng.uniform(10, 45):.0f} {step * (i + 1):.0f},{y + rng.uniform(-10, 10):.0f}"
     d += f" V{H} H0 Z"
-    return f'<path d="{d}" fill="url(#snow)"/>'
+    return f'<path d="{d}" fill="url(#snow)"/><path d="{d}" fill="url(#texSnow)"/>'
 
 
 def night_sky(moon=(1480, 200), stars=90, rng=None):
@@ -125,6 +124,9 @@ def bg_sc1():
     b += forest(rng, 720, 26, 300, 460, "#0c1426")
     b += forest(rng, 820, 14, 420, 640, INK2, caps=True)
     b += ground(800, rng=rng)
+    # the path: trodden snow from the hero's feet, between the near firs, into the wood
+    b += f'<path d="M800,1080 C880,960 1010,900 960,840 C930,790 1000,760 1036,728 L1072,728 C1046,760 1000,800 1030,850 C1090,930 1040,1000 1140,1080 Z" fill="#a9b5cb" opacity="0.55"/>'
+    b += f'<path d="M1036,728 L1072,728 L1064,700 L1044,700 Z" fill="#0c1426"/>'   # where it goes in under the trees
     b += forest(random.Random(4), 1120, 5, 700, 900, INK)
     b += f'<rect y="700" width="{W}" height="380" fill="url(#fog)"/>'
     b += snowfall(rng, 260) + vignette()
@@ -149,10 +151,15 @@ def bg_sc3():
     b = night_sky(moon=None, stars=140, rng=rng)
     # Antares: a red star low over the lake
     b += f'<circle cx="1380" cy="230" r="170" fill="url(#redstar)"/><path d="M1380,180 L1392,222 L1432,230 L1392,238 L1380,280 L1368,238 L1328,230 L1368,222 Z" fill="#f0907a"/>'
+    b += smoke(1396, 560, random.Random(33), puffs=10, drift=-2, rise=34, grow=6, color="#6a7890")   # the hut's smoke, beyond the firs, right under the star
     b += forest(rng, 640, 34, 220, 360, "#0c1426")
     b += f'<ellipse cx="960" cy="760" rx="900" ry="120" fill="#33415e" opacity="0.8"/><ellipse cx="960" cy="760" rx="700" ry="70" fill="#5a6987" opacity="0.35"/>'
     b += ground(860, rng=rng)
-    b += f'<path d="M1500,1080 C1520,980 1600,920 1700,880 L1760,880 C1680,930 1600,990 1620,1080 Z" fill="#a9b5cb" opacity="0.5"/>'
+    # the path splits three ways: left along the shore, straight across the ice, right to the firs under the star
+    b += f'<path d="M860,1080 C900,980 930,900 950,830 L1010,830 C1020,900 1040,980 1100,1080 Z" fill="#a9b5cb" opacity="0.5"/>'
+    b += f'<path d="M954,836 C840,818 620,806 360,790 L362,772 C620,784 860,796 980,818 Z" fill="#a9b5cb" opacity="0.45"/>'
+    b += f'<path d="M966,832 C968,790 972,740 978,690 L994,690 C996,740 1000,790 1004,832 Z" fill="#c7d1e2" opacity="0.35"/>'
+    b += f'<path d="M1000,836 C1200,816 1480,800 1720,790 L1740,808 C1500,822 1220,842 1006,852 Z" fill="#a9b5cb" opacity="0.5"/>'
     b += edge_firs(((-40, 880), (160, 720), (1920, 820)))
     b += snowfall(rng, 200) + vignette()
     return svg(b, defs=DEFS)
@@ -189,7 +196,8 @@ def bg_sc4():
 
 
 def logs(y0, y1, color="#1d150f"):
-    return "".join(f'<rect x="0" y="{y}" width="{W}" height="52" rx="24" fill="{color}"/><rect x="0" y="{y + 44}" width="{W}" height="6" fill="#070504"/>'
+    return "".join(f'<rect x="0" y="{y}" width="{W}" height="52" rx="24" fill="{color}"/><rect x="0" y="{y}" width="{W}" height="52" rx="24" fill="url(#texWood)"/>'
+                   f'<rect x="0" y="{y + 44}" width="{W}" height="6" fill="#070504"/>'
                    for y in range(y0, y1, 56))
 
 
@@ -203,7 +211,11 @@ def bg_sc5():
     b += f'<circle cx="1520" cy="700" r="420" fill="url(#fire)"/>'
     b += f'<path d="M1380,820 V520 H1660 V820 Z" fill="{INK}"/><rect x="1450" y="220" width="140" height="300" fill="{INK}"/>'
     b += f'<path d="M1440,800 Q1470,700 1500,760 Q1520,660 1560,760 Q1590,710 1600,800 Z" fill="{AMBER}"/>'
-    # the back door, left
+    # the front door, right: the way in from the yard, snow blown in under it
+    b += f'<rect x="1716" y="420" width="190" height="400" fill="#0a0705"/><rect x="1716" y="420" width="190" height="400" fill="url(#texWoodV)"/>'
+    b += f'<rect x="1716" y="420" width="190" height="400" fill="none" stroke="#2b2016" stroke-width="12"/><circle cx="1740" cy="630" r="10" fill="{AMBER_DIM}"/>'
+    b += f'<path d="M1700,820 q60,-14 110,-4 q60,-10 110,4 Z" fill="{SNOW}" opacity="0.6"/>'
+    # the back door, left, to the back room
     b += f'<rect x="40" y="420" width="190" height="400" fill="#0a0705"/><rect x="40" y="420" width="190" height="400" fill="none" stroke="#2b2016" stroke-width="12"/><circle cx="200" cy="630" r="10" fill="{AMBER_DIM}"/>'
     # floor and table
     b += f'<rect y="820" width="{W}" height="260" fill="#0d0907"/>'
@@ -244,22 +256,44 @@ def bg_sc7():
 def hero_standing(coat):
     """The hero in silhouette: soaked shirt and bare head, or the red coat with its white trim and hat."""
     w, h = 320, 640
-    b = ""
+    sd, b = cast_shadow(160, 630, 150, length=0.7, id_="heroShadow")
     if coat:
         b += f'<path d="M80,640 L92,330 Q100,250 160,240 Q220,250 228,330 L240,640 Z" fill="{RED}"/>'
         b += f'<rect x="84" y="600" width="152" height="26" rx="10" fill="{FUR}"/><rect x="150" y="250" width="20" height="360" fill="{FUR}" opacity="0.9"/>'
         b += f'<path d="M92,330 L50,500 L78,508 L112,360 Z M228,330 L270,500 L242,508 L208,360 Z" fill="{RED_DIM}"/>'
         b += f'<circle cx="160" cy="190" r="52" fill="{INK}"/>'
+        fd, fb = hero_face(160, 204, warm=True)
+        sd += fd
+        b += fb + frost_beard(160, 226)
         b += f'<path d="M108,170 Q160,70 220,120 L250,200 L236,206 L206,150 Q160,140 112,176 Z" fill="{RED}"/><rect x="104" y="160" width="112" height="20" rx="10" fill="{FUR}"/><circle cx="244" cy="206" r="14" fill="{FUR}"/>'
     else:
         b += f'<path d="M104,640 L112,330 Q118,256 160,248 Q202,256 208,330 L216,640 Z" fill="{INK}"/>'
         b += f'<path d="M112,330 L84,500 L104,506 L128,360 Z M208,330 L236,500 L216,506 L192,360 Z" fill="{INK}"/>'
         b += f'<circle cx="160" cy="196" r="50" fill="{INK}"/>'
+        fd, fb = hero_face(160, 206, warm=False)
+        sd += fd
+        b += fb + "".join(f'<circle cx="{124 + i * 8}" cy="{160 + (i % 3) * 5 - abs(i - 4.5) * 2:.0f}" r="2.5" fill="{SNOW}" opacity="0.85"/>' for i in range(10))   # frost in the hair
         # wet shirt catching the moon, frost on the shoulders
         b += f'<path d="M118,300 Q160,270 202,300" stroke="{SNOW_DIM}" stroke-width="5" fill="none" opacity="0.7"/>'
         b += f'<path d="M116,420 Q160,440 204,420" stroke="{SNOW_DIM}" stroke-width="3" fill="none" opacity="0.4"/>'
         b += "".join(f'<circle cx="{120 + i * 9}" cy="{262 + (i % 3) * 4}" r="3" fill="{SNOW}" opacity="0.8"/>' for i in range(10))
-    return svg(b, w, h)
+    return svg(b, w, h, defs=sd + FIGURE_DEFS)
+
+
+def hero_face(cx, cy, warm):
+    """The traveller's face: moon-grey and blue-lipped out of the cold, warmer once in the coat."""
+    if warm:
+        d, b = face(cx, cy, 32, 40, "#c9a48a", "#2a1a16", mood="calm", id_="heroSkinWarm")
+        return d, b
+    d, b = face(cx, cy, 32, 40, "#8d9ab0", "#151b28", mood="fear", id_="heroSkinCold")
+    return d, b + f'<ellipse cx="{cx}" cy="{cy + 20}" rx="8" ry="4" fill="#4a6a9a" opacity="0.8"/>'   # blue lips
+
+
+def frost_beard(cx, top):
+    """A beard of frost: white, ragged, glinting, over the chin."""
+    pts = " ".join(f"{cx + x},{top + y}" for x, y in ((-30, -6), (-26, 26), (-16, 48), (-8, 40), (0, 60), (8, 40), (16, 48), (26, 26), (30, -6), (14, 6), (0, 2), (-14, 6)))
+    return (f'<polygon points="{pts}" fill="{FUR}" opacity="0.92"/>'
+            + "".join(f'<circle cx="{cx + x}" cy="{top + y}" r="2" fill="#ffffff"/>' for x, y in ((-18, 20), (6, 34), (20, 14), (-4, 48))))
 
 
 def hero_seated(coat):
@@ -275,7 +309,9 @@ def hero_seated(coat):
         b += f'<path d="M86,180 Q170,110 254,180 L262,300 L78,300 Z" fill="#3a4563" opacity="0.9"/>'
         b += "".join(f'<path d="M{96 + i * 34},190 V296" stroke="#262e45" stroke-width="6"/>' for i in range(5))
     b += f'<circle cx="170" cy="96" r="42" fill="{INK}"/>'
-    return svg(b, w, h)
+    fd, fb = face(170, 104, 27, 34, *(("#c9a48a", "#2a1a16") if coat else ("#9aa0ae", "#1a1c26")), mood="calm" if coat else "closed", id_="seatSkin")
+    b += fb + (frost_beard(170, 124).replace('opacity="0.92"', 'opacity="0.85"') if coat else "")
+    return svg(b, w, h, defs=fd)
 
 
 def wolf(sitting):
@@ -303,17 +339,23 @@ def marin():
     b = f'<circle cx="211" cy="352" r="66" fill="url(#fire)"/>'
     b += f'<path d="M70,580 Q80,380 110,250 Q120,200 140,196 Q160,200 170,250 Q200,380 210,580 Z" fill="{INK}"/>'
     b += f'<circle cx="140" cy="160" r="40" fill="{INK}"/><path d="M96,170 Q100,96 140,92 Q184,96 188,170 L200,260 L80,260 Z" fill="{INK}"/>'
+    fd, fb = face(142, 166, 26, 33, "#e8c8a0", "#1c120c", look=0.4, id_="marinSkin", from_right=True)
+    b += fb
     b += f'<path d="M170,280 L210,330" stroke="{INK}" stroke-width="12"/><rect x="196" y="330" width="30" height="44" rx="6" fill="{AMBER}"/><path d="M196,330 H226 M196,374 H226" stroke="{INK}" stroke-width="6"/>'
-    return svg(b, w, h, defs=DEFS)
+    sd, sb = cast_shadow(140, 572, 130, light_dx=-1, length=0.6, id_="marinShadow")
+    return svg(sb + b, w, h, defs=DEFS + fd + sd)
 
 
 def kid():
     w, h = 240, 420
     b = f'<path d="M60,420 L70,220 Q80,170 120,166 Q160,170 170,220 L180,420 Z" fill="{INK}"/>'
-    b += f'<circle cx="120" cy="128" r="40" fill="{INK}"/><path d="M84,120 Q90,70 120,68 Q152,70 158,120 Z" fill="#2b3550"/><circle cx="120" cy="64" r="10" fill="{SNOW_DIM}"/>'
+    b += f'<circle cx="120" cy="128" r="40" fill="{INK}"/>'
+    fd, fb = face(120, 136, 27, 32, "#a6aebe", "#1a1e2a", mood="fear", id_="kidSkin")
+    b += fb + f'<path d="M84,120 Q90,70 120,68 Q152,70 158,120 Z" fill="#2b3550"/><circle cx="120" cy="64" r="10" fill="{SNOW_DIM}"/>'
     b += f'<path d="M84,170 Q120,190 160,170 L164,186 Q120,206 80,186 Z" fill="{RED_DIM}"/><path d="M150,186 L170,260 L154,262 L142,196 Z" fill="{RED_DIM}"/>'
     b += "".join(f'<circle cx="{74 + (i * 37) % 100}" cy="{190 + (i * 53) % 220}" r="3" fill="{SNOW}" opacity="0.8"/>' for i in range(14))
-    return svg(b, w, h)
+    sd, sb = cast_shadow(120, 414, 110, light_dx=-1, length=0.6, id_="kidShadow")
+    return svg(sb + b, w, h, defs=fd + sd)
 
 
 def signpost():
@@ -378,9 +420,10 @@ def warm_glow():
 def reflection(coat):
     w, h = 340, 560
     inner = hero_standing(coat)
+    defs = inner[inner.index("<defs>") + 6:inner.index("</defs>")]
     body = inner[inner.index("</defs>") + 7:inner.rindex("</svg>")]
     b = f'<g opacity="0.55" transform="translate(10,-40) scale(1,0.95)">{body}</g>'
-    return svg(b, w, h)
+    return svg(b, w, h, defs=defs)
 
 
 def confession():

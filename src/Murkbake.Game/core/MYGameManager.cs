@@ -371,6 +371,8 @@ public sealed class MYGameManager : Component
     {
         var withText = !string.IsNullOrEmpty(text);
         screenFree = false;
+        // Its art is made ready while the cover fades in.
+        World.Current.SceneManager.Prepare(name);
         myFade?.BeginFade(1);
         yield return new WaitForSeconds(CoverWait);
         loadedScene = name;
@@ -398,6 +400,7 @@ public sealed class MYGameManager : Component
     private IEnumerator changeLevelWithout(string name)
     {
         screenFree = false;
+        World.Current.SceneManager.Prepare(name);
         myFade?.BeginFade(1);
         yield return new WaitForSeconds(CoverWait);
         World.Current.SceneManager.LoadScene(name);

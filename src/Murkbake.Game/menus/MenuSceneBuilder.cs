@@ -27,6 +27,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     public bool HasScene(string name) => IsOwnScene(name) || (content?.HasScene(name) ?? false);
 
+    public ScenePictures PicturesOf(string name) => content?.PicturesOf(name) ?? ScenePictures.None;
+
     public void Build(string name, Scene scene)
     {
         if (content != null && content.HasScene(name))

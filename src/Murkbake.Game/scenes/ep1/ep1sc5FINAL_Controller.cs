@@ -19,6 +19,8 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
     {
         usesTrees(nameof(dial), 0, 1);
         on("mediumPanic", () => setParam(mediumAnimator, "panic", true));
+        // Her last word said, she is gone and the candles with her.
+        on("ghostGone", () => setParam(RootAnimator, "state", 3));
     }
 
     protected override void Start() => after(OpeningDelay, () =>

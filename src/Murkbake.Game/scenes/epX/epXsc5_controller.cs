@@ -73,6 +73,8 @@ public sealed class epXsc5_controller : sceneControl
                 itemOff(naked_sit);
                 itemOn(santa);
             }
+            // The coat is on: the way to the storeroom needs no pointing any more.
+            itemOff(arrow);
             textManager?.changeDoeAvatar();
         }
     }

@@ -19,6 +19,8 @@ public sealed class tut2SceneControl : sceneControl
     public InteractionItem? capTee;
     /// <summary>The cookies in the opened caddy: taken out, they leave the picture.</summary>
     public InteractionItem? coockiesItem;
+    /// <summary>The caddy with its lid turned the right way round: open, the cookies showing.</summary>
+    public GameObject? caddyOpen;
 
     public tut2SceneControl()
     {
@@ -40,6 +42,12 @@ public sealed class tut2SceneControl : sceneControl
         on("cap_mix", () =>
         {
             drop("cap_tee");
+            if (caddyOpen != null)
+            {
+                caddyOpen.SetActive(true);
+                game?.setStateObjectForKey(caddyOpen.name, true);
+            }
+            itemOn(coockiesItem);
             dialogue(dial2, 1);
         });
         on("coockiesUnlock", () => set("coockies"));

@@ -271,6 +271,7 @@ public sealed class MYGameManager : Component
         setIntStateForKey("missionCount", 0);
         Settings.SetInt(loadedEpisode + "_started", 1);
         Settings.SetInt(loadedEpisode + "_completed", 0);
+        PaidHints.NewRun(loadedEpisode);
         loadedScene = "";
     }
 
@@ -529,6 +530,8 @@ public sealed class MYGameManager : Component
         Settings.SetInt(loadedEpisode + "_completed", 1);
         screenFree = false;
         SaveGameData();
+        // The completion decides what "continue" does next time; a game killed in the menu must find it.
+        Settings.Save();
         inventory?.clearAll();
         settingsButton?.SetActive(false);
         StartCoroutine(changeLevel("menu"));

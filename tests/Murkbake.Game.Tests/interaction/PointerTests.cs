@@ -25,6 +25,21 @@ public sealed class PointerTests : IDisposable
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_taps_an_object_and_clicks_an_inventory_item()
+    {
+        RoomWithBell();
+        f.Pick("chalk");
+        var clicked = 0;
+        f.Cell(0).GetItem()!.OnItemClickEvent.AddListener(_ => clicked++);
+
+        f.driver.QuickTapAt(f.ScreenOf(bell));
+        f.driver.QuickTapAt(f.CellPoint(0));
+
+        Assert.Equal(["bellRang"], f.events);
+        Assert.Equal(1, clicked);
+    }
+
+    [Fact]
     public void A_tap_while_the_screen_is_taken_does_nothing()
     {
         RoomWithBell();

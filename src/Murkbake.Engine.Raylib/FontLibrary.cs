@@ -21,6 +21,7 @@ public sealed class FontLibrary : IDisposable
     // Atlases of an older set of characters, drawn with until their rebuilds arrive.
     private readonly Dictionary<(string file, int size), LoadedFont> stale = new();
     private readonly Dictionary<(string file, int size), Task<FontAtlas?>> building = new();
+    private readonly HashSet<string> unusable = new(StringComparer.Ordinal);
     private readonly Dictionary<(string name, bool bold, bool italic), string?> files = new();
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
     private int[] codepointArray;
@@ -92,6 +93,7 @@ public sealed class FontLibrary : IDisposable
     {
         standIn = false;
         var file = Resolve(string.IsNullOrWhiteSpace(name) ? DefaultFont : name.Trim(), bold, italic);
+        if (file != null && unusable.Contains(file)) file = Resolve(DefaultFont, bold: false, italic: false) is { } d && d != file ? d : null;
         if (file == null) return Fallback();
         var size = BucketFor(pixelSize);
         var key = (file, size);
@@ -103,7 +105,15 @@ public sealed class FontLibrary : IDisposable
             return Substitute(file, size);
         }
         building.Remove(key);
-        font = Upload(task.Result, file) ?? Fallback();
+        var uploaded = Upload(task.Result, file);
+        var defaultFile = Resolve(DefaultFont, bold: false, italic: false);
+        if (uploaded == null && file != defaultFile)
+        {
+            // A face that cannot be used stands aside as a missing one does: the default face, then the built-in font.
+            unusable.Add(file);
+            return Get(DefaultFont, false, false, pixelSize, out standIn);
+        }
+        font = uploaded ?? Fallback();
         loaded[key] = font;
         if (stale.Remove(key, out var older)) Unload(older);
         // Texts measured with the stand-in are measured again with the real atlas.
@@ -191,6 +201,9 @@ public sealed class FontLibrary : IDisposable
         {
             return new FontAtlas(null, null, default, 0, size, $"could not be read ({e.Message})");
         }
+        // The rasteriser follows the file's offsets unchecked: a damaged font would end the process.
+        if (FontFile.Problem(data) is { } problem)
+            return new FontAtlas(null, null, default, 0, size, $"cannot be used ({problem})");
         var count = codes.Length;
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)

@@ -46,13 +46,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         else BuildPreload(name[..^3]);
     }
 
-    private static bool IsOwnScene(string name)
-    {
-        if (name == MenuLayout.SceneName) return true;
-        foreach (var code in MenuLayout.playableCodes)
-            if (name == PreloadSceneOf(code)) return true;
-        return false;
-    }
+    private static bool IsOwnScene(string name) => name == MenuLayout.SceneName || EpisodeCatalogue.Current.IsPreloadScene(name);
 
     // ---- Preload scene ---------------------------------------------------------------------------
 
@@ -98,7 +92,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var catalogue = new UI_selectEpisodes();
 
         var settings = BuildSettings();
-        var mainView = BuildMainView(canvas, menu, settings, out var langText, out var freeText, out var settingsButton);
+        var mainView = BuildMainView(canvas, menu, settings, out var langText, out var settingsButton);
         var episodes = BuildEpisodeList(canvas, menu, catalogue);
         var selected = BuildSelectedEpisode(canvas, catalogue);
         var credits = BuildCredits(canvas);
@@ -118,7 +112,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         catalogue.mainMenu = menu;
         menuObject.AddComponent(menu);
         menuObject.AddComponent(catalogue);
-        menuObject.AddComponent(new firstScene { loadingView = loading, freeText = freeText, settingsButton = settingsButton });
+        menuObject.AddComponent(new firstScene { loadingView = loading, settingsButton = settingsButton });
 
         BuildRatePanel(canvas);
         EnsureAlertBox();
@@ -126,7 +120,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     private static void EnsureMenuTexts() => ContentPipeline.EnsureTable(World.Current, MenuLayout.LocalizationTable);
 
-    private static GameObject BuildMainView(Transform canvas, MainMenu menu, ActivationSwitch? settings, out Label langText, out Graphic freeText, out GameObject? settingsButton)
+    private static GameObject BuildMainView(Transform canvas, MainMenu menu, ActivationSwitch? settings, out Label langText, out GameObject? settingsButton)
     {
         var view = Stretched(canvas, "MainView");
         var logo = Box(view.transform, "Logo", MenuLayout.logo);
@@ -134,12 +128,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         logo.AddComponent(new LocalizedImage { rusSprite = Resources.Load<Sprite>(MenuLayout.LogoRu) });
         KeyText(Box(view.transform, "Tagline", MenuLayout.tagline), MenuLayout.taglineKey, MenuLayout.tagline.fontSize, MenuLayout.dimBone);
 
-        freeText = null!;
         foreach (var (key, code, position) in MenuLayout.menuButtons)
-        {
-            var button = TextButton(view.transform, "Button_" + key, key, position, MenuLayout.menuButtonSize, () => menu.buttonPressed(code), menu, MenuLayout.menuButtonFont);
-            if (code == 4) freeText = CaptionOf(button);
-        }
+            TextButton(view.transform, "Button_" + key, key, position, MenuLayout.menuButtonSize, () => menu.buttonPressed(code), menu, MenuLayout.menuButtonFont);
         settingsButton = null;
         if (settings != null)
         {
@@ -193,12 +183,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     {
         var view = Stretched(canvas, "Episodes");
         Picture(Stretched(view.transform, "Shade"), null, MenuLayout.shade);
-        var datas = new List<EpisodeData>();
-        foreach (var code in MenuLayout.episodeCodes)
-        {
-            var data = EpisodeData.Load(code);
-            if (data != null) datas.Add(data);
-        }
+        var episodes = EpisodeCatalogue.Current.inMenu;
+        var datas = episodes.Select(e => e.data!).ToList();
         var left = -(datas.Count - 1) * MenuLayout.posterSpacing / 2f;
         for (var i = 0; i < datas.Count; i++)
         {
@@ -206,7 +192,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             var index = i;
             var place = Box(view.transform, "Place_" + data.Code, new Vector2(left + i * MenuLayout.posterSpacing, MenuLayout.postersY), MenuLayout.posterSize);
             var poster = Stretched(place.transform, "Poster_" + data.Code);
-            Picture(poster, MenuLayout.PosterPath(data.Code), Color.white, catchRays: true);
+            Picture(poster, MenuLayout.PosterPath(episodes[i]), Color.white, catchRays: true);
             poster.AddComponent<Button>().onClick.AddListener(() => menu.episodSelected(index), menu);
             KeyText(Box(place.transform, "Caption", MenuLayout.posterCaption), data.Title(), MenuLayout.posterCaption.fontSize, MenuLayout.bone);
             var slot = new UI_placeImageWithRect { rect = poster.rectTransform, initRect = true };

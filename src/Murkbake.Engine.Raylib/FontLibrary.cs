@@ -22,6 +22,7 @@ public sealed class FontLibrary : IDisposable
     private readonly Dictionary<(string file, int size), LoadedFont> stale = new();
     private readonly Dictionary<(string file, int size), Task<FontAtlas?>> building = new();
     private readonly HashSet<string> unusable = new(StringComparer.Ordinal);
+    private bool uploadedThisFrame;
     private readonly Dictionary<(string name, bool bold, bool italic), string?> files = new();
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
     private int[] codepointArray;
@@ -57,6 +58,7 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Rebuilds the atlases when texts brought new characters.</summary>
     public void BeginFrame()
     {
+        uploadedThisFrame = false;
         if (!codepointsChanged) return;
         codepointsChanged = false;
         codepointArray = codepoints.ToArray();
@@ -99,12 +101,14 @@ public sealed class FontLibrary : IDisposable
         var key = (file, size);
         if (loaded.TryGetValue(key, out var font)) return font;
         var task = StartBuild(file, size);
-        if (!task.IsCompleted)
+        // One atlas upload a frame: a large one alone is a good part of a frame's time.
+        if (!task.IsCompleted || uploadedThisFrame)
         {
             standIn = true;
             return Substitute(file, size);
         }
         building.Remove(key);
+        uploadedThisFrame = true;
         var uploaded = Upload(task.Result, file);
         var defaultFile = Resolve(DefaultFont, bold: false, italic: false);
         if (uploaded == null && file != defaultFile)

@@ -183,8 +183,8 @@ public sealed class TextureCache : IDisposable
     {
         var left = FrameBudgetMilliseconds - frameWork.Elapsed.TotalMilliseconds;
         if (task.IsCompleted || left <= 0) return;
-        try { task.Wait(TimeSpan.FromMilliseconds(left)); }
-        catch (AggregateException) { } // reported when the load is finished
+        // Through the wait handle: Task.Wait would run a load not yet started on this thread, whatever it costs.
+        ((IAsyncResult)task).AsyncWaitHandle.WaitOne(TimeSpan.FromMilliseconds(left));
     }
 
     private void StartLoad(Entry entry, PictureRaster raster)

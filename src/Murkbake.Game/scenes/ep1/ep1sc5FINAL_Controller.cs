@@ -12,6 +12,8 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
     public Animator? RootAnimator;
     public Animator? mediumAnimator;
     public Dialogues? dial;
+    /// <summary>The candles' moving light, put out with them.</summary>
+    public GameObject? candleLight;
     public string mediumCLick = "e1s5f_med";
     public string ghostStr = "e1s5f_ghost";
 
@@ -20,7 +22,11 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
         usesTrees(nameof(dial), 0, 1);
         on("mediumPanic", () => setParam(mediumAnimator, "panic", true));
         // Her last word said, she is gone and the candles with her.
-        on("ghostGone", () => setParam(RootAnimator, "state", 3));
+        on("ghostGone", () =>
+        {
+            setParam(RootAnimator, "state", 3);
+            hide(candleLight);
+        });
     }
 
     protected override void Start() => after(OpeningDelay, () =>

@@ -55,7 +55,7 @@ public sealed class PictureRasterizer
     private static SKImageInfo PixelInfo(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     // Drawn straight into the array handed to the GPU: no bitmap to copy out of.
-    private static unsafe RasterImage RasterizeSvg(byte[] content, string path, int width, int height)
+    private static RasterImage RasterizeSvg(byte[] content, string path, int width, int height)
     {
         using var svg = new SKSvg();
         using var stream = new MemoryStream(content);
@@ -67,34 +67,36 @@ public sealed class PictureRasterizer
         if (sourceW <= 0 || sourceH <= 0) throw new InvalidDataException($"{path} has no size");
 
         var info = PixelInfo(width, height);
-        var pixels = new byte[info.BytesSize];
-        fixed (byte* target = pixels)
+        var image = new RasterImage(width, height);
+        try
         {
-            using var surface = SKSurface.Create(info, (IntPtr)target, info.RowBytes)
+            using var surface = SKSurface.Create(info, image.address, info.RowBytes)
                 ?? throw new InvalidDataException($"{path}: no surface of {width}x{height}");
             var canvas = surface.Canvas;
             canvas.Clear(SKColors.Transparent);
             canvas.Scale(width / (float)sourceW, height / (float)sourceH);
             canvas.DrawPicture(picture);
             canvas.Flush();
+            return image;
         }
-        return new RasterImage(width, height, pixels);
+        catch
+        {
+            image.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Writes the cache file whole or not at all: through a temporary file that never outlives the call.</summary>
-    private static unsafe void WriteCache(RasterImage image, string file)
+    private static void WriteCache(RasterImage image, string file)
     {
         var temp = file + "." + Environment.ProcessId + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            fixed (byte* pixels = image.pixels)
-            {
-                using var pixmap = new SKPixmap(PixelInfo(image.width, image.height), (IntPtr)pixels);
-                using var data = pixmap.Encode(SKEncodedImageFormat.Png, 100)
-                    ?? throw new IOException("the picture could not be encoded");
-                using (var output = File.Create(temp)) data.SaveTo(output);
-            }
+            using var pixmap = new SKPixmap(PixelInfo(image.width, image.height), image.address);
+            using var data = pixmap.Encode(SKEncodedImageFormat.Png, 100)
+                ?? throw new IOException("the picture could not be encoded");
+            using (var output = File.Create(temp)) data.SaveTo(output);
             File.Move(temp, file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -109,15 +111,15 @@ public sealed class PictureRasterizer
     }
 
     /// <summary>Decodes into the array handed to the GPU; anything short of every row decoded is a broken file.</summary>
-    private static unsafe RasterImage Decode(byte[] data, string path)
+    private static RasterImage Decode(byte[] data, string path)
     {
         using var stream = new MemoryStream(data, writable: false);
         using var codec = SKCodec.Create(stream) ?? throw new InvalidDataException($"{path} is not a readable picture");
         var info = PixelInfo(codec.Info.Width, codec.Info.Height);
-        var pixels = new byte[info.BytesSize];
-        SKCodecResult result;
-        fixed (byte* target = pixels) result = codec.GetPixels(info, (IntPtr)target);
-        if (result != SKCodecResult.Success) throw new InvalidDataException($"{path} could not be decoded whole ({result})");
-        return new RasterImage(info.Width, info.Height, pixels);
+        var image = new RasterImage(info.Width, info.Height);
+        var result = codec.GetPixels(info, image.address);
+        if (result == SKCodecResult.Success) return image;
+        image.Dispose();
+        throw new InvalidDataException($"{path} could not be decoded whole ({result})");
     }
 }

@@ -1,4 +1,47 @@
+using System.Runtime.InteropServices;
+
 namespace Murkbake.Engine.Raylib;
 
-/// <summary>Pixels ready for the GPU: RGBA, 8 bits each, premultiplied alpha, rows from the top.</summary>
-public sealed record RasterImage(int width, int height, byte[] pixels);
+/// <summary>
+/// Pixels ready for the GPU: RGBA, 8 bits each, premultiplied alpha, rows from the top. They live outside
+/// the managed heap and go back to the system when disposed, so a scene's worth of rasters uploaded and
+/// dropped does not leave the process holding a heap sized for its biggest scene.
+/// </summary>
+public sealed unsafe class RasterImage : IDisposable
+{
+    private byte* data;
+
+    public RasterImage(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} is no picture size");
+        this.width = width;
+        this.height = height;
+        byteCount = checked(width * height * 4);
+        data = (byte*)NativeMemory.Alloc((nuint)byteCount);
+        GC.AddMemoryPressure(byteCount);
+    }
+
+    public int width { get; }
+    public int height { get; }
+    public int byteCount { get; }
+
+    public IntPtr address => data != null ? (IntPtr)data : throw new ObjectDisposedException(nameof(RasterImage));
+    public Span<byte> pixels => new((void*)address, byteCount);
+
+    public void Dispose()
+    {
+        Free();
+        GC.SuppressFinalize(this);
+    }
+
+    // A raster dropped without disposal (a load nobody waited for) still goes back.
+    ~RasterImage() => Free();
+
+    private void Free()
+    {
+        if (data == null) return;
+        NativeMemory.Free(data);
+        data = null;
+        GC.RemoveMemoryPressure(byteCount);
+    }
+}

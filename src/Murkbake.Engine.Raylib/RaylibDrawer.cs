@@ -114,7 +114,7 @@ public sealed class RaylibDrawer
         {
             var natural = c.texture;
             var scale = MathF.Max(c.size.X / MathF.Max(1, c.source.width), c.size.Y / MathF.Max(1, c.source.height));
-            texture = textures.Get(natural, scale);
+            if (!textures.TryGet(natural, scale, out texture)) return; // still on its way: drawn once it is there
             var kx = texture.Width / (float)Math.Max(1, natural.width);
             var ky = texture.Height / (float)Math.Max(1, natural.height);
             source = new Rectangle(c.source.x * kx, c.source.y * ky, c.source.width * kx, c.source.height * ky);

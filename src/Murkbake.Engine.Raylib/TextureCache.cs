@@ -1,13 +1,16 @@
+using System.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Murkbake.Engine.Raylib;
 
 /// <summary>
-/// GPU textures of the game's pictures, by file. Vector art is rasterised at the size it is drawn; when a
-/// sprite is shown larger, a bigger raster is made in the background and swapped in, the smaller one drawn
-/// meanwhile. A missing or broken file draws magenta, with one warning. A picture not drawn for a while
-/// (the scenes left behind) is released, and loaded again from the raster cache if it comes back. Main thread only.
+/// GPU textures of the game's pictures, by file. Pictures are rasterised on worker threads, at the size
+/// they are drawn, and uploaded a little per frame, so a scene's first frame never waits for its art: a
+/// picture not ready yet is left out of the frame and appears a moment later (a scene announced ahead of
+/// its entry has its art ready by then). When a sprite is shown larger, a bigger raster is made in the
+/// background and swapped in. A missing or broken file draws magenta, with one warning. Once a new scene
+/// has settled, the pictures it does not use are released. Main thread only.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -15,20 +18,24 @@ public sealed class TextureCache : IDisposable
     {
         public Texture2D gpu;
         public bool loaded;
+        public bool mipmapped;
         public int longSide;
         public int maxLongSide = RasterSize.Max;
         public Task<RasterImage>? pending;
-        public int pendingLongSide;
-        public long lastDrawnFrame;
+        public PictureRaster pendingRaster;
+        public long lastDrawnFrame = -1;
     }
 
-    /// <summary>Ten seconds at 60 frames a second: long past a scene change, short of a scene revisited at once.</summary>
-    public const int ReleaseAfterFrames = 600;
+    /// <summary>What one frame may spend waiting for rasters and uploading them before it leaves the rest for later frames.</summary>
+    public const double FrameBudgetMilliseconds = 12;
 
-    private const int SweepEveryFrames = 60;
+    /// <summary>A raster drawn at less than this share of its size gets mipmaps, so it does not shimmer.</summary>
+    private const float MipmapBelow = 0.6f;
+
     private long frame;
-
+    private readonly Stopwatch frameWork = new();
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    private readonly List<Entry> loading = new();
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
     private readonly PictureRasterizer rasterizer;
     private Texture2D placeholder;
@@ -36,115 +43,210 @@ public sealed class TextureCache : IDisposable
 
     public TextureCache(PictureRasterizer rasterizer) => this.rasterizer = rasterizer;
 
+    public SceneArt art { get; } = new();
+
+    /// <summary>Pictures on the GPU or on their way there.</summary>
     public int count => entries.Count;
 
-    /// <summary>After each frame's drawing: now and then releases the pictures that have not been drawn for long.</summary>
+    /// <summary>Pictures asked for whose first raster is still being made or waits for its upload.</summary>
+    public int loadingCount => loading.Count;
+
+    public void BeginFrame() => frameWork.Restart();
+
+    /// <summary>The scene drawn from this frame on; the pictures it does not use go once it has settled.</summary>
+    public void SceneEntered(string scene) => art.Enter(scene, frame);
+
+    /// <summary>After each frame's drawing: uploads what finished meanwhile, and releases what the settled scene does not use.</summary>
     public void EndFrame()
     {
+        for (var i = 0; i < loading.Count && HasBudget(); i++)
+            if (loading[i].pending is { IsCompleted: true }) Finish(loading[i--]);
         frame++;
-        if (frame % SweepEveryFrames != 0) return;
-        List<string>? stale = null;
+        if (art.SweepDue(frame)) ReleaseUnused();
+    }
+
+    private bool HasBudget() => frameWork.Elapsed.TotalMilliseconds < FrameBudgetMilliseconds;
+
+    private void ReleaseUnused()
+    {
+        List<string>? unused = null;
         foreach (var (path, entry) in entries)
-            if (frame - entry.lastDrawnFrame > ReleaseAfterFrames && entry.loaded && !IsPlaceholder(entry.gpu))
-                (stale ??= new List<string>()).Add(path);
-        if (stale == null) return;
-        foreach (var path in stale)
+            if (art.IsUnused(path, entry.lastDrawnFrame)) (unused ??= new List<string>()).Add(path);
+        if (unused == null) return;
+        foreach (var path in unused)
         {
-            UnloadTexture(entries[path].gpu); // a pending larger raster is simply dropped when it finishes
+            var entry = entries[path];
             entries.Remove(path);
+            loading.Remove(entry);
+            if (entry.loaded && !IsPlaceholder(entry.gpu)) UnloadTexture(entry.gpu);
+            Abandon(entry);
         }
+    }
+
+    /// <summary>A raster still being made for a released picture is freed when it is done.</summary>
+    private static void Abandon(Entry entry)
+    {
+        entry.pending?.ContinueWith(static t =>
+        {
+            if (t.IsCompletedSuccessfully) t.Result.Dispose();
+        }, TaskScheduler.Default);
+        entry.pending = null;
     }
 
     private bool IsPlaceholder(Texture2D texture) => hasPlaceholder && texture.Id == placeholder.Id;
 
-    /// <summary>The texture for a picture drawn at <paramref name="scale"/> screen pixels per natural pixel.</summary>
-    public Texture2D Get(Texture texture, float scale)
+    /// <summary>
+    /// Starts rasterising pictures a scene will draw, before it is entered: each at the sizes the scene drew
+    /// it before, else at the guessed scale (screen pixels per natural pixel).
+    /// </summary>
+    public void Prepare(string scene, IEnumerable<(Texture texture, float scale)> pictures)
+    {
+        var sizes = new Dictionary<string, PictureRaster>(StringComparer.Ordinal);
+        foreach (var (texture, scale) in pictures) sizes[texture.path] = RasterFor(texture, scale);
+        foreach (var raster in art.Remembered(scene)) sizes[raster.path] = raster;
+        art.Announce(scene, sizes.Keys);
+        foreach (var raster in sizes.Values)
+        {
+            if (!entries.TryGetValue(raster.path, out var entry))
+                entries[raster.path] = entry = new Entry();
+            entry.lastDrawnFrame = Math.Max(entry.lastDrawnFrame, frame);
+            if (!entry.loaded && entry.pending == null) StartLoad(entry, raster);
+        }
+    }
+
+    private static PictureRaster RasterFor(Texture texture, float scale)
+    {
+        if (!PictureRasterizer.IsSvg(texture.path)) return new PictureRaster(texture.path, texture.width, texture.height);
+        var (w, h) = RasterSize.For(texture.width, texture.height, scale);
+        return new PictureRaster(texture.path, w, h);
+    }
+
+    /// <summary>
+    /// The texture for a picture drawn at <paramref name="scale"/> screen pixels per natural pixel; false while
+    /// its first raster is still being made (the frame goes on without it).
+    /// </summary>
+    public bool TryGet(Texture texture, float scale, out Texture2D gpu)
     {
         if (!entries.TryGetValue(texture.path, out var entry))
         {
             entry = new Entry();
             entries[texture.path] = entry;
         }
+        var firstInScene = entry.lastDrawnFrame < art.sceneStart;
         entry.lastDrawnFrame = frame;
-        if (entry.pending is { IsCompleted: true }) FinishUpgrade(texture, entry);
         if (!entry.loaded)
         {
-            LoadNow(texture, entry, scale);
-            return entry.loaded ? entry.gpu : Placeholder();
+            if (entry.pending == null) StartLoad(entry, RasterFor(texture, scale));
+            WaitWithinBudget(entry.pending!);
+            if (entry.pending!.IsCompleted && HasBudget()) Finish(entry);
+            if (!entry.loaded)
+            {
+                gpu = default;
+                return false;
+            }
+            firstInScene = true;
         }
+        else if (entry.pending is { IsCompleted: true } && HasBudget())
+        {
+            Finish(entry);
+            firstInScene = true;
+        }
+        if (firstInScene && !IsPlaceholder(entry.gpu))
+            art.Drawn(new PictureRaster(texture.path, entry.gpu.Width, entry.gpu.Height));
+
+        var onScreen = Math.Max(texture.width, texture.height) * scale;
         if (entry.pending == null && PictureRasterizer.IsSvg(texture.path))
         {
             var (w, h) = RasterSize.For(texture.width, texture.height, scale);
             var needed = Math.Max(w, h);
-            if (needed > entry.longSide && needed <= entry.maxLongSide) StartUpgrade(entry, texture.path, w, h);
+            if (needed > entry.longSide && needed <= entry.maxLongSide) StartUpgrade(entry, new PictureRaster(texture.path, w, h));
         }
-        return entry.gpu;
+        if (!entry.mipmapped && onScreen < entry.longSide * MipmapBelow && !IsPlaceholder(entry.gpu))
+        {
+            // Drawn well below its raster's size (a PNG, or art shrunk after it was shown large).
+            GenTextureMipmaps(ref entry.gpu);
+            SetTextureFilter(entry.gpu, TextureFilter.Trilinear);
+            entry.mipmapped = true;
+        }
+        gpu = entry.gpu;
+        return true;
+    }
+
+    private void WaitWithinBudget(Task task)
+    {
+        var left = FrameBudgetMilliseconds - frameWork.Elapsed.TotalMilliseconds;
+        if (task.IsCompleted || left <= 0) return;
+        try { task.Wait(TimeSpan.FromMilliseconds(left)); }
+        catch (AggregateException) { } // reported when the load is finished
+    }
+
+    private void StartLoad(Entry entry, PictureRaster raster)
+    {
+        entry.pendingRaster = raster;
+        entry.pending = Task.Run(() => Rasterize(raster));
+        loading.Add(entry);
     }
 
     // Its own method so the closure is allocated only when an upgrade starts, not on every draw.
-    private void StartUpgrade(Entry entry, string path, int width, int height)
+    private void StartUpgrade(Entry entry, PictureRaster raster)
     {
-        entry.pendingLongSide = Math.Max(width, height);
-        entry.pending = Task.Run(() => rasterizer.Load(path, width, height));
+        entry.pendingRaster = raster;
+        entry.pending = Task.Run(() => rasterizer.Load(raster.path, raster.width, raster.height));
     }
 
-    private void LoadNow(Texture texture, Entry entry, float scale)
+    private RasterImage Rasterize(PictureRaster raster)
     {
-        var (w, h) = RasterSize.For(texture.width, texture.height, scale);
-        try
-        {
-            if (!File.Exists(texture.path)) throw new FileNotFoundException("no such file");
-            var image = rasterizer.Load(texture.path, w, h);
-            entry.gpu = Upload(image);
-            entry.longSide = Math.Max(image.width, image.height);
-            if (!PictureRasterizer.IsSvg(texture.path)) entry.maxLongSide = entry.longSide;
-            entry.loaded = true;
-        }
-        catch (Exception e)
-        {
-            WarnOnce(texture.path, $"Picture {texture.path} could not be loaded ({e.Message}); drawing a placeholder");
-            // The placeholder stands in for good: no retry every frame, no larger raster.
-            entry.gpu = Placeholder();
-            entry.loaded = true;
-            entry.longSide = int.MaxValue;
-            entry.maxLongSide = 0;
-        }
+        if (!File.Exists(raster.path)) throw new FileNotFoundException("no such file");
+        return rasterizer.Load(raster.path, raster.width, raster.height);
     }
 
-    private void FinishUpgrade(Texture texture, Entry entry)
+    /// <summary>Uploads the finished raster (first or larger), or settles a failed load.</summary>
+    private void Finish(Entry entry)
     {
         var task = entry.pending!;
+        var raster = entry.pendingRaster;
         entry.pending = null;
+        var first = !entry.loaded;
+        if (first) loading.Remove(entry);
         if (task.IsCompletedSuccessfully)
         {
+            using var image = task.Result;
             var old = entry.gpu;
-            entry.gpu = Upload(task.Result);
-            entry.longSide = entry.pendingLongSide;
-            if (!IsPlaceholder(old)) UnloadTexture(old);
+            entry.gpu = Upload(image);
+            entry.mipmapped = false;
+            entry.longSide = Math.Max(image.width, image.height);
+            if (first && !PictureRasterizer.IsSvg(raster.path)) entry.maxLongSide = entry.longSide;
+            if (!first && !IsPlaceholder(old)) UnloadTexture(old);
+            entry.loaded = true;
             return;
         }
         var reason = task.Exception?.GetBaseException().Message ?? "cancelled";
-        WarnOnce(texture.path + "@" + entry.pendingLongSide, $"Picture {texture.path} could not be drawn larger ({reason}); keeping the smaller one");
-        entry.maxLongSide = entry.longSide;
+        if (!first)
+        {
+            WarnOnce(raster.path + "@" + Math.Max(raster.width, raster.height), $"Picture {raster.path} could not be drawn larger ({reason}); keeping the smaller one");
+            entry.maxLongSide = entry.longSide;
+            return;
+        }
+        WarnOnce(raster.path, $"Picture {raster.path} could not be loaded ({reason}); drawing a placeholder");
+        // The placeholder stands in for good: no retry every frame, no larger raster.
+        entry.gpu = Placeholder();
+        entry.loaded = true;
+        entry.longSide = int.MaxValue;
+        entry.maxLongSide = 0;
     }
 
     private static unsafe Texture2D Upload(RasterImage raster)
     {
-        Texture2D texture;
-        fixed (byte* pixels = raster.pixels)
+        var image = new Raylib_cs.Image
         {
-            var image = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = raster.width,
-                Height = raster.height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = LoadTextureFromImage(image);
-        }
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            Data = (void*)raster.address,
+            Width = raster.width,
+            Height = raster.height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = LoadTextureFromImage(image);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
@@ -153,15 +255,15 @@ public sealed class TextureCache : IDisposable
     public Texture2D Placeholder()
     {
         if (hasPlaceholder) return placeholder;
-        var pixels = new byte[2 * 2 * 4];
+        using var magenta = new RasterImage(2, 2);
         for (var i = 0; i < 4; i++)
         {
-            pixels[i * 4] = 255;
-            pixels[i * 4 + 1] = 0;
-            pixels[i * 4 + 2] = 255;
-            pixels[i * 4 + 3] = 255;
+            magenta.pixels[i * 4] = 255;
+            magenta.pixels[i * 4 + 1] = 0;
+            magenta.pixels[i * 4 + 2] = 255;
+            magenta.pixels[i * 4 + 3] = 255;
         }
-        placeholder = Upload(new RasterImage(2, 2, pixels));
+        placeholder = Upload(magenta);
         SetTextureFilter(placeholder, TextureFilter.Point);
         hasPlaceholder = true;
         return placeholder;
@@ -175,8 +277,12 @@ public sealed class TextureCache : IDisposable
     public void Dispose()
     {
         foreach (var entry in entries.Values)
+        {
             if (entry.loaded && !IsPlaceholder(entry.gpu)) UnloadTexture(entry.gpu);
+            Abandon(entry);
+        }
         entries.Clear();
+        loading.Clear();
         if (hasPlaceholder) UnloadTexture(placeholder);
         hasPlaceholder = false;
     }

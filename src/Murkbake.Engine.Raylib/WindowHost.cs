@@ -29,6 +29,8 @@ public sealed class WindowHost : IDisposable
     private bool runOver;
     private volatile bool closeRequested;
     private RenderTexture2D? lastFrame;
+    private World? preparingFor;
+    private string drawnScene = "";
 
     /// <summary>Opens the window. Call only where a display exists: raylib ends the process otherwise.</summary>
     public WindowHost(WindowHostOptions options)
@@ -70,6 +72,8 @@ public sealed class WindowHost : IDisposable
     {
         if (runOver || closed || closeRequested || WindowShouldClose()) return End();
         timings.BeginFrame();
+        textures.BeginFrame();
+        if (preparingFor != world) ListenForPreparedScenes(world);
         if (playerInput) ReadKeys(world.Input.next);
         if (Pressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
         UpdateFrameSize();
@@ -80,13 +84,19 @@ public sealed class WindowHost : IDisposable
         var dt = options.fixedFrameTime ?? Math.Clamp(GetFrameTime(), 0f, options.maxFrameTime) * options.timeScale;
         world.Step(dt);
         timings.EndUpdate();
+        var scene = world.SceneManager.activeScene.name;
+        if (scene != drawnScene)
+        {
+            drawnScene = scene;
+            textures.SceneEntered(scene);
+        }
         ShowCursor(world.Input.cursorShape);
         collector.Collect(world, drawList);
         BeginTextureMode(frame);
         drawer.Draw(drawList, frameWidth, frameHeight);
         EndTextureMode();
         var finished = effects.Apply(frame, drawList.effects, (float)world.Time.unscaledTime);
-        timings.EndFrame(framesRun + 1, world.SceneManager.activeScene.name);
+        timings.EndFrame(framesRun + 1, scene);
         textures.EndFrame();
         Present(finished, dt);
         if (Pressed(KeyboardKey.F12)) SaveScreenshot(finished, FrameCapture.NextScreenshotPath());
@@ -96,6 +106,21 @@ public sealed class WindowHost : IDisposable
         framesRun++;
         if (options.maxFrames is { } max && framesRun >= max) return End();
         return world.quitRequested ? End() : true;
+    }
+
+    /// <summary>A scene the game announces has its pictures rasterised on worker threads while the current one fades.</summary>
+    private void ListenForPreparedScenes(World world)
+    {
+        if (preparingFor != null) preparingFor.SceneManager.scenePreparing -= PrepareScene;
+        preparingFor = world;
+        world.SceneManager.scenePreparing += PrepareScene;
+    }
+
+    private void PrepareScene(string name)
+    {
+        var pictures = preparingFor!.SceneManager.PicturesOf(name);
+        var height = frameHeight > 0 ? frameHeight : options.height;
+        textures.Prepare(name, pictures.sprites.Select(s => (s.texture, pictures.ScaleOf(s, height))));
     }
 
     /// <summary>Ends the run at the next frame as the close button does; safe from any thread (a signal handler).</summary>

@@ -65,7 +65,7 @@ public sealed class RasterTests : IDisposable
     {
         var svg = WriteSvg("square.svg", Square);
         var rasterizer = new PictureRasterizer(folder);
-        var image = rasterizer.Load(svg, 64, 32);
+        using var image = rasterizer.Load(svg, 64, 32);
 
         Assert.Equal((64, 32), (image.width, image.height));
         Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(image, 10, 10));  // the red left half
@@ -101,7 +101,7 @@ public sealed class RasterTests : IDisposable
     {
         var svg = WriteSvg("square.svg", Square);
         var rasterizer = new PictureRasterizer(folder);
-        rasterizer.Load(svg, 64, 32);
+        rasterizer.Load(svg, 64, 32).Dispose();
         var cached = rasterizer.CachePath(File.ReadAllBytes(svg), 64, 32)!;
         var whole = File.ReadAllBytes(cached);
         byte[] broken = damage switch
@@ -113,7 +113,7 @@ public sealed class RasterTests : IDisposable
         };
         File.WriteAllBytes(cached, broken);
 
-        var image = rasterizer.Load(svg, 64, 32);
+        using var image = rasterizer.Load(svg, 64, 32);
 
         Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(image, 10, 10));
         Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(image, 20, 31)); // the last row too
@@ -136,7 +136,7 @@ public sealed class RasterTests : IDisposable
         var cached = rasterizer.CachePath(File.ReadAllBytes(svg), 64, 32)!;
         Directory.CreateDirectory(cached); // the final move fails: a folder stands where the file goes
 
-        var image = rasterizer.Load(svg, 64, 32);
+        using var image = rasterizer.Load(svg, 64, 32);
 
         Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(image, 10, 10));
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(cached)!, "*.tmp"));
@@ -150,5 +150,5 @@ public sealed class RasterTests : IDisposable
         Assert.True(e is InvalidDataException or System.Xml.XmlException or FormatException, e.GetType().Name);
     }
 
-    private static byte[] Pixel(RasterImage image, int x, int y) => image.pixels.AsSpan((y * image.width + x) * 4, 4).ToArray();
+    private static byte[] Pixel(RasterImage image, int x, int y) => image.pixels.Slice((y * image.width + x) * 4, 4).ToArray();
 }

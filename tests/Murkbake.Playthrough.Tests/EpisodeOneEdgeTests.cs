@@ -46,6 +46,17 @@ public sealed class EpisodeOneEdgeTests : IDisposable
     }
 
     [Fact]
+    public void The_journal_laid_at_the_projector_stays_there_after_the_chalk()
+    {
+        PlayTo("ep1sc5_final");
+
+        Assert.DoesNotContain("book", Items);
+        var data = game.manager.currentEpisodeData;
+        var at = data.stateObjectsKeys.IndexOf("ep1ep1sc7_2_Book");
+        Assert.True(at >= 0 && data.stateObjectsVals[at], "the journal is recorded lying at the projector");
+    }
+
+    [Fact]
     public void The_newspaper_machine_tapped_again_gives_nothing_more()
     {
         PlayTo("ep1sc2");

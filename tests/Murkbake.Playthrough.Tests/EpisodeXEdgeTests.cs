@@ -46,4 +46,25 @@ public sealed class EpisodeXEdgeTests : IDisposable
         game.host.RunUntil(() => board.playerTurn == 2, 5);
         Assert.Equal(1, board.puzleArray.Cast<xMasGameCell>().Count(c => c.state != 0));
     }
+
+    [Fact]
+    public void The_text_box_telling_the_games_result_leaves_every_row_of_the_board_in_sight()
+    {
+        game.PlayTo(walkthrough, "epXsc5", 2);
+        game.Then("tap wolf_sit\nnext\nnext\nnext\nnext\nstate wolf_ddd\nwait 1.5");
+
+        var board = GameObject.Find("MiniGame/Board")!;
+        var box = game.manager.textManager!.textInterfaceManager!.textbox!;
+        board.GetComponent<xMasGame>()!.WinEvent.Invoke();
+        game.host.Step(2);
+
+        Assert.True(box.activeInHierarchy, "the result is told in the text box");
+        var boxRect = box.rectTransform!.screenRect;
+        foreach (var cell in board.GetComponentsInChildren<xMasGameCell>())
+        {
+            var r = cell.rectTransform!.screenRect;
+            Assert.True(r.y >= boxRect.y + boxRect.height || r.x + r.width <= boxRect.x || r.x >= boxRect.x + boxRect.width,
+                $"{cell.gameObject.name} lies under the text box");
+        }
+    }
 }

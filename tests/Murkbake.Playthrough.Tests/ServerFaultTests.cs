@@ -99,7 +99,8 @@ public sealed class ServerFaultTests : IDisposable
         Assert.Equal(game.world.Localization.Get("alert_noad"), seen[^1]);
         game.runner.driver.Tap("Canvas/NavigationBar/BackButton");
         game.runner.Run(Walkthrough.Parse("menu-new ep1\nscene tutsc1\ntap " + HintButton, "server fault"));
-        Assert.Equal(game.world.Localization.Get("alert_notanoughtCockies1"), ShownAlert());
+        // No cookie: the hint offers the advert that brings some in place of a bare alert.
+        Assert.Equal(game.world.Localization.Get(HintManager.NoCookiesOfferKey), ShownAlert());
         Assert.DoesNotContain(game.loggedErrors, line => line.Contains("Exception"));
     }
 

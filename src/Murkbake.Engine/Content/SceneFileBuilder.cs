@@ -24,6 +24,20 @@ public sealed class SceneFileBuilder : ISceneBuilder
     public bool HasScene(string name) =>
         ContentFiles.IsSafeName(name) && File.Exists(new ContentFiles(contentRoot).ScenePath(name));
 
+    public ScenePictures PicturesOf(string name)
+    {
+        if (!HasScene(name)) return ScenePictures.None;
+        try
+        {
+            var text = File.ReadAllText(new ContentFiles(contentRoot).ScenePath(name));
+            return ScenePictures.Read(text, World.Current.Resources);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return ScenePictures.None; // the build reports the file
+        }
+    }
+
     public void Build(string name, Scene scene)
     {
         var world = World.Current;

@@ -53,6 +53,16 @@ public sealed class TestDriver
         host.Step();
     }
 
+    /// <summary>A press and release that both fall between two frames, as a touchpad tap does.</summary>
+    public void QuickTapAt(Vector2 screen)
+    {
+        next.pointer = screen;
+        host.Step();
+        next.primaryTapped = true;
+        host.Step();
+        host.Step();
+    }
+
     /// <summary>Presses at one point, moves in steps to another, and releases there.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 8)
     {

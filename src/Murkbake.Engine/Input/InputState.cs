@@ -11,6 +11,11 @@ public sealed class InputState
     public Vector2 pointer;
     public bool pointerPresent = true;
     public bool primaryHeld;
+    /// <summary>
+    /// The primary button went down and up again since the last frame (a touchpad tap), so
+    /// <see cref="primaryHeld"/> never showed it; the frame sees a press and a release at once.
+    /// </summary>
+    public bool primaryTapped;
     public float scroll;
     public readonly HashSet<Key> keysHeld = new();
     public string typedText = "";

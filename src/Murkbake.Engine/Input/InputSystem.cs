@@ -32,6 +32,8 @@ public sealed class InputSystem
         pointerPresent = s.pointerPresent;
         primaryDown = s.primaryHeld && !primaryHeld;
         primaryUp = !s.primaryHeld && primaryHeld;
+        if (s.primaryTapped && !s.primaryHeld && !primaryHeld) primaryDown = primaryUp = true;
+        s.primaryTapped = false;
         primaryHeld = s.primaryHeld;
         scroll = s.scroll;
         s.scroll = 0;

@@ -7,4 +7,7 @@ public interface ISceneBuilder
 
     /// <summary>Creates the scene's objects (the new scene is the active one while this runs) without activating them.</summary>
     void Build(string name, Scene scene);
+
+    /// <summary>The pictures the scene will draw, known before it is built; none where the builder cannot tell.</summary>
+    Content.ScenePictures PicturesOf(string name) => Content.ScenePictures.None;
 }

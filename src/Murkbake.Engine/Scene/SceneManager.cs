@@ -29,6 +29,9 @@ public sealed class SceneManager
     public event Action<Scene, LoadSceneMode>? sceneLoaded;
     public event Action<Scene>? sceneUnloaded;
 
+    /// <summary>A scene is about to be loaded (its cover is fading in): the backend can make its pictures ready.</summary>
+    public event Action<string>? scenePreparing;
+
     /// <summary>Registers a scene built by code (tests, tools); it wins over a scene file of the same name.</summary>
     public void Register(string name, Action<Scene> build) => codeScenes[name] = build;
 
@@ -46,6 +49,16 @@ public sealed class SceneManager
         pendingLoads.Add((name, mode, op));
         return op;
     }
+
+    /// <summary>Announces the scene the game will load shortly, so its art is rasterised while the current one fades.</summary>
+    public void Prepare(string name)
+    {
+        if (Exists(name)) scenePreparing?.Invoke(name);
+    }
+
+    /// <summary>The pictures a scene will draw, as far as its builder can tell before building it.</summary>
+    public Content.ScenePictures PicturesOf(string name) =>
+        codeScenes.ContainsKey(name) || builder == null ? Content.ScenePictures.None : builder.PicturesOf(name);
 
     public AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => LoadScene(name, mode);
 

@@ -30,7 +30,12 @@ public sealed class SettingsControl : Component
     public Sprite? FxON;
     public Sprite? vibroON;
 
+    /// <summary>The caption of the sign-in button: "sign in", or "signed in" once the account is known.</summary>
+    public LocalizedText? signInCaption;
+
     private ExternalLinks? links;
+
+    private static SocialManager? account => MYGameManager.instance?.socialManager;
 
     protected override void OnEnable()
     {
@@ -57,6 +62,21 @@ public sealed class SettingsControl : Component
         Show(soundIcon, soundOn, soundON, soundOFF);
         Show(FXIcon, FXOn, FxON, FxOff);
         Show(vibroIcon, vibroOn, vibroON, vibroOff);
+        signInCaption?.SetKey(account?.isLogined() == true ? SignedInKey : SignInKey);
+    }
+
+    public const string SignInKey = "settings.signIn";
+    public const string SignedInKey = "settings.signedIn";
+
+    /// <summary>The sign-in button: asks for the account when there is none yet; the caption follows.</summary>
+    public void signIn()
+    {
+        var social = account;
+        if (social == null || social.isLogined()) return;
+        social.loginWithCompletion((string? _) =>
+        {
+            if (!isDestroyed) updateInterface();
+        });
     }
 
     private void Show(Image? icon, bool on, Sprite? onSprite, Sprite? offSprite)

@@ -17,8 +17,12 @@ public static class ManagersBuilder
     public const int CoverSortingOrder = 1000;
     public const int DialogueSortingOrder = 900;
     public const int HintButtonSortingOrder = 800;
+    /// <summary>The hint view's dimmed cover goes over the dialogue, so the box and portrait wait behind it.</summary>
+    public const int HintViewSortingOrder = 910;
     /// <summary>Over the dialogue and the hint view, under the alerts and the cover.</summary>
     public const int SettingsSortingOrder = 920;
+    /// <summary>The item being dragged floats over the dialogue (the speaker's name) and every panel but the alerts.</summary>
+    public const int DraggedItemSortingOrder = 940;
     public const string SettingsPrefab = "settings_panel";
     public const string GearArt = "Art/ui/gear";
     public const string SaveAndQuitKey = "settings.saveAndQuit";

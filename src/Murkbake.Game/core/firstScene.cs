@@ -8,7 +8,6 @@ public sealed class firstScene : Component
 {
     public GameObject? loadingView;
     public GameObject? settingsButton;
-    public Graphic? freeText;
 
     /// <summary>
     /// How long the loading view waits for the sign-in's answer. A server that takes the connection and
@@ -24,11 +23,15 @@ public sealed class firstScene : Component
     protected override void Start()
     {
         var social = MYGameManager.instance?.socialManager;
-        if (Services.device.isNetworkReachable && social != null && !social.isSignedIn)
+        // Asked once per start: a player who cancelled is not asked again on every return to the menu.
+        if (Services.device.isNetworkReachable && social != null && !social.isSignedIn && !social.signInAsked)
         {
             loadingView?.SetActive(true);
-            social.loginWithCompletion(_ => MakeReady());
-            if (!ready) StartCoroutine(GiveUpWaiting());
+            // The patience counts from the sign-in's answer: a player typing slowly is not the server being slow.
+            social.loginWithCompletion(_ => MakeReady(), () =>
+            {
+                if (!ready && !isDestroyed) StartCoroutine(GiveUpWaiting());
+            });
         }
         else
         {
@@ -50,10 +53,5 @@ public sealed class firstScene : Component
         ready = true;
         settingsButton?.SetActive(true);
         loadingView?.SetActive(false);
-        if (freeText != null)
-        {
-            var signedIn = MYGameManager.instance?.socialManager?.isSignedIn ?? false;
-            freeText.color = freeText.color.WithAlpha(signedIn ? 1f : 0.4f);
-        }
     }
 }

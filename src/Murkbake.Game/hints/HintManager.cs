@@ -78,6 +78,7 @@ public sealed class HintManager : Component
     public void prepareForEpispde(EpisodeHints? episodeHints)
     {
         currentEpisodeHints = episodeHints;
+        inEpisode = true;
         if (social == null || !social.isLogined()) return;
         hintDisabled = false;
         hintButton?.SetActive(true);
@@ -85,8 +86,21 @@ public sealed class HintManager : Component
 
     public void disableHint()
     {
+        inEpisode = false;
         hintDisabled = true;
         hintButton?.SetActive(false);
+    }
+
+    // An episode's hints were handed over and the player has not left it since.
+    private bool inEpisode;
+
+    /// <summary>The player signed in later (from the settings): an episode under way gets its hint button.</summary>
+    public void accountSignedIn()
+    {
+        if (!inEpisode || !hintDisabled || social == null || !social.isLogined()) return;
+        hintDisabled = false;
+        hintButton?.SetActive(true);
+        updateHintEnabled();
     }
 
     public void updateHintEnabled()
@@ -128,23 +142,55 @@ public sealed class HintManager : Component
     public void showHint()
     {
         if (hintPresented) return;
-        if ((social?.coinsCount ?? 0) <= 0)
-        {
-            showAlert();
-            return;
-        }
+        var broke = (social?.coinsCount ?? 0) <= 0;
         if (isMinigame)
         {
-            CallHintForMiniGame.Invoke();
+            if (broke) offerCookies();
+            else CallHintForMiniGame.Invoke();
             return;
         }
         _hintForShow = calculateHint();
+        // A picture already paid for opens without a cookie.
+        if (broke && !PaidHints.IsPaid(game?.loadedEpisode ?? "", _hintForShow))
+        {
+            offerCookies();
+            return;
+        }
         if (_hintForShow == null) return;
         hintPresented = true;
         World.Current.SceneManager.LoadScene(HintSceneName, LoadSceneMode.Additive);
     }
 
     public void showAlert() => game?.alertManager?.showAlertCoockies();
+
+    /// <summary>
+    /// No cookie to pay with: offers the advert that brings cookies when one may be watched now, else tells
+    /// where more come from.
+    /// </summary>
+    public void offerCookies()
+    {
+        var account = social;
+        var alerts = game?.alertManager;
+        if (account == null || alerts == null)
+        {
+            showAlert();
+            return;
+        }
+        RewardEnum? kind = account.canGetRewardWithType(RewardEnum.TwoHours) ? RewardEnum.TwoHours
+            : account.canGetRewardWithType(RewardEnum.Dialy) ? RewardEnum.Dialy : null;
+        if (kind is not { } reward)
+        {
+            showAlert();
+            return;
+        }
+        alerts.showAlert(Localization.Get(NoCookiesOfferKey), true, true, _ =>
+        {
+            if (!account.getRewardWithType(reward, _ => { }, null))
+                alerts.showAlert(Localization.Get("alert_noad"), false, true, null);
+        });
+    }
+
+    public const string NoCookiesOfferKey = "hint.noCookies.offer";
 
     public void closeHint()
     {

@@ -21,8 +21,8 @@ public static class HintViewScene
     {
         var root = new GameObject("HintView", ui: true);
         root.rectTransform!.Stretch();
-        // Above the game's own interface, below the alerts and fade cover of the managers.
-        root.AddComponent<Canvas>().sortingOrder = 900;
+        // Above the game's own interface and the dialogue, below the settings, the alerts and the fade cover.
+        root.AddComponent<Canvas>().sortingOrder = ManagersBuilder.HintViewSortingOrder;
 
         var cover = Element("Cover", root, Vector2.Zero, Vector2.Zero);
         cover.rectTransform!.Stretch();

@@ -40,7 +40,7 @@ public sealed class DragAndDropCell : Component, IDropHandler
 
     public void OnDrop(PointerEventData data)
     {
-        if (DragAndDropItem.icon == null) return;
+        if (DragAndDropItem.icon == null || !InteractionContext.screenIsFree) return;
         UpdateMyItem();
         var dragged = DragAndDropItem.draggedItem;
         if (myDadItem != null && dragged != null && myDadItem != dragged) interactWithItem(dragged);
@@ -68,8 +68,8 @@ public sealed class DragAndDropCell : Component, IDropHandler
         if (cellType == CellType.DropOnly && DragAndDropItem.icon != null) DragAndDropItem.icon.SetActive(false);
     }
 
-    /// <summary>The own item was released: use it on the scene object under the point. The screen-free flag
-    /// is not asked: an item released over the scene is used even while the screen is held.</summary>
+    /// <summary>The own item was released: use it on the scene object under the point. A release while the
+    /// screen is held never reaches here: the item flies back instead.</summary>
     private void OnItemDragEndOnPosition(Vector3 screenPoint)
     {
         var item = subscribed;

@@ -19,7 +19,7 @@ public sealed class DragAndDropItem : Component, IPointerClickHandler, IBeginDra
     public static DragAndDropCell? sourceCell;
     public static Canvas? canvas;
     public static string canvasName = "DragAndDropCanvas";
-    public static int canvasSortOrder = 100;
+    public static int canvasSortOrder = ManagersBuilder.DraggedItemSortingOrder;
 
     /// <summary>Combination mask from the catalogue; 0 while the object waits in the pool.</summary>
     public int InteractMask;
@@ -90,9 +90,33 @@ public sealed class DragAndDropItem : Component, IPointerClickHandler, IBeginDra
 
     public void OnEndDrag(PointerEventData data)
     {
+        if (icon != null && !InteractionContext.screenIsFree)
+        {
+            // While a line, a fade or a panel holds the screen nothing may run behind the player's back:
+            // the item is refused and goes back to its cell.
+            FlyBack();
+            ResetConditions();
+            return;
+        }
         if (icon != null && OnItemDragDidEndOnPosition.listenerCount > 0)
             OnItemDragDidEndOnPosition.Invoke(icon.transform.position);
         ResetConditions();
+    }
+
+    /// <summary>How long a refused item takes to fly back into its cell.</summary>
+    public const float FlyBackSeconds = 0.25f;
+
+    /// <summary>The floating icon glides back to the item's cell and goes; the item in the cell takes taps again.</summary>
+    private void FlyBack()
+    {
+        MakeRaycast(true);
+        var flying = icon!;
+        icon = null;
+        flying.name = "ReturningIcon";
+        var home = transform is RectTransform rt ? new Vector3(rt.screenRect.center, 0) : flying.transform.position;
+        var rect = flying.rectTransform!;
+        World.Current.Tweens.To(() => rect.position, p => rect.position = p, home, FlyBackSeconds)
+            .OnComplete(() => GameObject.Destroy(flying));
     }
 
     /// <summary>Ends whatever drag is under way: the icon goes, the shared state is cleared.</summary>

@@ -97,17 +97,23 @@ public sealed class MainMenu : Component
         showCurrentView();
     }
 
+    /// <summary>Free cookies need an account: offers to sign in, and opens the daily bonus once signed in.</summary>
     public void showLoginNeeded()
     {
-        var text = Localization.Get("alert_gameserviceNA").Replace("#GS", "Play Services");
         var alerts = MYGameManager.instance?.alertManager;
-        if (alerts == null)
+        var account = MYGameManager.instance?.socialManager;
+        if (alerts == null || account == null)
         {
-            GameLog.Warning("showLoginNeeded: no alert manager");
+            GameLog.Warning("showLoginNeeded: no alert manager or account");
             return;
         }
-        alerts.showAlert(text, false, true, null);
+        alerts.showAlert(Localization.Get(SignInNeededKey), true, true, _ => account.loginWithCompletion((string? ident) =>
+        {
+            if (ident != null && !isDestroyed && account.isLogined()) OpenView(dialuBonusView, "menuFreeCookie");
+        }));
     }
+
+    public const string SignInNeededKey = "alert_signInForCookies";
 
     public void chekCurrentLang()
     {

@@ -27,6 +27,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     public bool HasScene(string name) => IsOwnScene(name) || (content?.HasScene(name) ?? false);
 
+    public ScenePictures PicturesOf(string name) => content?.PicturesOf(name) ?? ScenePictures.None;
+
     public void Build(string name, Scene scene)
     {
         if (content != null && content.HasScene(name))
@@ -96,7 +98,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var catalogue = new UI_selectEpisodes();
 
         var settings = BuildSettings();
-        var mainView = BuildMainView(canvas, menu, settings, out var langText, out var freeText, out var settingsButton);
+        var mainView = BuildMainView(canvas, menu, settings, out var langText, out var settingsButton);
         var episodes = BuildEpisodeList(canvas, menu, catalogue);
         var selected = BuildSelectedEpisode(canvas, catalogue);
         var credits = BuildCredits(canvas);
@@ -116,7 +118,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         catalogue.mainMenu = menu;
         menuObject.AddComponent(menu);
         menuObject.AddComponent(catalogue);
-        menuObject.AddComponent(new firstScene { loadingView = loading, freeText = freeText, settingsButton = settingsButton });
+        menuObject.AddComponent(new firstScene { loadingView = loading, settingsButton = settingsButton });
 
         BuildRatePanel(canvas);
         EnsureAlertBox();
@@ -124,7 +126,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     private static void EnsureMenuTexts() => ContentPipeline.EnsureTable(World.Current, MenuLayout.LocalizationTable);
 
-    private static GameObject BuildMainView(Transform canvas, MainMenu menu, ActivationSwitch? settings, out Label langText, out Graphic freeText, out GameObject? settingsButton)
+    private static GameObject BuildMainView(Transform canvas, MainMenu menu, ActivationSwitch? settings, out Label langText, out GameObject? settingsButton)
     {
         var view = Stretched(canvas, "MainView");
         var logo = Box(view.transform, "Logo", MenuLayout.logo);
@@ -132,12 +134,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         logo.AddComponent(new LocalizedImage { rusSprite = Resources.Load<Sprite>(MenuLayout.LogoRu) });
         KeyText(Box(view.transform, "Tagline", MenuLayout.tagline), MenuLayout.taglineKey, MenuLayout.tagline.fontSize, MenuLayout.dimBone);
 
-        freeText = null!;
         foreach (var (key, code, position) in MenuLayout.menuButtons)
-        {
-            var button = TextButton(view.transform, "Button_" + key, key, position, MenuLayout.menuButtonSize, () => menu.buttonPressed(code), menu, MenuLayout.menuButtonFont);
-            if (code == 4) freeText = CaptionOf(button);
-        }
+            TextButton(view.transform, "Button_" + key, key, position, MenuLayout.menuButtonSize, () => menu.buttonPressed(code), menu, MenuLayout.menuButtonFont);
         settingsButton = null;
         if (settings != null)
         {

@@ -29,7 +29,11 @@ public sealed class RequestManager : Component
     public TimeProvider clock = TimeProvider.System;
 
     /// <summary>Posts a form with the one field "data" (none when <paramref name="parametrs"/> is null); the completion gets the body or null.</summary>
-    public IEnumerator MakeRequest(string url, string? parametrs, Action<string?> completion)
+    public IEnumerator MakeRequest(string url, string? parametrs, Action<string?> completion) =>
+        MakeRequest(url, parametrs, (body, _) => completion(body));
+
+    /// <summary>The same; the completion also learns whether the server answered at all (a refusal is an answer, a lost connection is not).</summary>
+    public IEnumerator MakeRequest(string url, string? parametrs, Action<string?, bool> completion)
     {
         var fields = new List<KeyValuePair<string, string>>();
         if (parametrs != null) fields.Add(new("data", parametrs));
@@ -41,7 +45,7 @@ public sealed class RequestManager : Component
 
         var answer = operation.answer;
         if (answer.failed) GameLog.Error($"error request [{url}, {answer.error}]");
-        try { completion(answer.failed ? null : answer.body); }
+        try { completion(answer.failed ? null : answer.body, answer.answered); }
         catch (Exception e) { GameLog.Error($"request completion failed [{url}]: {e}"); }
 
         // After the completion: the answer is judged on the offset of the previous one.
@@ -53,7 +57,10 @@ public sealed class RequestManager : Component
         yield return StartCoroutine(MakeRequest(SERVER_ADDR + "login.php", UserIdField(UID), completion));
     }
 
-    public IEnumerator spendOneCoin(string UID, Action<string?> completion)
+    public IEnumerator spendOneCoin(string UID, Action<string?> completion) => spendOneCoin(UID, (body, _) => completion(body));
+
+    /// <summary>The spend; the completion gets the account record or null, and whether the server answered.</summary>
+    public IEnumerator spendOneCoin(string UID, Action<string?, bool> completion)
     {
         yield return StartCoroutine(MakeRequest(SERVER_ADDR + "spend.php", UserIdField(UID), completion));
     }
@@ -88,8 +95,8 @@ public sealed class RequestManager : Component
                 var date = response.Headers.Date;
                 var body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
                 if (!response.IsSuccessStatusCode)
-                    return new HttpAnswer(null, $"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}", date);
-                return new HttpAnswer(body, null, date);
+                    return new HttpAnswer(null, $"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}", date, answered: true);
+                return new HttpAnswer(body, null, date, answered: true);
             }
             catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
             {

@@ -72,9 +72,24 @@ public sealed class SocialManager : Component
 
     public bool isLogined() => Services.signIn.isSignedIn && userId != null;
 
+    /// <summary>
+    /// Whether sign-in was asked for in this run. The start screen asks at most once per start; later the
+    /// player signs in from the settings or from the free cookies.
+    /// </summary>
+    public bool signInAsked { get; private set; }
+
+    /// <summary>Raised after every sign-in that reached the server's answer (or its silence).</summary>
+    public readonly GameEvent SignedIn = new();
+
     /// <summary>Signs in and logs in to the server; the completion gets the ident, or null when sign-in failed.</summary>
     [OverloadResolutionPriority(1)]
-    public void loginWithCompletion(Action<string?> completion)
+    public void loginWithCompletion(Action<string?> completion) => loginWithCompletion(completion, null);
+
+    /// <summary>
+    /// The same; <paramref name="signedIn"/> is told when the player has signed in and the server login starts,
+    /// so a caller that waits for the server counts only the server's time, not the player's typing.
+    /// </summary>
+    public void loginWithCompletion(Action<string?> completion, Action? signedIn)
     {
         var signIn = Services.signIn;
         if (signIn.isSignedIn && getUserIdent() is { } known)
@@ -82,6 +97,7 @@ public sealed class SocialManager : Component
             completion(known);
             return;
         }
+        signInAsked = true;
         signIn.SignIn((success, _) =>
         {
             if (isDestroyed) return;
@@ -92,6 +108,7 @@ public sealed class SocialManager : Component
                 completion(null);
                 return;
             }
+            signedIn?.Invoke();
             StartCoroutine(loginMyserverWithCompletion(ident, answer => ApplyLogin(ident, answer, completion)));
             EnsureRewardManager().createTwoHoursReward();
         });
@@ -135,6 +152,9 @@ public sealed class SocialManager : Component
             // The start screen waits for the completion; a record that trips us up must not hold the menu.
             GameLog.Error($"Login record could not be applied: {e}");
         }
+        // A sign-in in the middle of an episode turns its hints on.
+        MYGameManager.instance?.hintManager?.accountSignedIn();
+        SignedIn.Invoke();
         completion(ident);
     }
 
@@ -184,7 +204,29 @@ public sealed class SocialManager : Component
     {
         coinsCount -= 1;
         if (!isActiveAndEnabled) return;
-        StartCoroutine(EnsureRequestManager().spendOneCoin(userId ?? "", _ => { }));
+        StartCoroutine(EnsureRequestManager().spendOneCoin(userId ?? "", SpendAnswered));
+    }
+
+    /// <summary>
+    /// The server's answer to a spend: its balance is the truth. A refused spend gives the cookie back and asks
+    /// the server what it holds, so the balance shown never stays below it; a lost connection changes nothing.
+    /// </summary>
+    private void SpendAnswered(string? answer, bool answered)
+    {
+        if (isDestroyed || !answered) return;
+        var record = answer == null ? null : ReadRecord(answer);
+        if (record != null)
+        {
+            coinsCount = record.c;
+            return;
+        }
+        GameLog.Warning("The server refused the spent cookie; the balance is asked for again");
+        coinsCount += 1;
+        if (userId == null || !isActiveAndEnabled) return;
+        StartCoroutine(loginMyserverWithCompletion(userId, again =>
+        {
+            if (!isDestroyed && again != null && ReadRecord(again) is { } held) coinsCount = held.c;
+        }));
     }
 
     public long secondsToRewardWithType(RewardEnum type)

@@ -73,7 +73,7 @@ internal sealed class GameFixture : IDisposable
     public float RunUntilFree(float max = 10f)
     {
         var start = host.world.Time.time;
-        host.WaitFor(() => manager.screenIsFree, "screen free", max);
+        host.WaitFor(() => manager.screenIsFree, () => "screen free (held by " + manager.screen.Describe() + ")", max);
         return (float)(host.world.Time.time - start);
     }
 

@@ -15,6 +15,7 @@ internal sealed class HintFixture : IDisposable
     public HintFixture(params Hint[] list)
     {
         var m = game.manager;
+        m.loadedEpisode = Episode;
         hints = m.hintManager!;
         social = m.socialManager!;
         HintViewScene.Register(game.world.SceneManager);
@@ -35,6 +36,8 @@ internal sealed class HintFixture : IDisposable
         game.host.Step();
     }
 
+    public const string Episode = "ep1";
+
     public bool lit => !hints.hintGrayScaled;
 
     public bool viewOpen => game.world.SceneManager.GetSceneByName(HintManager.HintSceneName) != null;
@@ -43,7 +46,11 @@ internal sealed class HintFixture : IDisposable
 
     public static Condition Scene(string name) => new() { type = ConditionType.CurrentScene, key = name, condition = true };
 
-    public static Hint HintWhen(params Condition[] must) => new() { _MUST_conditions = must.ToList() };
+    private static int pictures;
+
+    /// <summary>A hint with a picture name of its own, as every hint of an episode has.</summary>
+    public static Hint HintWhen(params Condition[] must) =>
+        new() { _MUST_conditions = must.ToList(), picture = "hint_" + Interlocked.Increment(ref pictures) };
 
     public void OpenView()
     {

@@ -8,7 +8,7 @@ public class HintViewTests
     private static GameObject Picture(HintFixture f) => f.game.world.SceneManager.GetSceneByName(HintManager.HintSceneName)!.Find("HintImage")!;
 
     [Fact]
-    public void With_one_cookie_the_third_tap_spends_it_and_the_next_tap_on_the_button_shows_the_alert()
+    public void With_one_cookie_the_third_tap_spends_it_and_the_paid_picture_then_opens_and_shows_again_free()
     {
         using var f = new HintFixture(HintWhen());
         f.social.coinsCount = 1;
@@ -27,13 +27,72 @@ public class HintViewTests
         f.TapCookie();
         Assert.Equal(0, f.social.coinsCount);
 
+        // Again, at no cookies: the cookie breaks anew and the paid picture comes back for nothing.
+        f.game.host.RunFor(0.5f);
+        f.game.host.driver.Tap("Again");
+        Assert.False(Picture(f).activeSelfFlag);
+        for (var i = 0; i < 3; i++) f.TapCookie();
+        Assert.True(Picture(f).activeSelfFlag);
+        Assert.Equal(0, f.social.coinsCount);
+
         f.game.host.driver.Tap("Close");
         Assert.False(f.viewOpen);
         Assert.False(f.hints.hintPresented);
-        f.hints.showHint();
-        f.game.host.Step();
+        f.OpenView();
+        Assert.True(f.viewOpen);
+        Assert.False(f.alertView.activeSelfFlag);
+        for (var i = 0; i < 3; i++) f.TapCookie();
+        Assert.True(Picture(f).activeSelfFlag);
+        Assert.Equal(0, f.social.coinsCount);
+    }
+
+    [Fact]
+    public void Without_a_cookie_an_unpaid_picture_is_refused_with_the_alert_and_the_balance_stays_at_0()
+    {
+        var first = HintWhen(Key("firstDone", false));
+        using var f = new HintFixture(first, HintWhen());
+        f.social.coinsCount = 1;
+        f.OpenView();
+        for (var i = 0; i < 3; i++) f.TapCookie();
+        f.game.host.driver.Tap("Close");
+        f.game.manager.setStateForKey("firstDone", true);
+
+        // The second hint is not paid for: the button refuses it.
+        f.OpenView();
         Assert.False(f.viewOpen);
         Assert.True(f.alertView.activeSelfFlag);
+        f.alertView.SetActive(false);
+
+        // Opened while a cookie was left, then spent elsewhere: the cookie does not break.
+        f.social.coinsCount = 1;
+        f.OpenView();
+        f.social.coinsCount = 0;
+        for (var i = 0; i < 3; i++) f.TapCookie();
+        Assert.False(Picture(f).activeSelfFlag);
+        Assert.Equal(0, f.game.world.SceneManager.GetSceneByName(HintManager.HintSceneName)!.Find("HintView")!.GetComponent<HintViewer>()!.state);
+        Assert.True(f.alertView.activeSelfFlag);
+        Assert.Equal(0, f.social.coinsCount);
+    }
+
+    [Fact]
+    public void A_paid_picture_stays_paid_across_save_and_continue_and_costs_again_in_a_new_game()
+    {
+        var hint = HintWhen();
+        using (var f = new HintFixture(hint))
+        {
+            f.social.coinsCount = 1;
+            f.OpenView();
+            for (var i = 0; i < 3; i++) f.TapCookie();
+            Assert.True(PaidHints.IsPaid(HintFixture.Episode, hint));
+
+            f.game.host.driver.Tap("Close");
+            f.game.manager.saveAndQuit();
+            f.game.manager.loadDataForEpisodeWithName(HintFixture.Episode);
+            Assert.True(PaidHints.IsPaid(HintFixture.Episode, hint));
+            f.game.manager.startNewGameForEpisodeWithName(HintFixture.Episode);
+            f.game.host.RunFor(0.5f);
+            Assert.False(PaidHints.IsPaid(HintFixture.Episode, hint));
+        }
     }
 
     [Theory]
@@ -55,7 +114,7 @@ public class HintViewTests
     }
 
     [Fact]
-    public void Closing_before_the_third_tap_costs_nothing_and_again_costs_another_cookie()
+    public void Closing_before_the_third_tap_costs_nothing()
     {
         using var f = new HintFixture(HintWhen());
         f.social.coinsCount = 2;
@@ -69,11 +128,6 @@ public class HintViewTests
         f.OpenView();
         for (var i = 0; i < 3; i++) f.TapCookie();
         Assert.Equal(1, f.social.coinsCount);
-        f.game.host.RunFor(0.5f);
-        f.game.host.driver.Tap("Again");
-        Assert.False(Picture(f).activeSelfFlag);
-        for (var i = 0; i < 3; i++) f.TapCookie();
-        Assert.Equal(0, f.social.coinsCount);
     }
 
     [Fact]

@@ -108,14 +108,27 @@ public sealed class DragAndDropTests : IDisposable
     }
 
     [Fact]
-    public void Releasing_over_a_scene_object_uses_the_item_even_while_the_screen_is_taken()
+    public void While_the_screen_is_held_a_drop_on_an_object_or_an_item_is_refused_and_the_item_flies_back()
     {
         RoomWithLamp();
-        f.Pick("chalk");
-        f.game.screenIsFree = false;
+        f.Pick("chalk", "paper");
+        var hold = f.game.screen.Hold("test");
 
         f.driver.Drag(f.CellPoint(0), LampPoint);
+        f.driver.Drag(f.CellPoint(0), f.CellPoint(1));
 
+        Assert.Empty(f.events);
+        Assert.Empty(f.shown);
+        Assert.Null(DragAndDropItem.icon);
+        var returning = f.driver.TryFind("ReturningIcon");
+        Assert.NotNull(returning);
+        f.host.RunFor(DragAndDropItem.FlyBackSeconds + 0.1f);
+        Assert.Null(f.driver.TryFind("ReturningIcon"));
+        Assert.Equal(["chalk", "paper"], f.CellNames().Take(2));
+        Assert.True(f.Cell(0).GetItem()!.myImage!.raycastTarget);
+
+        hold.Dispose();
+        f.driver.Drag(f.CellPoint(0), LampPoint);
         Assert.Equal(["chalkMix", "lampMix"], f.events);
     }
 

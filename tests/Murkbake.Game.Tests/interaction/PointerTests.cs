@@ -25,10 +25,25 @@ public sealed class PointerTests : IDisposable
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_taps_an_object_and_clicks_an_inventory_item()
+    {
+        RoomWithBell();
+        f.Pick("chalk");
+        var clicked = 0;
+        f.Cell(0).GetItem()!.OnItemClickEvent.AddListener(_ => clicked++);
+
+        f.driver.QuickTapAt(f.ScreenOf(bell));
+        f.driver.QuickTapAt(f.CellPoint(0));
+
+        Assert.Equal(["bellRang"], f.events);
+        Assert.Equal(1, clicked);
+    }
+
+    [Fact]
     public void A_tap_while_the_screen_is_taken_does_nothing()
     {
         RoomWithBell();
-        f.game.screenIsFree = false;
+        using var hold = f.game.screen.Hold("test");
 
         f.driver.Tap("Bell");
 
@@ -80,11 +95,11 @@ public sealed class PointerTests : IDisposable
         Assert.Equal(CursorShape.Hand, CursorAt(f.ScreenOf(bell)));
         Assert.Equal(CursorShape.Arrow, CursorAt(new Vector2(100, 500)));
 
-        f.game.screenIsFree = false;
+        var hold = f.game.screen.Hold("test");
         Assert.Equal(CursorShape.Arrow, CursorAt(f.ScreenOf(bell)));
 
         // Under a held inventory cell the object is out of reach.
-        f.game.screenIsFree = true;
+        hold.Dispose();
         f.Pick("chalk");
         var underCell = Camera.main!.ScreenToWorldPoint(new Vector3(f.CellPoint(0), 0));
         bell.transform.position = new Vector3(underCell.X, underCell.Y, 0);

@@ -80,15 +80,42 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void Free_cookies_without_sign_in_asks_to_sign_in_and_stays_on_the_main_view()
+    public void Free_cookies_without_sign_in_offers_it_naming_no_service_and_opens_the_bonus_once_signed_in()
     {
         using var game = new MenuFixture(signedIn: false);
-        game.account.userId = null;
         game.Tap("MainView/Button_menuFreeCookieButton");
         Assert.True(game.alertShown);
-        Assert.Equal("Sign in to Play Services to get free cookies.", game.alertText);
-        Assert.False(game.alerts.CancelButton!.activeSelfFlag);
+        Assert.Equal("Sign in with your e-mail address to get free cookies.", game.alertText);
+        Assert.True(game.alerts.CancelButton!.activeSelfFlag);
         Assert.True(game.menu.mainView!.activeInHierarchy);
+
+        game.PressAlertCancel();
         Assert.False(game.menu.dialuBonusView!.activeInHierarchy);
+
+        game.host.signIn!.nextEmail = "late@example.com";
+        game.Tap("MainView/Button_menuFreeCookieButton");
+        game.PressAlertOk();
+        Assert.True(game.host.RunUntil(() => game.menu.dialuBonusView!.activeInHierarchy, 30));
+        Assert.True(game.account.isLogined());
+    }
+
+    [Fact]
+    public void A_cancelled_sign_in_is_not_asked_again_on_the_next_menu_and_the_settings_offer_it()
+    {
+        using var game = new MenuFixture(signedIn: false);
+        game.host.RunFor(0.5f);
+        Assert.Equal(1, game.host.signIn!.attempts);
+
+        game.host.LoadScene("menu");
+        game.host.RunFor(0.5f);
+        Assert.Equal(1, game.host.signIn.attempts);
+
+        game.Tap("MainView/SettingsButton");
+        var caption = game.driver.Find("Settings/Window/Board/SignInButton/Text").GetComponent<Label>()!;
+        Assert.Equal("Sign in", caption.text);
+        game.host.signIn.nextEmail = "late@example.com";
+        game.driver.Tap("Settings/Window/Board/SignInButton");
+        Assert.True(game.host.RunUntil(() => caption.text == "Signed in", 30));
+        Assert.Equal(2, game.host.signIn.attempts);
     }
 }

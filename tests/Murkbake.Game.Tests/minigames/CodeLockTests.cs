@@ -157,7 +157,7 @@ public sealed class CodeLockTests : IDisposable
     public void Closing_and_opening_again_keeps_the_buttons_and_the_count()
     {
         buttons[3].activate();
-        game.manager.screenIsFree = false;
+        Assert.False(game.manager.screenIsFree, "the shown lock holds the screen");
         panel.closeTaped();
         Assert.True(game.manager.screenIsFree);
 

@@ -132,6 +132,8 @@ public class AccountTests : IClassFixture<LoopbackGameServer>
             empty.social.spendOneCoin();
             Assert.Equal(-1, empty.social.coinsCount);
             Assert.Equal(1, updates);
+            // The server refuses the spend of an empty account: the balance comes back to what it holds.
+            empty.RunUntil(() => empty.social.coinsCount == 0, "the refused spend is given back");
         }
 
         var email = NewEmail("spend");
@@ -144,6 +146,8 @@ public class AccountTests : IClassFixture<LoopbackGameServer>
             rich.social.spendOneCoin();
             Assert.Equal(2, rich.social.coinsCount);
             rich.RunUntil(() => server.CoinsOf(ident) == 2, "the spend reaches the server");
+            rich.RunUntil(() => true, "a frame after the answer");
+            Assert.Equal(2, rich.social.coinsCount);
         }
     }
 

@@ -24,7 +24,6 @@ public sealed class ep1sc7_1_Controller : sceneControl
     {
         // An open (or forced) lock has nothing left to solve; showing it again would replay its ending.
         if (isSet(lockUnlocked)) return;
-        lockScreen();
         play(codelocksound);
         if (codeLock != null)
         {
@@ -54,7 +53,6 @@ public sealed class ep1sc7_1_Controller : sceneControl
     public void afterLockOpened()
     {
         set(lockUnlocked);
-        freeScreen();
         itemOff(closedDoor);
         itemOn(openedDoor);
         itemOff(redsign);

@@ -58,7 +58,7 @@ public sealed class ep1sc7_2_Controller : sceneControl
         show(darkAura);
     }
 
-    /// <summary>Chalk on the projector: only once the journal lies there, and only once.</summary>
+    /// <summary>Chalk on the projector: only once the journal lies there, and only once; the journal stays at the projector.</summary>
     private void chalkProectorMix()
     {
         if (!isSet("proektorBook"))
@@ -70,8 +70,7 @@ public sealed class ep1sc7_2_Controller : sceneControl
         play(chalkaudio);
         set(e1s7_proector);
         dialogue(dial, 3);
-        pickSilently("book");
-        itemOff(Book);
+        // The journal stays where it was laid: nothing later needs it, and it coming back would clutter the row.
     }
 
 }

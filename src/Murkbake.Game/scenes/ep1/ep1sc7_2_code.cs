@@ -25,6 +25,7 @@ public sealed class ep1sc7_2_code : Component
     public int countToBroken;
 
     private bool interfaceLocked;
+    private ScreenHold? hold;
 
     public bool InterfaceLocked
     {
@@ -53,8 +54,10 @@ public sealed class ep1sc7_2_code : Component
         }
     }
 
+    /// <summary>While shown the lock has the screen; hiding it, for whatever reason, gives the screen back.</summary>
     protected override void OnEnable()
     {
+        hold = MYGameManager.instance?.screen.Hold("code lock", this);
         var manager = hints;
         if (manager == null) return;
         manager.IsMinigame = true;
@@ -63,6 +66,8 @@ public sealed class ep1sc7_2_code : Component
 
     protected override void OnDisable()
     {
+        hold?.Dispose();
+        hold = null;
         var manager = hints;
         if (manager == null) return;
         manager.IsMinigame = false;
@@ -99,7 +104,6 @@ public sealed class ep1sc7_2_code : Component
     {
         if (interfaceLocked) return;
         gameObject.SetActive(false);
-        if (MYGameManager.instance != null) MYGameManager.instance.screenIsFree = true;
         countToBroken--;
     }
 

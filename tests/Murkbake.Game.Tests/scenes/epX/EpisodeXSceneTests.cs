@@ -286,7 +286,7 @@ public class EpisodeXSceneTests
     }
 
     [Fact]
-    public void While_the_child_comes_in_a_tap_does_nothing_and_the_dust_waits_for_his_first_words()
+    public void While_the_child_comes_in_a_tap_does_nothing_and_the_dust_is_refused_until_his_first_words()
     {
         using var rig = new EpisodeXRig();
         var hut = AtTheBoard(rig);
@@ -304,11 +304,15 @@ public class EpisodeXSceneTests
         rig.host.driver.Drag(rig.host.driver.ScreenPointOf(dust), rig.host.driver.ScreenPointOf(kid));
         rig.host.Step();
 
-        // The dust waits for the child's first words.
+        // The dust is refused while the child speaks; once he has, it works.
         Assert.Contains("epXpixiedust", rig.manager.inventory!.itemNames);
         Assert.False(rig.Find("Warm").activeSelfFlag);
         rig.ReadUntilQuiet();
-        Assert.Equal(["afterKnock_2:0", "sirothWarming:0"], rig.TakeDialogues().Distinct());
+        Assert.Equal(["afterKnock_2:0"], rig.TakeDialogues().Distinct());
+        Assert.Contains("epXpixiedust", rig.manager.inventory!.itemNames);
+        rig.host.driver.Drag(rig.host.driver.ScreenPointOf(dust), rig.host.driver.ScreenPointOf(kid));
+        rig.ReadUntilQuiet();
+        Assert.Equal(["sirothWarming:0"], rig.TakeDialogues().Distinct());
         rig.InScene("menu");
     }
 

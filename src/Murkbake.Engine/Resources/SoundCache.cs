@@ -46,6 +46,8 @@ public sealed class SoundCache
     public AudioClip Load(string name, string file)
     {
         var info = new FileInfo(file);
+        // A link (a test's overlay of the content) is the file it points at: rendered once for both.
+        if (info.LinkTarget != null && info.ResolveLinkTarget(returnFinalTarget: true) is FileInfo target) info = target;
         var key = (info.FullName, info.LastWriteTimeUtc, info.Length);
         Lazy<CachedSound>? decoding;
         lock (gate)

@@ -14,6 +14,8 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
     public Dialogues? dial;
     /// <summary>The candles' moving light, put out with them.</summary>
     public GameObject? candleLight;
+    /// <summary>The ghost's figure, shown once she has come (on later visits from the start).</summary>
+    public GameObject? ghost;
     public string mediumCLick = "e1s5f_med";
     public string ghostStr = "e1s5f_ghost";
 
@@ -26,14 +28,19 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
         {
             setParam(RootAnimator, "state", 3);
             hide(candleLight);
+            hide(ghost);
         });
     }
 
-    protected override void Start() => after(OpeningDelay, () =>
+    protected override void Start()
     {
-        mediumclick();
-        afterDialogue(startSuperAction);
-    });
+        if (isSet(ghostStr)) show(ghost);
+        after(OpeningDelay, () =>
+        {
+            mediumclick();
+            afterDialogue(startSuperAction);
+        });
+    }
 
     public void startSuperAction() => StartCoroutine(startRootAnimation());
 
@@ -77,6 +84,7 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
         setParam(RootAnimator, "state", 1);
         yield return wait(RootStep);
         setParam(RootAnimator, "state", 2);
+        show(ghost);
         yield return wait(RootStep);
         ghostArriving = false;
         ghostClick();

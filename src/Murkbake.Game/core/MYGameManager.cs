@@ -242,6 +242,7 @@ public sealed class MYGameManager : Component
         if (result.IsNewGame || result.Data == null)
         {
             CreateNewData();
+            if (result.Status == EpisodeLoadStatus.Unreadable) TellSaveWasSetAside(result.MovedAsideTo);
         }
         else
         {
@@ -254,12 +255,22 @@ public sealed class MYGameManager : Component
             forSaveEpisodeData.copyToMe(currentEpisodeData);
         }
         missionCounter = intStateForKey("missionCount");
-        if (loadedScene.Length == 0) loadedScene = code + "sc1";
+        if (loadedScene.Length == 0) loadedScene = FirstSceneOf(code);
+    }
+
+    /// <summary>The player hears once why the episode starts over, and that the old file still exists.</summary>
+    private void TellSaveWasSetAside(string? movedAsideTo)
+    {
+        var text = movedAsideTo != null
+            ? Localization.Get("alert_saveSetAside").Replace("{file}", Path.GetFileName(movedAsideTo), StringComparison.Ordinal)
+            : Localization.Get("alert_saveUnreadable");
+        alertManager?.showAlert(text, false, true, null);
     }
 
     public void CreateNewData()
     {
-        if (loadedEpisode == "ep3") Settings.SetInt("ep3_visit", 0);
+        foreach (var (setting, value) in EpisodeCatalogue.Current.Find(loadedEpisode)?.newGameSettings ?? new())
+            Settings.SetInt(setting, value);
         missionCounter = 0;
         currentEpisodeData = new episodeData();
         forSaveEpisodeData = new episodeData();
@@ -304,7 +315,7 @@ public sealed class MYGameManager : Component
         new EpisodeSaveFile(GameLog.Warning).Save(folder ?? persistentPath, loadedEpisode, forSaveEpisodeData);
     }
 
-    public bool thatNGame() => chekStateForKey("completed") || loadedScene == loadedEpisode + "sc1";
+    public bool thatNGame() => chekStateForKey("completed") || loadedScene == FirstSceneOf(loadedEpisode);
 
     private void ResetIndexes()
     {
@@ -473,7 +484,7 @@ public sealed class MYGameManager : Component
         CreateNewData();
         inventory?.clearAll();
         missionCounter = intStateForKey("missionCount");
-        if (loadedScene.Length == 0) loadedScene = code + "sc1";
+        if (loadedScene.Length == 0) loadedScene = FirstSceneOf(code);
         makeSaveDataImage();
         SaveGameData();
         // The started mark decides whether "continue" reads this save after a crash.
@@ -490,14 +501,8 @@ public sealed class MYGameManager : Component
 
     public void loadLastLoadedSceneAfterKostilSceneLoader() => startInventoryAndLoadLevel();
 
-    /// <summary>Title texts shown over the first scene of an episode.</summary>
-    private static readonly Dictionary<string, string> titleKeys = new()
-    {
-        ["ep1sc1"] = "ep1_text_descript",
-        ["ep2sc1"] = "ep2name",
-        ["ep3sc1"] = "ep3name",
-        ["ep5sc1"] = "ep5name",
-    };
+    /// <summary>Where a new game of the episode starts, as its manifest says (code + "sc1" without one).</summary>
+    private static string FirstSceneOf(string code) => EpisodeCatalogue.Current.Find(code)?.FirstScene ?? code + "sc1";
 
     public void startInventoryAndLoadLevel()
     {
@@ -513,7 +518,7 @@ public sealed class MYGameManager : Component
             return;
         }
         inventory?.updateInventarFromListNames(currentEpisodeData.inventoryNames);
-        if (titleKeys.TryGetValue(loadedScene, out var key))
+        if (EpisodeCatalogue.Current.Find(loadedEpisode)?.TitleFor(loadedScene) is { } key)
             loadLevelName(loadedScene, Localization.Get(key));
         else
             StartCoroutine(changeLevel(loadedScene));

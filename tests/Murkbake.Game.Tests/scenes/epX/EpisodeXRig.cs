@@ -34,6 +34,8 @@ internal sealed class EpisodeXRig : IDisposable
         DialogueUiBuilder.Build(text, canvas.transform);
         box = text.textInterfaceManager!;
         panel = text.dialogInterfaceManager!;
+        // The episode's preload scene is the game's own.
+        MenuSceneBuilder.Install(host.world.SceneManager);
         host.world.SceneManager.Register("menu", _ => new GameObject("menu_root"));
         text.trigeredEvent.AddListener(e => events.Add(e));
         text.showRequested.AddListener(d => dialogues.Add(d));

@@ -37,6 +37,7 @@ public sealed class WindowHost : IDisposable
     public WindowHost(WindowHostOptions options)
     {
         this.options = options;
+        NativeHeap.KeepLargeBlocksReturnable();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(Math.Max(320, options.width), Math.Max(180, options.height), options.title);

@@ -242,6 +242,7 @@ public sealed class MYGameManager : Component
         if (result.IsNewGame || result.Data == null)
         {
             CreateNewData();
+            if (result.Status == EpisodeLoadStatus.Unreadable) TellSaveWasSetAside(result.MovedAsideTo);
         }
         else
         {
@@ -255,6 +256,15 @@ public sealed class MYGameManager : Component
         }
         missionCounter = intStateForKey("missionCount");
         if (loadedScene.Length == 0) loadedScene = FirstSceneOf(code);
+    }
+
+    /// <summary>The player hears once why the episode starts over, and that the old file still exists.</summary>
+    private void TellSaveWasSetAside(string? movedAsideTo)
+    {
+        var text = movedAsideTo != null
+            ? Localization.Get("alert_saveSetAside").Replace("{file}", Path.GetFileName(movedAsideTo), StringComparison.Ordinal)
+            : Localization.Get("alert_saveUnreadable");
+        alertManager?.showAlert(text, false, true, null);
     }
 
     public void CreateNewData()

@@ -31,6 +31,7 @@ public sealed class NamesContentCheck : IContentCheck
         // A folder of the game's content has the interface's table; a partial one (a tool's, a test's) is not held to the game's code.
         if (File.Exists(Path.Combine(context.contentRoot, "localization", ContentPipeline.InterfaceTable + ".tsv")))
             foreach (var (key, spot) in KeysTheCodeShows()) context.UseKey(key, spot);
+        CheckSceneCues(context, names, faults);
     }
 
     private static void CheckTrees(ContentContext context, EpisodeNames declared, IFaultSink faults)
@@ -77,6 +78,19 @@ public sealed class NamesContentCheck : IContentCheck
                         if (node.Trigger && node.TriggerText.Length > 0 && !declared.IsEvent(node.TriggerText))
                             faults.Report(shown, tree.LineOf(node.ID), $"the event \"{node.TriggerText}\" is not declared in {declared.file} (event {node.TriggerText})");
                     }
+        }
+    }
+
+    /// <summary>A fright in a scene waits for an event of its episode: a declared one.</summary>
+    private static void CheckSceneCues(ContentContext context, ContentNames names, IFaultSink faults)
+    {
+        foreach (var (scene, result) in context.scenes)
+        {
+            var declared = names.Of(names.EpisodeOfScene(scene)?.code);
+            if (declared == null) continue;
+            foreach (var built in result.components)
+                if (built.component is Fright { cue.Length: > 0 } fright && !declared.IsEvent(fright.cue))
+                    faults.Report(built.SpotOf(nameof(Fright.cue)), $"the event \"{fright.cue}\" is not declared in {declared.file} (event {fright.cue})");
         }
     }
 

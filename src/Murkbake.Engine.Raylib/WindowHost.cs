@@ -47,6 +47,7 @@ public sealed class WindowHost : IDisposable
         drawer = new RaylibDrawer(textures, fonts);
         effects = new ScreenEffectRenderer(options.contentRoot);
         everFocused = IsWindowFocused();
+        rayScreenshots = RedirectRaylibScreenshots(options.cacheFolder);
         Log.Info($"Window {GetScreenWidth()}x{GetScreenHeight()} open; font atlases hold {fonts.codepointCount} characters");
     }
 
@@ -75,7 +76,7 @@ public sealed class WindowHost : IDisposable
         textures.BeginFrame();
         if (preparingFor != world) ListenForPreparedScenes(world);
         if (playerInput) ReadKeys(world.Input.next);
-        if (Pressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+        if (f11.Pressed(Pressed(KeyboardKey.F11))) ToggleBorderlessWindowed();
         UpdateFrameSize();
         world.SetScreenSize(frameWidth, frameHeight);
         if (playerInput) ReadPointer(world.Input.next);
@@ -99,7 +100,17 @@ public sealed class WindowHost : IDisposable
         timings.EndFrame(framesRun + 1, scene);
         textures.EndFrame();
         Present(finished, dt);
-        if (Pressed(KeyboardKey.F12)) SaveScreenshot(finished, FrameCapture.NextScreenshotPath());
+        if (f12.Pressed(Pressed(KeyboardKey.F12)))
+        {
+            SaveScreenshot(finished, FrameCapture.NextScreenshotPath());
+            // raylib writes its own copy of the window at the end of this very frame; it goes next time.
+            rayScreenshotPending = true;
+        }
+        else if (rayScreenshotPending)
+        {
+            rayScreenshotPending = false;
+            ClearRaylibScreenshots();
+        }
         world.EndFrame();
         lastFrame = finished;
 
@@ -132,7 +143,55 @@ public sealed class WindowHost : IDisposable
         return false;
     }
 
-    private bool Pressed(KeyboardKey key) => pressedKeys.Contains(key) || IsKeyPressed(key);
+    private bool Pressed(KeyboardKey key) => pressedKeys.Contains(key) || IsKeyDown(key);
+
+    // One action per press, however many frames the key is seen down.
+    private readonly KeyEdge f11 = new();
+    private readonly KeyEdge f12 = new();
+
+    private readonly string? rayScreenshots;
+    private bool rayScreenshotPending;
+
+    /// <summary>
+    /// raylib saves a screenshot of its own on F12 into the folder that was current when the window opened
+    /// (it keeps the buffer its working-directory call filled). Filling that buffer once from a scratch folder
+    /// sends its copies there, where they are deleted, so one press leaves one file: ours.
+    /// </summary>
+    private static string? RedirectRaylibScreenshots(string? cacheFolder)
+    {
+        if (string.IsNullOrEmpty(cacheFolder)) return null;
+        var scratch = Path.Combine(cacheFolder, "raylib-screenshots");
+        var here = Directory.GetCurrentDirectory();
+        try
+        {
+            Directory.CreateDirectory(scratch);
+            Directory.SetCurrentDirectory(scratch);
+            unsafe { GetWorkingDirectory(); }
+            return scratch;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"raylib's own screenshots could not be sent to {scratch}: {e.Message}");
+            return null;
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(here);
+        }
+    }
+
+    private void ClearRaylibScreenshots()
+    {
+        if (rayScreenshots == null) return;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(rayScreenshots, "screenshot*.png")) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"raylib's screenshot in {rayScreenshots} could not be removed: {e.Message}");
+        }
+    }
 
     /// <summary>The pointer picture the game asks for, changed only when it changes.</summary>
     private void ShowCursor(CursorShape shape)

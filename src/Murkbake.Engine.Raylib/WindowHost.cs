@@ -48,6 +48,7 @@ public sealed class WindowHost : IDisposable
         effects = new ScreenEffectRenderer(options.contentRoot);
         everFocused = IsWindowFocused();
         rayScreenshots = RedirectRaylibScreenshots(options.cacheFolder);
+        buttonPresses = X11ButtonPresses.TryOpen();
         Log.Info($"Window {GetScreenWidth()}x{GetScreenHeight()} open; font atlases hold {fonts.codepointCount} characters");
     }
 
@@ -75,11 +76,13 @@ public sealed class WindowHost : IDisposable
         timings.BeginFrame();
         textures.BeginFrame();
         if (preparingFor != world) ListenForPreparedScenes(world);
+        // Taken every frame, so presses made while scripted play has the input do not turn up later.
+        var rawPresses = buttonPresses?.TakePresses() ?? 0;
         if (playerInput) ReadKeys(world.Input.next);
         if (f11.Pressed(Pressed(KeyboardKey.F11))) ToggleBorderlessWindowed();
         UpdateFrameSize();
         world.SetScreenSize(frameWidth, frameHeight);
-        if (playerInput) ReadPointer(world.Input.next);
+        if (playerInput) ReadPointer(world.Input.next, rawPresses);
         UpdateFocus(world);
 
         var dt = options.fixedFrameTime ?? Math.Clamp(GetFrameTime(), 0f, options.maxFrameTime) * options.timeScale;
@@ -235,14 +238,22 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>The mouse in game frame pixels: after the frame size is known, so the bars map outside it.</summary>
-    private void ReadPointer(InputState next)
+    private void ReadPointer(InputState next, int rawPresses)
     {
         var mouse = GetMousePosition();
         next.pointer = GameViewport.WindowToGame(mouse, GetScreenWidth(), GetScreenHeight(), frameWidth, frameHeight);
         next.pointerPresent = IsCursorOnScreen();
         next.primaryHeld = IsMouseButtonDown(MouseButton.Left);
         next.scroll += GetMouseWheelMove();
+        // A press the device reported that raylib never showed, this frame or the next: it went down and up
+        // within one poll. Waiting a frame keeps a press that raylib merely sees a frame later from counting twice.
+        var raylibSaw = next.primaryHeld || IsMouseButtonPressed(MouseButton.Left) || IsMouseButtonReleased(MouseButton.Left);
+        if (quickTapPending && !raylibSaw && next.pointerPresent) next.primaryTapped = true;
+        quickTapPending = rawPresses > 0 && !raylibSaw;
     }
+
+    private readonly X11ButtonPresses? buttonPresses;
+    private bool quickTapPending;
 
     /// <summary>
     /// A window that never had focus (no window manager, as under Xvfb) is taken as focused; after the
@@ -281,6 +292,7 @@ public sealed class WindowHost : IDisposable
     {
         if (closed) return;
         closed = true;
+        buttonPresses?.Dispose();
         effects.Dispose();
         fonts.Dispose();
         textures.Dispose();

@@ -292,6 +292,11 @@ public sealed class WalkthroughRunner
         Tap(step, MenuPlayButton);
         Tap(step, MenuPoster(step.target));
         Tap(step, playButton);
+        var alerts = manager?.alertManager;
+        WaitUntil(step, () => ActiveScene() != MenuLayout.SceneName || alerts?.alertView is { activeInHierarchy: true },
+            () => "the menu did not start the episode");
+        // A new game over a game under way asks first; the step means it.
+        if (ActiveScene() == MenuLayout.SceneName) CloseAlert(step);
         WaitUntil(step, () => ActiveScene() != MenuLayout.SceneName, () => "the menu did not start the episode");
     }
 

@@ -26,6 +26,11 @@ internal sealed class LatencyLog
 
     public int Count(string operation) => _millis.TryGetValue(operation, out var bag) ? bag.Count : 0;
 
+    public double RequestsPerSecond => _millis.Values.Sum(bag => bag.Count) / Elapsed.TotalSeconds;
+
+    public double Percentile(string operation, double fraction) =>
+        _millis.TryGetValue(operation, out var bag) ? Percentile(bag.Order().ToArray(), fraction) : double.NaN;
+
     public void Print(TextWriter output)
     {
         var total = _millis.Values.Sum(bag => bag.Count);

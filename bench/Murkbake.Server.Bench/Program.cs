@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Json;
 using System.Security.Cryptography;
@@ -5,64 +6,106 @@ using Murkbake.Server.Bench;
 using Murkbake.Server.Hosting;
 using Murkbake.Server.Rewards;
 
-// Load benchmark of the game server on loopback: an in-process server on 127.0.0.1 with a fresh
-// SQLite file, 32 concurrent clients, every phase bounded in request count and time.
-//   dotnet run -c Release --project bench/Murkbake.Server.Bench [-- --steps 20000 --seconds 20]
+// Load benchmark of the game server on loopback, as a ratio against a bare endpoint measured in the
+// same run: 32 concurrent clients, every phase bounded in request count and time.
+//   dotnet run -c Release --project bench/Murkbake.Server.Bench [-- --steps 100000 --seconds 10] [--pg CONNECTION]
+// SQLite always runs (a fresh file); PostgreSQL runs with --pg or MURKBAKE_BENCH_PG.
 const int Clients = 32;
-var maxSteps = IntArgument(args, "--steps", 20_000);
-var maxDuration = TimeSpan.FromSeconds(IntArgument(args, "--seconds", 20));
+var maxSteps = IntArgument(args, "--steps", 100_000);
+var maxDuration = TimeSpan.FromSeconds(IntArgument(args, "--seconds", 10));
+var postgres = StringArgument(args, "--pg") ?? Environment.GetEnvironmentVariable("MURKBAKE_BENCH_PG");
+Console.WriteLine($"{Clients} clients, at most {maxSteps} steps or {maxDuration.TotalSeconds:F0} s per phase");
 
 var folder = Path.Combine(Path.GetTempPath(), "murkbake-bench-" + Guid.NewGuid().ToString("N"));
 var secret = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
-await using var server = await GameServer.StartAsync(new GameServerOptions
-{
-    Urls = "http://127.0.0.1:0",
-    Database = Path.Combine(folder, "bench.db"),
-    RewardSecret = secret,
-});
-Console.WriteLine($"Server on {server.Address} (SQLite), {Clients} clients, at most {maxSteps} steps or {maxDuration.TotalSeconds:F0} s per phase");
-
-// One connection pool per client, as 32 players would have.
-var https = Enumerable.Range(0, Clients)
-    .Select(_ => new HttpClient(new SocketsHttpHandler()) { BaseAddress = server.GameAddress })
-    .ToArray();
+var rows = new List<string>();
 try
 {
-    var ownAccounts = Enumerable.Range(0, Clients).Select(_ => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16))).ToArray();
-    var sharedAccount = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
-    foreach (var account in ownAccounts.Append(sharedAccount))
+    await MeasureAsync("SQLite", Path.Combine(folder, "bench.db"));
+    if (!string.IsNullOrWhiteSpace(postgres))
     {
-        await FundAsync(https[0], account, 2 * maxSteps);
+        await MeasureAsync("PostgreSQL", postgres);
     }
-
-    var warmUp = new LoadPhase("warm-up", Clients, 1_000, maxDuration);
-    await warmUp.RunAsync(https, (client, http, log) => LoadPhase.TimedAsync(log, "login", () => Post(http, "login.php", ownAccounts[client]), HttpStatusCode.OK));
-
-    var own = await new LoadPhase("login + spend, one account per client", Clients, maxSteps, maxDuration).RunAsync(https, async (client, http, log) =>
+    else
     {
-        await LoadPhase.TimedAsync(log, "login", () => Post(http, "login.php", ownAccounts[client]), HttpStatusCode.OK);
-        await LoadPhase.TimedAsync(log, "spend", () => Post(http, "spend.php", ownAccounts[client]), HttpStatusCode.OK);
-    });
-    own.Print(Console.Out);
-
-    var before = await BalanceAsync(https[0], sharedAccount);
-    var shared = await new LoadPhase("spend, all clients on one account", Clients, maxSteps, maxDuration).RunAsync(https, (_, http, log) =>
-        LoadPhase.TimedAsync(log, "spend", () => Post(http, "spend.php", sharedAccount), HttpStatusCode.OK));
-    shared.Print(Console.Out);
-    var after = await BalanceAsync(https[0], sharedAccount);
-    Console.WriteLine($"  shared balance {before} -> {after}: {(before - after == shared.Count("spend") - shared.Failures ? "every spend counted" : "SPENDS LOST")}");
+        Console.WriteLine("PostgreSQL skipped: give --pg or MURKBAKE_BENCH_PG");
+    }
 }
 finally
 {
-    foreach (var http in https)
+    if (Directory.Exists(folder))
     {
-        http.Dispose();
+        Directory.Delete(folder, recursive: true);
     }
-    await server.StopAsync();
-    Directory.Delete(folder, recursive: true);
+}
+Console.WriteLine();
+Console.WriteLine("| backend | login + spend | baseline | ratio | spend p50 | spend p99 |");
+Console.WriteLine("|---|---|---|---|---|---|");
+rows.ForEach(Console.WriteLine);
+
+async Task MeasureAsync(string backend, string database)
+{
+    // The baseline runs just before the server it measures, so both see the same machine load.
+    LatencyLog bare;
+    await using (var baseline = await BaselineServer.StartAsync())
+    {
+        var baseHttps = Clients_(baseline.GameAddress);
+        var ids = NewIdents(Clients);
+        await new LoadPhase("warm-up", Clients, 5_000, maxDuration).RunAsync(baseHttps, (client, http, log) =>
+            LoadPhase.TimedAsync(log, "login", () => Post(http, "login.php", ids[client]), HttpStatusCode.OK));
+        bare = await new LoadPhase($"baseline before {backend}", Clients, maxSteps, maxDuration).RunAsync(baseHttps, async (client, http, log) =>
+        {
+            await LoadPhase.TimedAsync(log, "login", () => Post(http, "login.php", ids[client]), HttpStatusCode.OK);
+            await LoadPhase.TimedAsync(log, "spend", () => Post(http, "spend.php", ids[client]), HttpStatusCode.OK);
+        });
+        bare.Print(Console.Out);
+        Dispose(baseHttps);
+    }
+
+    await using var server = await GameServer.StartAsync(new GameServerOptions
+    {
+        Urls = "http://127.0.0.1:0",
+        Database = database,
+        RewardSecret = secret,
+    });
+    Console.WriteLine($"Server on {server.Address} ({backend})");
+    var https = Clients_(server.GameAddress);
+    try
+    {
+        var ownAccounts = NewIdents(Clients);
+        var sharedAccount = NewIdents(1)[0];
+        foreach (var account in ownAccounts.Append(sharedAccount))
+        {
+            await FundAsync(server, https[0], account, 2 * maxSteps);
+        }
+
+        await new LoadPhase("warm-up", Clients, 5_000, maxDuration).RunAsync(https, (client, http, log) =>
+            LoadPhase.TimedAsync(log, "login", () => Post(http, "login.php", ownAccounts[client]), HttpStatusCode.OK));
+
+        var own = await new LoadPhase($"{backend}: login + spend, one account per client", Clients, maxSteps, maxDuration).RunAsync(https, async (client, http, log) =>
+        {
+            await LoadPhase.TimedAsync(log, "login", () => Post(http, "login.php", ownAccounts[client]), HttpStatusCode.OK);
+            await LoadPhase.TimedAsync(log, "spend", () => Post(http, "spend.php", ownAccounts[client]), HttpStatusCode.OK);
+        });
+        own.Print(Console.Out);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio to the baseline: {own.RequestsPerSecond / bare.RequestsPerSecond:F2}"));
+        rows.Add(string.Create(CultureInfo.InvariantCulture,
+            $"| {backend} | {own.RequestsPerSecond:F0} req/s | {bare.RequestsPerSecond:F0} req/s | {own.RequestsPerSecond / bare.RequestsPerSecond:F2} | {own.Percentile("spend", 0.50):F1} ms | {own.Percentile("spend", 0.99):F1} ms |"));
+
+        var before = await BalanceAsync(https[0], sharedAccount);
+        var shared = await new LoadPhase($"{backend}: spend, all clients on one account", Clients, maxSteps, maxDuration).RunAsync(https, (_, http, log) =>
+            LoadPhase.TimedAsync(log, "spend", () => Post(http, "spend.php", sharedAccount), HttpStatusCode.OK));
+        shared.Print(Console.Out);
+        var after = await BalanceAsync(https[0], sharedAccount);
+        Console.WriteLine($"  shared balance {before} -> {after}: {(before - after == shared.Count("spend") - shared.Failures ? "every spend counted" : "SPENDS LOST")}");
+    }
+    finally
+    {
+        Dispose(https);
+    }
 }
 
-async Task FundAsync(HttpClient http, string userId, int coins)
+async Task FundAsync(GameServer server, HttpClient http, string userId, int coins)
 {
     for (var left = coins; left > 0; left -= 10_000)
     {
@@ -71,6 +114,21 @@ async Task FundAsync(HttpClient http, string userId, int coins)
         response.EnsureSuccessStatusCode();
     }
 }
+
+// One connection pool per client, as 32 players would have.
+static HttpClient[] Clients_(Uri address) => Enumerable.Range(0, Clients)
+    .Select(_ => new HttpClient(new SocketsHttpHandler()) { BaseAddress = address })
+    .ToArray();
+
+static void Dispose(HttpClient[] https)
+{
+    foreach (var http in https)
+    {
+        http.Dispose();
+    }
+}
+
+static string[] NewIdents(int count) => Enumerable.Range(0, count).Select(_ => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16))).ToArray();
 
 static Task<HttpResponseMessage> Post(HttpClient http, string endpoint, string userId)
 {
@@ -83,8 +141,13 @@ static async Task<int> BalanceAsync(HttpClient http, string userId)
     return (await response.Content.ReadFromJsonAsync<Dictionary<string, object>>())!["c"].ToString() is { } c ? int.Parse(c) : -1;
 }
 
-static int IntArgument(string[] args, string name, int fallback)
+static string? StringArgument(string[] args, string name)
 {
     var index = Array.IndexOf(args, name);
-    return index >= 0 && index + 1 < args.Length && int.TryParse(args[index + 1], out var value) && value > 0 ? value : fallback;
+    return index >= 0 && index + 1 < args.Length ? args[index + 1] : null;
+}
+
+static int IntArgument(string[] args, string name, int fallback)
+{
+    return int.TryParse(StringArgument(args, name), out var value) && value > 0 ? value : fallback;
 }

@@ -87,7 +87,7 @@ public static class DesktopGame
                 result = Autoplay.Run(window, session, walkthrough, launch.autoplay!, launch.shots, Console.Out, Console.Error);
             else
             {
-                world.SceneManager.LoadScene(launch.scene);
+                session.Open(launch.scene);
                 window.Run(world);
             }
         }

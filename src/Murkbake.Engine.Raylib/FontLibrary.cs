@@ -64,7 +64,8 @@ public sealed class FontLibrary : IDisposable
         if (file == null) return Fallback();
         var size = BucketFor(pixelSize);
         if (loaded.TryGetValue((file, size), out var font)) return font;
-        font = Load(file, size) ?? Fallback();
+        // A face that cannot be used stands aside as a missing one does: the default face, then the built-in font.
+        font = Load(file, size) ?? (file == Resolve(DefaultFont, false, false) ? Fallback() : Get(DefaultFont, false, false, pixelSize));
         loaded[(file, size)] = font;
         return font;
     }
@@ -117,6 +118,12 @@ public sealed class FontLibrary : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             WarnOnce(file, $"Font {file} could not be read ({e.Message}); using the built-in font");
+            return null;
+        }
+        // The rasteriser follows the file's offsets unchecked: a damaged font would end the process.
+        if (FontFile.Problem(data) is { } problem)
+        {
+            WarnOnce(file, $"Font {file} cannot be used ({problem}); using the built-in font");
             return null;
         }
         var count = codepointArray.Length;

@@ -4,175 +4,110 @@ using static Raylib_cs.Raylib;
 namespace Murkbake.Engine.Raylib;
 
 /// <summary>
-/// The engine's voices on raylib's audio device. One-shot clips play as sounds (an alias per voice, so a
-/// clip can overlap itself); looping clips stream from their samples, refilled each frame and wrapping
-/// without a gap; clips with a stream file (OGG music) play as music streams. Without a sound device
+/// The engine's voices on raylib's audio device. Every clip with samples is mixed by our own
+/// <see cref="SoftwareMixer"/> into one stereo stream, so the master bus (ducking, compressor, limiter)
+/// hears the true sum and nothing reaches the device above -1 dBTP; the stream is refilled each frame.
+/// Clips with a stream file (OGG music) play as raylib music streams beside it. Without a sound device
 /// everything is silent and the game carries on.
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    private const int LoopChunkFrames = 4096;
+    /// <summary>
+    /// Frames per stream buffer (raylib keeps two): about 46 ms, so a frame that takes long does not starve
+    /// the device, while a click still sounds within a tenth of a second.
+    /// </summary>
+    public const int StreamChunkFrames = 2048;
 
-    private abstract class Voice
+    private sealed class StreamedMusic(Music music)
     {
-        public abstract void SetGain(float gain);
-        public virtual void Update() { }
-        public abstract void Stop();
-    }
-
-    private sealed class OneShot(Sound alias) : Voice
-    {
-        public override void SetGain(float gain) => SetSoundVolume(alias, gain);
-        public override void Stop()
-        {
-            StopSound(alias);
-            UnloadSoundAlias(alias);
-        }
-    }
-
-    private sealed class StreamedMusic(Music music) : Voice
-    {
-        public override void SetGain(float gain) => SetMusicVolume(music, gain);
-        public override void Update() => UpdateMusicStream(music);
-        public override void Stop()
+        public void SetGain(float gain) => SetMusicVolume(music, gain);
+        public void Update() => UpdateMusicStream(music);
+        public void Stop()
         {
             StopMusicStream(music);
             UnloadMusicStream(music);
         }
     }
 
-    private sealed class Loop : Voice
-    {
-        private readonly AudioStream stream;
-        private readonly AudioClip clip;
-        private readonly short[] chunk;
-        private int position;
-
-        public Loop(AudioClip clip, float gain)
-        {
-            this.clip = clip;
-            chunk = new short[LoopChunkFrames * clip.channels];
-            SetAudioStreamBufferSizeDefault(LoopChunkFrames);
-            stream = LoadAudioStream((uint)clip.sampleRate, 16, (uint)clip.channels);
-            SetAudioStreamBufferSizeDefault(0);
-            SetAudioStreamVolume(stream, gain);
-            Update();
-            PlayAudioStream(stream);
-        }
-
-        public override void SetGain(float gain) => SetAudioStreamVolume(stream, gain);
-
-        public override unsafe void Update()
-        {
-            for (var refills = 0; refills < 2 && IsAudioStreamProcessed(stream); refills++)
-            {
-                position = FillLooped(clip.pcm, position, chunk);
-                fixed (short* data = chunk) UpdateAudioStream(stream, data, LoopChunkFrames);
-            }
-        }
-
-        public override void Stop()
-        {
-            StopAudioStream(stream);
-            UnloadAudioStream(stream);
-        }
-    }
-
-    // Keyed by the samples, which clips loaded from the same file share.
-    private readonly Dictionary<short[], Sound> sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<int, Voice> voices = new();
-
-    /// <summary>
-    /// Fills the chunk with a loop's samples from <paramref name="position"/> on, wrapping to the start as often
-    /// as it takes (a loop may be shorter than a chunk); answers where the next chunk starts.
-    /// </summary>
-    public static int FillLooped(short[] pcm, int position, short[] chunk)
-    {
-        for (var filled = 0; filled < chunk.Length;)
-        {
-            var count = Math.Min(chunk.Length - filled, pcm.Length - position);
-            Array.Copy(pcm, position, chunk, filled, count);
-            filled += count;
-            position = (position + count) % pcm.Length;
-        }
-        return position;
-    }
+    private readonly SoftwareMixer mix = new();
+    private readonly float[] chunk = new float[StreamChunkFrames * MasterBus.Channels];
+    private readonly Dictionary<int, StreamedMusic> streamed = new();
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
+    private AudioStream stream;
 
     public RaylibAudioOutput()
     {
         InitAudioDevice();
         ready = IsAudioDeviceReady();
-        if (!ready) Log.Warning("No sound device is ready; the game carries on without sound");
+        if (!ready)
+        {
+            Log.Warning("No sound device is ready; the game carries on without sound");
+            return;
+        }
+        SetAudioStreamBufferSizeDefault(StreamChunkFrames);
+        stream = LoadAudioStream((uint)mix.SampleRate, 32, MasterBus.Channels);
+        SetAudioStreamBufferSizeDefault(0);
+        Refill();
+        PlayAudioStream(stream);
     }
 
     public bool ready { get; private set; }
 
-    public void Start(int voice, AudioClip clip, bool loop, float gain)
+    /// <summary>The mix the stream plays (for diagnostics).</summary>
+    public SoftwareMixer mixer => mix;
+
+    public void Start(int voice, AudioClip clip, bool loop, float gain) => Start(voice, clip, loop, gain, music: false);
+
+    public void Start(int voice, AudioClip clip, bool loop, float gain, bool music)
     {
         if (!ready) return;
         Stop(voice);
-        Voice? started = null;
-        if (clip.streamPath != null)
+        if (SoftwareMixer.CanMix(clip))
         {
-            var music = LoadMusicStream(clip.streamPath);
-            if (!IsMusicValid(music))
-            {
-                WarnOnce(clip.streamPath, $"Music {clip.streamPath} could not be opened; it stays silent");
-                return;
-            }
-            music.Looping = loop;
-            SetMusicVolume(music, gain);
-            PlayMusicStream(music);
-            started = new StreamedMusic(music);
+            mix.Start(voice, clip, loop, gain, music);
+            return;
         }
-        else if (clip.pcm.Length >= clip.channels)
+        if (clip.streamPath == null) return;
+        var file = LoadMusicStream(clip.streamPath);
+        if (!IsMusicValid(file))
         {
-            if (loop) started = new Loop(clip, gain);
-            else
-            {
-                var alias = LoadSoundAlias(SoundOf(clip));
-                SetSoundVolume(alias, gain);
-                PlaySound(alias);
-                started = new OneShot(alias);
-            }
+            WarnOnce(clip.streamPath, $"Music {clip.streamPath} could not be opened; it stays silent");
+            return;
         }
-        if (started != null) voices[voice] = started;
+        file.Looping = loop;
+        SetMusicVolume(file, gain);
+        PlayMusicStream(file);
+        streamed[voice] = new StreamedMusic(file);
     }
 
     public void SetGain(int voice, float gain)
     {
-        if (voices.TryGetValue(voice, out var v)) v.SetGain(gain);
+        if (!ready) return;
+        if (streamed.TryGetValue(voice, out var s)) s.SetGain(gain);
+        else mix.SetGain(voice, gain);
     }
 
     public void Stop(int voice)
     {
-        if (voices.Remove(voice, out var v)) v.Stop();
+        if (!ready) return;
+        if (streamed.Remove(voice, out var s)) s.Stop();
+        mix.Stop(voice);
     }
 
     public void Update()
     {
-        foreach (var v in voices.Values) v.Update();
+        if (!ready) return;
+        Refill();
+        foreach (var s in streamed.Values) s.Update();
     }
 
-    private unsafe Sound SoundOf(AudioClip clip)
+    private unsafe void Refill()
     {
-        if (sounds.TryGetValue(clip.pcm, out var sound)) return sound;
-        // raylib copies the wave into its own buffer, so the clip's samples need only be pinned meanwhile.
-        fixed (short* pcm = clip.pcm)
+        for (var refills = 0; refills < 2 && IsAudioStreamProcessed(stream); refills++)
         {
-            var wave = new Wave
-            {
-                SampleCount = (uint)clip.frameCount, // raylib counts frames here
-                SampleRate = (uint)clip.sampleRate,
-                SampleSize = 16,
-                Channels = (uint)clip.channels,
-                Data = pcm,
-            };
-            sound = LoadSoundFromWave(wave);
+            mix.Render(chunk, StreamChunkFrames);
+            fixed (float* data = chunk) UpdateAudioStream(stream, data, StreamChunkFrames);
         }
-        sounds[clip.pcm] = sound;
-        return sound;
     }
 
     private void WarnOnce(string key, string message)
@@ -183,10 +118,10 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public void Dispose()
     {
         if (!ready) return;
-        foreach (var v in voices.Values) v.Stop();
-        voices.Clear();
-        foreach (var s in sounds.Values) UnloadSound(s);
-        sounds.Clear();
+        foreach (var s in streamed.Values) s.Stop();
+        streamed.Clear();
+        StopAudioStream(stream);
+        UnloadAudioStream(stream);
         CloseAudioDevice();
         ready = false;
     }

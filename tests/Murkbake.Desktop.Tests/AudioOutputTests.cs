@@ -23,25 +23,4 @@ public class AudioOutputTests
         output.Stop(99);
         output.Update();
     }
-
-    [Theory]
-    [InlineData(10, 0, 4)]   // chunks inside the loop
-    [InlineData(10, 8, 4)]   // a chunk across the seam
-    [InlineData(3, 1, 8)]    // a loop shorter than a chunk wraps more than once
-    public void ALoopIsStreamedSampleForSampleAcrossItsSeam(int loopLength, int start, int chunkLength)
-    {
-        var pcm = Enumerable.Range(0, loopLength).Select(i => (short)(i + 1)).ToArray();
-        var chunk = new short[chunkLength];
-        var position = start;
-        var streamed = new List<short>();
-        for (var round = 0; round < 3; round++)
-        {
-            position = RaylibAudioOutput.FillLooped(pcm, position, chunk);
-            streamed.AddRange(chunk);
-        }
-
-        var expected = Enumerable.Range(0, 3 * chunkLength).Select(i => pcm[(start + i) % loopLength]);
-        Assert.Equal(expected, streamed);
-        Assert.Equal((start + 3 * chunkLength) % loopLength, position);
-    }
 }

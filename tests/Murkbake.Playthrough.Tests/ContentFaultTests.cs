@@ -4,8 +4,8 @@ using Murkbake.Game;
 namespace Murkbake.Playthrough.Tests;
 
 /// <summary>
-/// Episode 1 on a copy of the content folder with one thing missing or broken: the game logs it and plays
-/// on, and no exception reaches the frame loop.
+/// Episode 1 on the content folder with one thing missing or broken (an overlay of the real one): the game
+/// logs it and plays on, and no exception reaches the frame loop.
 /// </summary>
 public sealed class ContentFaultTests : IDisposable
 {
@@ -19,20 +19,12 @@ public sealed class ContentFaultTests : IDisposable
         catch (IOException) { }
     }
 
-    private string Content => Path.Combine(scratch, "content");
+    private ContentOverlay? overlay;
+
+    private ContentOverlay Overlay => overlay ??= new ContentOverlay(ContentLocator.Find(), Path.Combine(scratch, "content"));
+    private string Content => Overlay.root;
     private string Home => Path.Combine(scratch, "home");
     private PlaythroughFixture Game => game ?? throw new InvalidOperationException("no game booted");
-
-    private void CopyContent()
-    {
-        var source = ContentLocator.Find();
-        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(Content, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
 
     private void Boot()
     {
@@ -67,8 +59,7 @@ public sealed class ContentFaultTests : IDisposable
     [MemberData(nameof(MissingFiles))]
     public void AMissingAssetIsLoggedAndTheStreetPlaysOnToTheWorkshop(string what, string file)
     {
-        CopyContent();
-        File.Delete(Path.Combine(Content, file));
+        Overlay.Delete(file);
         Boot();
 
         PlayTo("ep1sc3");
@@ -94,8 +85,7 @@ public sealed class ContentFaultTests : IDisposable
     [MemberData(nameof(DamagedFiles))]
     public void AGarbledFileIsLoggedAndTheEpisodeReachesTheStreet(string file)
     {
-        CopyContent();
-        File.WriteAllText(Path.Combine(Content, file), "{ \"]]\t\u0001 not what it should be\n\t\t= = [\n");
+        Overlay.Write(file, "{ \"]]\t\u0001 not what it should be\n\t\t= = [\n");
         Boot();
 
         PlayTo("ep1sc2");
@@ -106,8 +96,7 @@ public sealed class ContentFaultTests : IDisposable
     [Fact]
     public void AMissingDialogueAssetLeavesTheSceneFreeToPlay()
     {
-        CopyContent();
-        File.Delete(Path.Combine(Content, "dialogue/ep1/ep1sc2.dlg"));
+        Overlay.Delete("dialogue/ep1/ep1sc2.dlg");
         Boot();
 
         PlayTo("ep1sc2");
@@ -120,9 +109,8 @@ public sealed class ContentFaultTests : IDisposable
     [Fact]
     public void FaultyLinesInASceneFileAreWarnedAndTheRestOfTheSceneIsBuilt()
     {
-        CopyContent();
-        var scene = Path.Combine(Content, "scenes/ep1sc3.scene");
-        File.WriteAllText(scene, "objekt ]]] {\n    component NoSuchComponent\n        nothing = [\n" + File.ReadAllText(scene) + "\nobject\n    sprite\n");
+        const string scene = "scenes/ep1sc3.scene";
+        Overlay.Write(scene, "objekt ]]] {\n    component NoSuchComponent\n        nothing = [\n" + Overlay.Read(scene) + "\nobject\n    sprite\n");
         Boot();
 
         PlayTo("ep1sc3");
@@ -134,8 +122,7 @@ public sealed class ContentFaultTests : IDisposable
     [Fact]
     public void ADoorToAMissingSceneLeavesThePlayerWhereHeIsAndItsSaveThere()
     {
-        CopyContent();
-        File.Delete(Path.Combine(Content, "scenes/ep1sc3.scene"));
+        Overlay.Delete("scenes/ep1sc3.scene");
         Boot();
 
         PlayTo("ep1sc3", through: false); // up to the tap on the workshop door
@@ -150,12 +137,11 @@ public sealed class ContentFaultTests : IDisposable
     [Fact]
     public void ASaveAtASceneTheContentNoLongerHasReturnsToTheMenuAndKeepsTheSave()
     {
-        CopyContent();
         Boot();
         PlayTo("ep1sc3");
         Run("save-quit");
         var save = File.ReadAllBytes(EpisodeSaveFile.PathFor(Path.Combine(Home, "data"), "ep1"));
-        File.Delete(Path.Combine(Content, "scenes/ep1sc3.scene"));
+        Overlay.Delete("scenes/ep1sc3.scene");
         Boot();
 
         Game.runner.driver.Tap(WalkthroughRunner.MenuPlayButton);
@@ -175,11 +161,10 @@ public sealed class ContentFaultTests : IDisposable
     [Fact]
     public void AGarbledPreloadSceneStillLeadsIntoTheSavedScene()
     {
-        CopyContent();
         Boot();
         PlayTo("ep1sc3");
         Run("save-quit");
-        File.WriteAllText(Path.Combine(Content, "scenes/ep1sc0.scene"), "objec EpisodeLoader\n  componen EpisodeDataLoader\n");
+        Overlay.Write("scenes/ep1sc0.scene", "objec EpisodeLoader\n  componen EpisodeDataLoader\n");
         Boot();
 
         Run("menu-continue ep1\nscene ep1sc3\nuntil-free\ntap Chalk\nnext");

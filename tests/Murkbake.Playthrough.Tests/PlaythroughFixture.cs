@@ -59,7 +59,8 @@ public sealed class PlaythroughFixture : IDisposable
     public void BootToMenu()
     {
         session.Boot();
-        host.WaitFor(() => session.activeScene == MenuLayout.SceneName && manager.screenIsFree, "the menu after the boot");
+        host.WaitFor(() => session.activeScene == MenuLayout.SceneName && manager.screenIsFree,
+            () => "the menu after the boot (screen held by " + manager.screen.Describe() + ")");
     }
 
     /// <summary>The walkthrough of an episode, content/walkthroughs/EPISODE.walk.</summary>

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
+using System.Text.Json;
 using Murkbake.Server.Rewards;
 using Murkbake.Server.Tests.Support;
 
@@ -33,11 +34,16 @@ public sealed class BadInputTests(ServersFixture fixture)
         { "u_id with SQL", "POST", "spend.php", Form, "data={\"u_id\":\"{id}' OR '1'='1\"}", 400 },
         { "JSON nested too deep", "POST", "login.php", Form, "data=" + new string('[', 100) + new string(']', 100), 400 },
         { "not a form", "POST", "spend.php", "application/json", "{\"u_id\":\"{id}\"}", 415 },
-        { "broken multipart", "POST", "spend.php", "multipart/form-data; boundary=zz", "--zz\r\nnonsense", 400 },
+        { "broken multipart", "POST", "spend.php", "multipart/form-data; boundary=zz", "--zz\r\nnonsense", 415 },
+        { "well-formed multipart", "POST", "spend.php", "multipart/form-data; boundary=zz", "--zz\r\nContent-Disposition: form-data; name=\"data\"\r\n\r\n{\"u_id\":\"{id}\"}\r\n--zz--\r\n", 415 },
+        { "form type with a twist", "POST", "spend.php", "application/x-www-form-urlencoded-ish", "data={\"u_id\":\"{id}\"}", 415 },
+        { "no content type", "POST", "spend.php", "", "data={\"u_id\":\"{id}\"}", 415 },
+        { "too many fields", "POST", "spend.php", Form, "data={\"u_id\":\"{id}\"}" + string.Concat(Enumerable.Range(0, 40).Select(i => $"&f{i}=1")), 400 },
         { "oversized body", "POST", "spend.php", Form, "data={\"u_id\":\"{id}\"}&pad=" + new string('x', 64 * 1024), 413 },
         { "unknown path", "POST", "buy.php", Form, "data={\"u_id\":\"{id}\"}", 404 },
         { "path outside the game folder", "POST", "../spend.php", Form, "data={\"u_id\":\"{id}\"}", 404 },
         { "GET instead of POST", "GET", "spend.php", Form, "", 405 },
+        { "PUT instead of POST", "PUT", "login.php", Form, "data={\"u_id\":\"{id}\"}", 405 },
     };
 
     [Theory]
@@ -53,7 +59,9 @@ public sealed class BadInputTests(ServersFixture fixture)
 
         Assert.Equal(expected, (int)response.StatusCode);
         Assert.NotNull(response.Headers.Date);
+        await AssertErrorBodyAsync(response);
         Assert.Equal(before, await server.LoginAsync(userId));
+        Assert.DoesNotContain(server.Log.Lines, line => line.StartsWith("Error", StringComparison.Ordinal));
     }
 
     public static TheoryData<string, string, string, int> RewardFields => new()
@@ -114,6 +122,13 @@ public sealed class BadInputTests(ServersFixture fixture)
         Assert.Equal(5, (await server.LoginAsync(userId)).c);
     }
 
+    internal static async Task AssertErrorBodyAsync(HttpResponseMessage response)
+    {
+        Assert.Equal("application/json", response.Content.Headers.ContentType?.MediaType);
+        using var body = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
+        Assert.Equal(JsonValueKind.String, body.RootElement.GetProperty("error").ValueKind);
+    }
+
     private static string Fill(string body, string userId)
     {
         return body
@@ -125,10 +140,10 @@ public sealed class BadInputTests(ServersFixture fixture)
     private static async Task<HttpResponseMessage> SendAsync(TestServer server, string method, Uri uri, string contentType, string body)
     {
         using var request = new HttpRequestMessage(new HttpMethod(method), uri);
-        if (method == "POST")
+        if (method != "GET")
         {
             request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(contentType == Form ? EncodeForm(body) : body));
-            request.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType);
+            request.Content.Headers.ContentType = contentType.Length == 0 ? null : MediaTypeHeaderValue.Parse(contentType);
         }
         return await server.Http.SendAsync(request);
     }

@@ -41,6 +41,9 @@ public sealed class AudioClip
     public float length { get; }
     public string? streamPath { get; }
 
+    /// <summary>How many dB the music steps back while this clip plays (a sting, a voice); 0 for none.</summary>
+    public float ducksMusicDb { get; init; }
+
     public int frameCount => pcm.Length / channels;
 
     /// <summary>The samples as floats in -1..1: a fresh copy each call, for measuring, not for playing.</summary>

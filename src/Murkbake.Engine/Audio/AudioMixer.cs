@@ -16,6 +16,22 @@ public sealed class AudioMixer
     /// <summary>The group of sources that name none; a game routes its scenes' sounds here.</summary>
     public string defaultGroup { get; set; } = "Master";
 
+    /// <summary>The group whose voices (and its children's) are the music: ducked under stings, mixed apart from effects.</summary>
+    public string? musicGroup { get; set; }
+
+    /// <summary>Whether a source on this group plays music: the group is the music group or lies under it.</summary>
+    public bool IsMusic(string? groupName)
+    {
+        var guard = 0;
+        var name = string.IsNullOrEmpty(groupName) ? defaultGroup : groupName;
+        while (musicGroup != null && name != null && guard++ < 16)
+        {
+            if (name == musicGroup) return true;
+            name = groups.TryGetValue(name, out var g) ? g.parent : null;
+        }
+        return false;
+    }
+
     public AudioMixerGroup AddGroup(string name, string? parent, string? volumeParameter)
     {
         var group = new AudioMixerGroup(name, parent ?? (name == "Master" ? null : "Master"), volumeParameter);

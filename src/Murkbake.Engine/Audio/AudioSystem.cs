@@ -22,7 +22,7 @@ public sealed class AudioSystem
         voice.gain = GainOf(voice);
         if (history.Count > 1000) history.RemoveRange(0, 500);
         history.Add(clip.name);
-        try { output.Start(voice.id, clip, loop, voice.gain); }
+        try { output.Start(voice.id, clip, loop, voice.gain, mixer.IsMusic(source.outputAudioMixerGroup)); }
         catch (Exception e) { Log.Warning($"Sound {clip.name} could not play: {e.Message}"); }
         return voice;
     }

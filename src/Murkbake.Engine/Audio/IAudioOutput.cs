@@ -4,6 +4,8 @@ namespace Murkbake.Engine;
 public interface IAudioOutput
 {
     void Start(int voice, AudioClip clip, bool loop, float gain);
+    /// <summary>As Start; <paramref name="music"/> marks a voice of the music, which the mix ducks and outputs may treat apart.</summary>
+    void Start(int voice, AudioClip clip, bool loop, float gain, bool music) => Start(voice, clip, loop, gain);
     void SetGain(int voice, float gain);
     void Stop(int voice);
     /// <summary>Called once a frame so streaming outputs can refill their buffers.</summary>

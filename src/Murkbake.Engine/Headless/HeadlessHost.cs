@@ -81,10 +81,14 @@ public sealed class HeadlessHost : IFrameHost, IDisposable
     }
 
     /// <summary>Like <see cref="RunUntil"/>, but a time-out fails with the description.</summary>
-    public void WaitFor(Func<bool> condition, string description, float maxSeconds = 30f)
+    public void WaitFor(Func<bool> condition, string description, float maxSeconds = 30f) =>
+        WaitFor(condition, () => description, maxSeconds);
+
+    /// <summary>Like <see cref="RunUntil"/>; the description is read at the time-out, so it can tell what stood in the way.</summary>
+    public void WaitFor(Func<bool> condition, Func<string> description, float maxSeconds = 30f)
     {
         if (!RunUntil(condition, maxSeconds))
-            throw new TimeoutException($"Not reached within {maxSeconds} s: {description}");
+            throw new TimeoutException($"Not reached within {maxSeconds} s: {description()}");
     }
 
     public void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)

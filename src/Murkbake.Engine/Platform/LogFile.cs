@@ -18,7 +18,7 @@ public sealed class LogFile : IDisposable
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
-            writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            writer = new StreamWriter(OpenOwnerOnly(path)) { AutoFlush = true };
             Log.AddSink(sink);
         }
         catch (Exception e)
@@ -28,6 +28,14 @@ public sealed class LogFile : IDisposable
     }
 
     public string path { get; }
+
+    // The log names files and accounts of the player: readable by the owner alone.
+    private static FileStream OpenOwnerOnly(string path)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.Read };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return new FileStream(path, options);
+    }
 
     private void Write(LogLevel level, string message)
     {

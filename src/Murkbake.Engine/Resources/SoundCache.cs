@@ -15,8 +15,8 @@ public sealed class SoundCache
     /// <summary>A few music loops' worth: the ones a scene change is likely to ask for again.</summary>
     public const long DefaultBudgetBytes = 64L << 20;
 
-    private const int FileMagic = 0x4D43504D; // "MPCM"
-    private const int HeaderBytes = 16;
+    private const int FileMagic = 0x3243504D; // "MPC2": channels, rate, frames, duck in hundredths of a dB
+    private const int HeaderBytes = 20;
 
     // Identifies the synthesiser that rendered a cached file: a new build renders afresh.
     private static readonly string synthBuild = typeof(PatchSynthesizer).Assembly.ManifestModule.ModuleVersionId.ToString("N");
@@ -46,6 +46,8 @@ public sealed class SoundCache
     public AudioClip Load(string name, string file)
     {
         var info = new FileInfo(file);
+        // A link (a test's overlay of the content) is the file it points at: rendered once for both.
+        if (info.LinkTarget != null && info.ResolveLinkTarget(returnFinalTarget: true) is FileInfo target) info = target;
         var key = (info.FullName, info.LastWriteTimeUtc, info.Length);
         Lazy<CachedSound>? decoding;
         lock (gate)
@@ -86,7 +88,7 @@ public sealed class SoundCache
         }
     }
 
-    private static AudioClip Share(string name, CachedSound sound) => new(name, sound.pcm, sound.channels, sound.sampleRate);
+    private static AudioClip Share(string name, CachedSound sound) => new(name, sound.pcm, sound.channels, sound.sampleRate) { ducksMusicDb = sound.ducksMusicDb };
 
     private void Keep((string, DateTime, long) key, CachedSound sound)
     {
@@ -121,7 +123,7 @@ public sealed class SoundCache
 
     private static CachedSound FromSound(SynthesizedSound sound)
     {
-        var kept = new CachedSound(sound.ToPcm16(), sound.Channels, sound.SampleRate);
+        var kept = new CachedSound(sound.ToPcm16(), sound.Channels, sound.SampleRate, (float)sound.DuckDb);
         // A music loop leaves about a hundred megabytes of working buffers behind, which the collector would
         // otherwise keep mapped for later; a few milliseconds now hand them back to the system.
         if (sound.FrameCount >= CollectAfterFrames)
@@ -155,7 +157,7 @@ public sealed class SoundCache
                 throw new InvalidDataException("the header does not match the data");
             var pcm = new short[header[3] * header[1]];
             stream.ReadExactly(MemoryMarshal.AsBytes(pcm.AsSpan()));
-            return new CachedSound(pcm, header[1], header[2]);
+            return new CachedSound(pcm, header[1], header[2], header[4] / 100f);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -172,7 +174,7 @@ public sealed class SoundCache
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using (var stream = File.Create(temporary))
             {
-                int[] header = [FileMagic, sound.channels, sound.sampleRate, sound.pcm.Length / sound.channels];
+                int[] header = [FileMagic, sound.channels, sound.sampleRate, sound.pcm.Length / sound.channels, (int)Math.Round(sound.ducksMusicDb * 100)];
                 stream.Write(MemoryMarshal.AsBytes(header.AsSpan()));
                 stream.Write(MemoryMarshal.AsBytes(sound.pcm.AsSpan()));
             }

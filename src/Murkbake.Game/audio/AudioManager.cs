@@ -47,6 +47,9 @@ public sealed class AudioManager : Component
     /// <summary>The named sounds the episode 1 scripts ask for.</summary>
     public static string[] episodeOneSounds => ["Door", "Taxi drive", "Click"];
 
+    // The loaded episode's named sounds, loaded again when effects are turned on after they were skipped.
+    private string[] namedSounds = [];
+
     // Loads started by an earlier prepareWithArray are dropped when they arrive after a newer one.
     private int namedSoundsGeneration;
     private int pendingNamedLoads;
@@ -135,7 +138,7 @@ public sealed class AudioManager : Component
         setLevelVolForKey(GameMixer.EffectsVolume, FXOn ? GameMixer.Full : GameMixer.Silent, true);
 
         // Effects turned on after the episode's sounds were skipped: load them now.
-        if (FXOn && ep_path == "ep1" && dictClips.Count == 0 && pendingNamedLoads == 0) prepareForEp1();
+        if (FXOn && namedSounds.Length > 0 && dictClips.Count == 0 && pendingNamedLoads == 0) prepareWithArray(namedSounds);
     }
 
     // ---- Volumes ----------------------------------------------------------------------------------
@@ -284,7 +287,7 @@ public sealed class AudioManager : Component
 
     private IEnumerator LoadEpisodeMusic(string epName)
     {
-        var request = Resources.LoadAsync<AudioClip>("Audio/" + musicFolder + epName);
+        var request = Resources.LoadAsync<AudioClip>("Audio/" + MusicClipOf(epName));
         yield return request;
         if (ep_path != epName) yield break; // another episode was prepared meanwhile
         episodMusic = request.asset as AudioClip;
@@ -294,10 +297,14 @@ public sealed class AudioManager : Component
         if (needToPlay && episodeNeedPlay && episodMusic != null) playEpisodeMusic();
     }
 
-    // The scene scripts' named sounds: only episode 1 asks for any.
+    /// <summary>The episode's music clip as its manifest names it, else the music folder's clip of its code.</summary>
+    private string MusicClipOf(string epName) => EpisodeCatalogue.Current.Find(epName)?.music is { Length: > 0 } clip ? clip : musicFolder + epName;
+
+    // The named sounds the episode's scripts ask for, as its manifest lists them.
     private void PrepareNamedSounds(string epName)
     {
-        if (epName == "ep1") prepareForEp1();
+        namedSounds = EpisodeCatalogue.Current.Find(epName)?.sounds.ToArray() ?? [];
+        if (FXOn && namedSounds.Length > 0) prepareWithArray(namedSounds);
     }
 
     public void prepareForEp1()

@@ -36,6 +36,7 @@ public static class GameMixer
         Add(mixer, EpisodeGroup, MusicGroup, EpisodeVolume, Silent);
         Add(mixer, OtherGroup, MusicGroup, OtherVolume, Silent);
         mixer.defaultGroup = EffectsGroup;
+        mixer.musicGroup = MusicGroup;
     }
 
     private static void Add(AudioMixer mixer, string group, string? parent, string parameter, float level)

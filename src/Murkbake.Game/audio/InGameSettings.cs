@@ -54,13 +54,12 @@ public sealed class InGameSettings : Component
         panel!.SetActive(false);
     }
 
-    /// <summary>The scene change to the menu takes the screen over from the panel, so hiding it must not free the screen.</summary>
+    /// <summary>The panel closes once the change to the menu holds the screen, so nothing waiting starts in between.</summary>
     public void saveAndQuit()
     {
         var manager = MYGameManager.instance;
         if (manager == null) return;
-        blocker?.handOverScreen();
-        close();
         manager.saveAndQuit();
+        close();
     }
 }

@@ -43,6 +43,28 @@ public sealed class GameSession
 
     public string activeScene => world.SceneManager.activeScene.name;
 
+    /// <summary>
+    /// Opens a scene by name, for a look at it. A scene of an episode opens as in play: through the episode's
+    /// preload scene, with its texts, speakers, catalogue, replicas, hints and music handed to the managers, on
+    /// a fresh state store that is written to a scratch folder, never over the player's save.
+    /// </summary>
+    public void Open(string scene)
+    {
+        world.MakeCurrent();
+        var episode = EpisodeCatalogue.Current.OwnerOf(scene);
+        if (episode == null || scene == episode.PreloadScene)
+        {
+            world.SceneManager.LoadScene(scene);
+            return;
+        }
+        manager.persistentPath = Path.Combine(Path.GetTempPath(), "murkbake-scene-" + Guid.NewGuid().ToString("N"));
+        manager.currentEpisodeData = new episodeData();
+        manager.forSaveEpisodeData = new episodeData();
+        manager.loadedEpisode = episode.code;
+        manager.loadedScene = scene;
+        manager.loadPreloadScene();
+    }
+
     /// <summary>The plainest boot scene: a camera and the boot loader's wait.</summary>
     private static void BuildBootScene()
     {

@@ -24,9 +24,10 @@ public sealed class MYGameManager : Component
     public string persistentPath = "";
 
     // Scene flow.
-    private bool screenFree = true;
-    public List<string> sceneQuene = new();
-    public Dictionary<string, string> commentTextForScene = new();
+    /// <summary>Who holds the screen; the screen is free when nobody does.</summary>
+    public ScreenHolds screen { get; } = new();
+    /// <summary>The dialogues, texts and scene changes waiting for the screen.</summary>
+    public PresentationQueue presentations { get; }
     public bool musicLoad;
     public bool fadeComplete;
     public bool vibroOn;
@@ -49,17 +50,13 @@ public sealed class MYGameManager : Component
     private readonly StateIndex intIndex = new();
     private readonly StateIndex objectIndex = new();
 
-    public bool screenIsFree
-    {
-        get => screenFree;
-        set
-        {
-            screenFree = value;
-            if (!value) return;
-            var textFree = textManager == null || textManager.screenWasFree();
-            if (textFree) checkSceneQuene();
-        }
-    }
+    public MYGameManager() => presentations = new PresentationQueue(screen);
+
+    /// <summary>The screen-free flag: nobody holds the screen. Taken and given back only through <see cref="screen"/>.</summary>
+    public bool screenIsFree => screen.isFree;
+
+    /// <summary>The scenes waiting for the screen, oldest first.</summary>
+    public IReadOnlyList<string> sceneQuene => presentations.waitingScenes;
 
     protected override void Awake()
     {
@@ -86,13 +83,10 @@ public sealed class MYGameManager : Component
         alertManager ??= GetComponent<AlertManager>();
         hintManager ??= GetComponent<HintManager>();
         myFade ??= GetComponent<fade>();
-        commentTextForScene = new Dictionary<string, string>();
-        screenFree = true;
 
         if (instance == null || instance.isDestroyed || instance.gameObject.world != World.Current)
         {
             instance = this;
-            sceneQuene = new List<string>();
             vibroOn = Settings.GetInt("vibro") == 1;
         }
         else
@@ -102,6 +96,9 @@ public sealed class MYGameManager : Component
         }
         GameObject.DontDestroyOnLoad(gameObject);
     }
+
+    // A sequence stopped with its scene never gives its hold back itself.
+    protected override void Update() => screen.ReleaseAbandoned();
 
     protected override void OnDestroy()
     {
@@ -245,6 +242,7 @@ public sealed class MYGameManager : Component
         if (result.IsNewGame || result.Data == null)
         {
             CreateNewData();
+            if (result.Status == EpisodeLoadStatus.Unreadable) TellSaveWasSetAside(result.MovedAsideTo);
         }
         else
         {
@@ -257,12 +255,22 @@ public sealed class MYGameManager : Component
             forSaveEpisodeData.copyToMe(currentEpisodeData);
         }
         missionCounter = intStateForKey("missionCount");
-        if (loadedScene.Length == 0) loadedScene = code + "sc1";
+        if (loadedScene.Length == 0) loadedScene = FirstSceneOf(code);
+    }
+
+    /// <summary>The player hears once why the episode starts over, and that the old file still exists.</summary>
+    private void TellSaveWasSetAside(string? movedAsideTo)
+    {
+        var text = movedAsideTo != null
+            ? Localization.Get("alert_saveSetAside").Replace("{file}", Path.GetFileName(movedAsideTo), StringComparison.Ordinal)
+            : Localization.Get("alert_saveUnreadable");
+        alertManager?.showAlert(text, false, true, null);
     }
 
     public void CreateNewData()
     {
-        if (loadedEpisode == "ep3") Settings.SetInt("ep3_visit", 0);
+        foreach (var (setting, value) in EpisodeCatalogue.Current.Find(loadedEpisode)?.newGameSettings ?? new())
+            Settings.SetInt(setting, value);
         missionCounter = 0;
         currentEpisodeData = new episodeData();
         forSaveEpisodeData = new episodeData();
@@ -307,7 +315,7 @@ public sealed class MYGameManager : Component
         new EpisodeSaveFile(GameLog.Warning).Save(folder ?? persistentPath, loadedEpisode, forSaveEpisodeData);
     }
 
-    public bool thatNGame() => chekStateForKey("completed") || loadedScene == loadedEpisode + "sc1";
+    public bool thatNGame() => chekStateForKey("completed") || loadedScene == FirstSceneOf(loadedEpisode);
 
     private void ResetIndexes()
     {
@@ -318,14 +326,8 @@ public sealed class MYGameManager : Component
 
     // ---- Scene flow -------------------------------------------------------------------------------
 
-    public void checkSceneQuene()
-    {
-        if (sceneQuene.Count == 0) return;
-        var name = sceneQuene[0];
-        sceneQuene.RemoveAt(0);
-        if (commentTextForScene.Remove(name, out var text)) loadLevelName(name, text);
-        else loadLevelName(name);
-    }
+    /// <summary>Gives a free screen to what waits for it: a waiting dialogue first, a scene change last.</summary>
+    public void checkSceneQuene() => presentations.StartNext();
 
     public void loadLevelName(string name) => LoadLevel(name, null);
 
@@ -334,10 +336,10 @@ public sealed class MYGameManager : Component
     private void LoadLevel(string name, string? text)
     {
         if (!SceneExists(name)) return;
-        GameLog.Info("Try load Scene: " + name + " - " + (screenFree ? "True" : "False"));
-        if (screenFree)
+        GameLog.Info("Try load Scene: " + name + " - " + (screenIsFree ? "True" : "False"));
+        if (screenIsFree)
         {
-            screenFree = false;
+            using var taking = screen.Hold("scene change to " + name);
             loadedScene = name;
             makeSaveDataImage();
             // On disk at once: a crash or a kill later in the scene must not lose the episode's progress.
@@ -346,9 +348,7 @@ public sealed class MYGameManager : Component
         }
         else
         {
-            // The first waiting text for a scene stands; a later one is dropped.
-            if (text != null) commentTextForScene.TryAdd(name, text);
-            sceneQuene.Add(name);
+            presentations.Wait(new PresentationRequest(PresentationKind.SceneChange, name, () => LoadLevel(name, text), name, text));
         }
     }
 
@@ -371,7 +371,7 @@ public sealed class MYGameManager : Component
     public IEnumerator changeLevel(string name, string? text)
     {
         var withText = !string.IsNullOrEmpty(text);
-        screenFree = false;
+        var hold = screen.Hold("scene change to " + name);
         // Its art is made ready while the cover fades in.
         World.Current.SceneManager.Prepare(name);
         myFade?.BeginFade(1);
@@ -391,8 +391,11 @@ public sealed class MYGameManager : Component
             World.Current.SceneManager.LoadScene(name);
             myFade?.BeginFade(-1);
         }
+        // What the episode's last scene still asked for while it was being left (its first frame can come
+        // after the player quit) stays with the episode.
+        if (name == MenuLayout.SceneName) textManager?.stopAndClear();
         yield return new WaitForSeconds(0.7f);
-        screenIsFree = true;
+        hold.Dispose();
         hintManager?.updateHintEnabled();
     }
 
@@ -400,19 +403,25 @@ public sealed class MYGameManager : Component
 
     private IEnumerator changeLevelWithout(string name)
     {
-        screenFree = false;
+        var hold = screen.Hold("scene change to " + name);
         World.Current.SceneManager.Prepare(name);
         myFade?.BeginFade(1);
         yield return new WaitForSeconds(CoverWait);
         World.Current.SceneManager.LoadScene(name);
         myFade?.BeginFade(-1);
         yield return new WaitForSeconds(0.7f);
-        screenIsFree = true;
+        hold.Dispose();
     }
 
-    public IEnumerator showTextAndFade(string text)
+    public IEnumerator showTextAndFade(string text) => showTextAndFade(text, null);
+
+    /// <summary>
+    /// The text interlude, to be started on <paramref name="owner"/>'s object: when that object goes with its
+    /// scene half-way through, the interlude goes too, and its hold on the screen with it.
+    /// </summary>
+    public IEnumerator showTextAndFade(string text, Component? owner)
     {
-        screenFree = false;
+        var hold = screen.Hold("interlude", owner);
         myFade?.BeginFade(1);
         yield return new WaitForSeconds(CoverWait);
         textManager?.ShowCenteredText(text);
@@ -421,7 +430,7 @@ public sealed class MYGameManager : Component
         myFade?.BeginFade(-1);
         yield return new WaitForSeconds(0.5f);
         if (DragAndDropItem.icon != null) DragAndDropItem.draggedItem?.ResetConditions();
-        screenIsFree = true;
+        hold.Dispose();
     }
 
     public IEnumerator showFadOnly()
@@ -475,7 +484,7 @@ public sealed class MYGameManager : Component
         CreateNewData();
         inventory?.clearAll();
         missionCounter = intStateForKey("missionCount");
-        if (loadedScene.Length == 0) loadedScene = code + "sc1";
+        if (loadedScene.Length == 0) loadedScene = FirstSceneOf(code);
         makeSaveDataImage();
         SaveGameData();
         // The started mark decides whether "continue" reads this save after a crash.
@@ -492,14 +501,8 @@ public sealed class MYGameManager : Component
 
     public void loadLastLoadedSceneAfterKostilSceneLoader() => startInventoryAndLoadLevel();
 
-    /// <summary>Title texts shown over the first scene of an episode.</summary>
-    private static readonly Dictionary<string, string> titleKeys = new()
-    {
-        ["ep1sc1"] = "ep1_text_descript",
-        ["ep2sc1"] = "ep2name",
-        ["ep3sc1"] = "ep3name",
-        ["ep5sc1"] = "ep5name",
-    };
+    /// <summary>Where a new game of the episode starts, as its manifest says (code + "sc1" without one).</summary>
+    private static string FirstSceneOf(string code) => EpisodeCatalogue.Current.Find(code)?.FirstScene ?? code + "sc1";
 
     public void startInventoryAndLoadLevel()
     {
@@ -515,7 +518,7 @@ public sealed class MYGameManager : Component
             return;
         }
         inventory?.updateInventarFromListNames(currentEpisodeData.inventoryNames);
-        if (titleKeys.TryGetValue(loadedScene, out var key))
+        if (EpisodeCatalogue.Current.Find(loadedEpisode)?.TitleFor(loadedScene) is { } key)
             loadLevelName(loadedScene, Localization.Get(key));
         else
             StartCoroutine(changeLevel(loadedScene));
@@ -525,10 +528,10 @@ public sealed class MYGameManager : Component
 
     public void backToMain()
     {
-        if (!screenFree) return;
+        if (!screenIsFree) return;
+        using var ending = screen.Hold("end of episode");
         Settings.SetInt(loadedEpisode + "_started", 1);
         Settings.SetInt(loadedEpisode + "_completed", 1);
-        screenFree = false;
         SaveGameData();
         // The completion decides what "continue" does next time; a game killed in the menu must find it.
         Settings.Save();
@@ -539,6 +542,10 @@ public sealed class MYGameManager : Component
 
     public void saveAndQuit()
     {
+        // Held until the change to the menu holds the screen itself: nothing that waited may start in between.
+        using var quitting = screen.Hold("save and quit");
+        // A scene the episode asked for while the screen was busy must not follow the player into the menu.
+        presentations.Clear(PresentationKind.SceneChange);
         saveAndQuitEvent.Invoke();
         textManager?.stopAndClear();
         Settings.Save();
@@ -547,9 +554,7 @@ public sealed class MYGameManager : Component
         loadedEpisode = "";
         inventory?.clearAll();
         settingsButton?.SetActive(false);
-        // A scene the episode asked for while the screen was busy must not follow the player into the menu.
-        sceneQuene.Clear();
-        commentTextForScene.Clear();
+        presentations.Clear(PresentationKind.SceneChange);
         StartCoroutine(changeLevel("menu"));
         audioManager?.returnToMain();
     }

@@ -4,8 +4,8 @@ using Murkbake.Engine;
 namespace Murkbake.Game;
 
 /// <summary>
-/// The hero's numbered replicas of the loaded episode (replica n is tree "0" of the n-th asset), and in
-/// episode 2 the panic lines: the trees of the first asset, said in tree order, at most one in 50 seconds.
+/// The hero's numbered replicas of the loaded episode (replica n is tree "0" of the n-th asset), and the
+/// panic lines of an episode whose manifest names a panic asset: its trees, said in tree order, at most one in 50 seconds.
 /// </summary>
 public sealed class ReplicaPool : Component
 {
@@ -35,20 +35,23 @@ public sealed class ReplicaPool : Component
     {
         if (repl == null || epName == currentEP) return;
         dialogList.Clear();
+        panicDialog = null;
         currentEP = epName;
-        TakeReplicas(repl);
+        TakeReplicas(repl, EpisodeCatalogue.Current.Find(epName)?.replicas?.panic);
     }
 
-    /// <summary>Loads the episode's replica script "Dialog/EP/dials" (none for tut, ep1 and epX).</summary>
+    /// <summary>Loads the replica script the episode's manifest names; an episode that names none has no replicas.</summary>
     public void prepareForEpispde(string epName)
     {
         if (epName == currentEP) return;
         currentEP = epName;
         dialogList.Clear();
-        if (epName is "tut" or "ep1" or "epX") return;
+        panicDialog = null;
+        var set = EpisodeCatalogue.Current.Find(epName)?.replicas;
+        if (set == null || set.script.Length == 0) return;
         var resources = World.Current.Resources;
         DialogueResources.Register(resources);
-        var script = resources.Load<DialogueScript>("Dialog/" + epName + "/dials");
+        var script = resources.Load<DialogueScript>(set.script);
         if (script == null) return;
         if (loadedReplicas != null) GameObject.Destroy(loadedReplicas);
         loadedReplicas = new GameObject("dials");
@@ -60,23 +63,21 @@ public sealed class ReplicaPool : Component
             var dial = script.CreateDialogues(asset.name)!;
             child.AddComponent<Dialogues>().CopyTreesFrom(dial);
         }
-        TakeReplicas(loadedReplicas);
+        TakeReplicas(loadedReplicas, set.panic);
     }
 
-    private void TakeReplicas(GameObject repl)
+    /// <summary>Numbers the children's dialogues in order; the child named as the panic asset holds the panic lines instead.</summary>
+    private void TakeReplicas(GameObject repl, string? panicName)
     {
         for (var i = 0; i < repl.transform.childCount; i++)
         {
             var child = repl.transform.GetChild(i).gameObject;
             var dial = child.GetComponent<Dialogues>();
-            if (dial != null) dialogList.Add(dial);
-            else GameLog.Warning($"Replica object \"{repl.name}\": child \"{child.name}\" has no dialogue");
+            if (dial == null) GameLog.Warning($"Replica object \"{repl.name}\": child \"{child.name}\" has no dialogue");
+            else if (panicName != null && panicDialog == null && child.name == panicName) panicDialog = dial;
+            else dialogList.Add(dial);
         }
-        if (currentEP == "ep2" && dialogList.Count > 0)
-        {
-            panicDialog = dialogList[0];
-            dialogList.RemoveAt(0);
-        }
+        if (panicName != null && panicDialog == null) GameLog.Warning($"Replica object \"{repl.name}\" has no panic asset \"{panicName}\"");
     }
 
     public void activateReplicaNumber(int number)

@@ -7,9 +7,9 @@ namespace Murkbake.Game;
 /// <summary>
 /// The one presenter of spoken and descriptive text. It plays dialogue trees line by line through the text
 /// box and offers their choices on the choice panel, shows hero remarks, item descriptions and centred
-/// texts, and owns the string event through which a scene's happenings reach its script. It holds the game
-/// manager's screen-free flag while it shows something; dialogues, descriptions and remarks asked for while
-/// the screen is taken wait, and the release chain (<see cref="checkQuene"/>) gives the screen to them in turn.
+/// texts, and owns the string event through which a scene's happenings reach its script. It holds the screen
+/// while it shows something; dialogues, descriptions and remarks asked for while the screen is held wait in
+/// the game manager's presentation queue, which gives the screen to them in turn.
 /// </summary>
 public sealed class TextManager : Component
 {
@@ -35,22 +35,18 @@ public sealed class TextManager : Component
     public bool dificultDial;
     public bool nextEnd;
     public Dialogues? currentDialItem;
-    public List<DialAndTree> dialQuene = new();
     public UsersInfo? userData;
     public readonly Dictionary<string, Sprite> dictSprites = new();
-    public nameDesc? savedDescr;
-    public string errorMessage = "";
 
     /// <summary>A plain label for centred texts in set-ups without a text box (code scenes of tests and tools).</summary>
     public Label? centeredText;
 
     private Coroutine? variantsSequence;
+    private ScreenHold? hold;
 
     protected override void Start()
     {
         customMode = false;
-        errorMessage = "";
-        dialQuene = new List<DialAndTree>();
     }
 
     // ---- Episode set-up ---------------------------------------------------------------------------
@@ -90,12 +86,9 @@ public sealed class TextManager : Component
             return;
         }
         showRequested.Invoke("dialog:" + dial.name + ":" + tree);
-        if (!ScreenFree)
-        {
-            dialQuene.Add(new DialAndTree(dial, tree));
-            return;
-        }
-        TakeScreen();
+        var what = "dialogue " + dial.name + ":" + tree;
+        if (WaitsForScreen(PresentationKind.Dialogue, what, () => showDialogueWithDialoguesTreee(dial, tree))) return;
+        TakeScreen(what);
         StartTree(dial, tree);
     }
 
@@ -118,7 +111,7 @@ public sealed class TextManager : Component
             GameLog.Warning("showDialOtionsWithDialog: no dialogue asset");
             return;
         }
-        TakeScreen();
+        TakeScreen("topics " + dial.name + ":" + tree);
         optionsMode = true;
         optionsStr = new List<string>(options);
         StartTree(dial, tree);
@@ -340,13 +333,9 @@ public sealed class TextManager : Component
     public void ShowTextMessageFromHero(string message, string key)
     {
         showRequested.Invoke("hero:" + message);
-        if (!ScreenFree)
-        {
-            errorMessage = message;
-            return;
-        }
-        errorMessage = "";
-        TakeScreen();
+        // A remark that waited is said by the hero, whoever was to say it.
+        if (WaitsForScreen(PresentationKind.Remark, "remark", () => ShowTextMessageFromHero(message))) return;
+        TakeScreen("remark");
         NameUser?.gameObject.SetActive(true);
         ShowSpeaker(key);
         HidePanel();
@@ -370,13 +359,8 @@ public sealed class TextManager : Component
     public void showWithtextParametrs(string name, string text, Sprite? avatar)
     {
         showRequested.Invoke("descr:" + name + "|" + text + "|" + (avatar?.name ?? ""));
-        if (!ScreenFree)
-        {
-            savedDescr = new nameDesc(name, text, avatar);
-            return;
-        }
-        TakeScreen();
-        savedDescr = null;
+        if (WaitsForScreen(PresentationKind.Description, "description " + name, () => showWithtextParametrs(name, text, avatar))) return;
+        TakeScreen("description " + name);
         if (avatarUser != null) avatarUser.sprite = avatar;
         if (avatarRamka != null) avatarRamka.sprite = obvodkaSprite;
         updateIconSize();
@@ -436,32 +420,9 @@ public sealed class TextManager : Component
 
     public void eventWithStringKey(string key) => trigeredEvent.Invoke(key);
 
-    public bool screenWasFree() => checkQuene();
-
-    public bool checkQuene()
-    {
-        if (dialQuene.Count > 0)
-        {
-            var request = dialQuene[0];
-            dialQuene.RemoveAt(0);
-            showDialogueWithDialAndTree(request);
-            return false;
-        }
-        if (savedDescr != null)
-        {
-            var d = savedDescr;
-            showWithtextParametrs(d.name, d.descr, d.icon);
-        }
-        else if (!string.IsNullOrEmpty(errorMessage))
-        {
-            ShowTextMessageFromHero(errorMessage);
-        }
-        return true;
-    }
-
     public void stopAndClear()
     {
-        dialQuene.Clear();
+        MYGameManager.instance?.presentations.Clear(PresentationKind.Dialogue, PresentationKind.Description, PresentationKind.Remark);
         var box = textInterfaceManager;
         if (box != null)
         {
@@ -487,9 +448,8 @@ public sealed class TextManager : Component
         customText = null;
         optionsMode = false;
         optionsStr = new List<string>();
-        savedDescr = null;
-        errorMessage = "";
         centeredText?.gameObject.SetActive(false);
+        GiveScreenBack();
     }
 
     // ---- Speaker and picture ----------------------------------------------------------------------
@@ -539,25 +499,29 @@ public sealed class TextManager : Component
         dialogInterfaceManager?.line?.SetActive(false);
     }
 
-    // ---- The screen flag ----------------------------------------------------------------------------
+    // ---- The screen ----------------------------------------------------------------------------------
 
     private static bool ScreenFree => MYGameManager.instance?.screenIsFree ?? true;
 
-    private static void TakeScreen()
+    /// <summary>While the screen is held the request waits in the presentation queue; answers whether it waits.</summary>
+    private static bool WaitsForScreen(PresentationKind kind, string what, Action start)
     {
-        var manager = MYGameManager.instance;
-        if (manager != null) manager.screenIsFree = false;
+        if (ScreenFree) return false;
+        MYGameManager.instance!.presentations.Wait(new PresentationRequest(kind, what, start));
+        return true;
+    }
+
+    /// <summary>One hold for whatever the text box shows; a second take (topics over a line) keeps it.</summary>
+    private void TakeScreen(string what)
+    {
+        if (hold is { released: false }) return;
+        hold = MYGameManager.instance?.screen.Hold(what);
     }
 
     private void GiveScreenBack()
     {
-        var manager = MYGameManager.instance;
-        if (manager != null && manager.textManager == this) manager.screenIsFree = true;
-        else if (manager != null)
-        {
-            manager.screenIsFree = true;
-            checkQuene();
-        }
-        else checkQuene();
+        var held = hold;
+        hold = null;
+        held?.Dispose();
     }
 }

@@ -71,16 +71,10 @@ public class InteractStateObject : InteractionItemBase
             if (step.animate)
             {
                 myAnimator.enabled = true;
-                var game = InteractionContext.game;
-                var lowered = false;
-                if (game != null && game.screenIsFree)
-                {
-                    game.screenIsFree = false;
-                    lowered = true;
-                }
+                var hold = InteractionContext.game?.screen.Hold(gameObject.name + " step", this);
                 myAnimator.SetBool("boolState", true);
                 yield return new WaitForSeconds(waittime);
-                if (lowered && game != null && !game.isDestroyed) game.screenIsFree = true;
+                hold?.Dispose();
             }
             else
             {

@@ -12,11 +12,10 @@ public static class MenuLayout
     public const string SceneName = "menu";
     public const string LocalizationTable = "menu";
 
-    // Episodes in list order; "tut" runs before episode 1 and has no poster.
-    public static readonly string[] episodeCodes = ["ep1", "ep2", "ep3", "ep5", "epX"];
-    public static readonly string[] playableCodes = ["tut", "ep1", "ep2", "ep3", "ep5", "epX"];
-
+    // The episodes and their order come from their manifests (EpisodeCatalogue); a poster is found by code unless the manifest names one.
     public static string PosterPath(string code) => "Art/menu/poster_" + code;
+
+    public static string PosterPath(EpisodeManifest episode) => episode.menu?.poster is { Length: > 0 } poster ? poster : PosterPath(episode.code);
 
     public const string TitleArt = "Art/menu/title";
     public const string ListBackdrop = "Art/menu/backdrop";

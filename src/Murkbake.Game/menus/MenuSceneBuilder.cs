@@ -46,13 +46,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         else BuildPreload(name[..^3]);
     }
 
-    private static bool IsOwnScene(string name)
-    {
-        if (name == MenuLayout.SceneName) return true;
-        foreach (var code in MenuLayout.playableCodes)
-            if (name == PreloadSceneOf(code)) return true;
-        return false;
-    }
+    private static bool IsOwnScene(string name) => name == MenuLayout.SceneName || EpisodeCatalogue.Current.IsPreloadScene(name);
 
     // ---- Preload scene ---------------------------------------------------------------------------
 
@@ -189,12 +183,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     {
         var view = Stretched(canvas, "Episodes");
         Picture(Stretched(view.transform, "Shade"), null, MenuLayout.shade);
-        var datas = new List<EpisodeData>();
-        foreach (var code in MenuLayout.episodeCodes)
-        {
-            var data = EpisodeData.Load(code);
-            if (data != null) datas.Add(data);
-        }
+        var episodes = EpisodeCatalogue.Current.inMenu;
+        var datas = episodes.Select(e => e.data!).ToList();
         var left = -(datas.Count - 1) * MenuLayout.posterSpacing / 2f;
         for (var i = 0; i < datas.Count; i++)
         {
@@ -202,7 +192,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             var index = i;
             var place = Box(view.transform, "Place_" + data.Code, new Vector2(left + i * MenuLayout.posterSpacing, MenuLayout.postersY), MenuLayout.posterSize);
             var poster = Stretched(place.transform, "Poster_" + data.Code);
-            Picture(poster, MenuLayout.PosterPath(data.Code), Color.white, catchRays: true);
+            Picture(poster, MenuLayout.PosterPath(episodes[i]), Color.white, catchRays: true);
             poster.AddComponent<Button>().onClick.AddListener(() => menu.episodSelected(index), menu);
             KeyText(Box(place.transform, "Caption", MenuLayout.posterCaption), data.Title(), MenuLayout.posterCaption.fontSize, MenuLayout.bone);
             var slot = new UI_placeImageWithRect { rect = poster.rectTransform, initRect = true };

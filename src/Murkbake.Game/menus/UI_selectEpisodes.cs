@@ -65,8 +65,8 @@ public sealed class UI_selectEpisodes : Component
         }
         var code = "ep" + episodeDatas[selectedEpisodeNumer].Ident;
         var newGame = novayaGAme == 1;
-        // A new game of episode 1 begins with the tutorial, so that is the content that must be there.
-        var firstEpisode = newGame && code == "ep1" ? "tut" : code;
+        // A new game of an episode with a prelude (the tutorial before episode 1) begins there, so that is the content that must be there.
+        var firstEpisode = newGame ? PreludeOf(code) ?? code : code;
         if (!episodeContentExists(firstEpisode))
         {
             showComingSoon();
@@ -109,7 +109,10 @@ public sealed class UI_selectEpisodes : Component
     }
 
     /// <summary>An episode can be played once its first scene is built; until then it is announced as coming.</summary>
-    public static bool episodeContentExists(string code) => World.Current.SceneManager.Exists(code + "sc1");
+    public static bool episodeContentExists(string code) =>
+        World.Current.SceneManager.Exists(EpisodeCatalogue.Current.Find(code)?.FirstScene ?? code + "sc1");
+
+    private static string? PreludeOf(string code) => EpisodeCatalogue.Current.Find(code)?.prelude is { Length: > 0 } prelude ? prelude : null;
 
     private static void showComingSoon()
     {
@@ -131,7 +134,7 @@ public sealed class UI_selectEpisodes : Component
         else manager.startNewGameForEpisodeWithName(selectedEP);
     }
 
-    /// <summary>The continue decision: resume only a started, unfinished episode whose save is not at the first episode's finale.</summary>
+    /// <summary>The continue decision: resume only a started, unfinished episode whose save is not at a scene its manifest restarts from (its finale).</summary>
     public void loadDataSceneName(string epName)
     {
         var manager = MYGameManager.instance;
@@ -141,10 +144,10 @@ public sealed class UI_selectEpisodes : Component
         if (!wasStarted(epName, manager.persistentPath) || Settings.GetInt(epName + "_completed") == 1)
         {
             isResume = false;
-            if (epName == "ep1") dataName = "tut";
+            dataName = PreludeOf(epName) ?? epName;
         }
         manager.loadDataForEpisodeWithName(dataName);
-        if (manager.loadedScene == "ep1sc3_final") isResume = false;
+        if (EpisodeCatalogue.Current.Find(epName)?.restartWhenSavedIn.Contains(manager.loadedScene) == true) isResume = false;
     }
 
     /// <summary>

@@ -8,23 +8,29 @@ public class ep5sc5BaseCtion : sceneControl
     public AudioSource? ropenbottle;
     public AudioSource? clean;
 
-    public override void eventInvoked(string eventName)
+    // Registered before any handler of the derived scene, which then sees the bottle as these leave it.
+    public ep5sc5BaseCtion()
     {
-        base.eventInvoked(eventName);
-        if (eventName == "e5bottleEmpty" && has("e5bottleEmpty"))
-        {
-            drop("e5bottleEmpty");
-            drop("e5teethString");
-            pick("e5bottOnString");
-            play(ropenbottle);
-            replica(2);
-        }
-        if (eventName == "e5bottleDuty" && has("e5bottleDuty"))
-        {
-            play(clean);
-            drop("e5bottleDuty");
-            pick("e5bottleEmpty");
-            replica(1);
-        }
+        on("e5bottleEmpty", tieTheBottle);
+        on("e5bottleDuty", cleanTheBottle);
+    }
+
+    private void tieTheBottle()
+    {
+        if (!has("e5bottleEmpty")) return;
+        drop("e5bottleEmpty");
+        drop("e5teethString");
+        pick("e5bottOnString");
+        play(ropenbottle);
+        replica(2);
+    }
+
+    private void cleanTheBottle()
+    {
+        if (!has("e5bottleDuty")) return;
+        play(clean);
+        drop("e5bottleDuty");
+        pick("e5bottleEmpty");
+        replica(1);
     }
 }

@@ -190,17 +190,23 @@ public class sceneControl : Component
     /// <summary>"menu": the episode's end, back to the main menu.</summary>
     protected static void menu() => game?.backToMain();
 
-    /// <summary>"lock": taps, dialogues and scene changes wait.</summary>
-    protected static void lockScreen()
+    /// <summary>
+    /// "lock" until the hold is disposed: taps, dialogues and scene changes wait, and the holder is named
+    /// in logs and timed-out walkthroughs. The hold ends with this scene at the latest.
+    /// </summary>
+    protected ScreenHold holdScreen(string who) => (game?.screen ?? detachedScreen).Hold(who, this);
+
+    /// <summary>"play G": a round of the mini-game; <c>yield return</c> it, then read its <c>outcome</c>.</summary>
+    protected static MiniGameRun playMiniGame(MiniGame miniGame, int? seed = null) => new(miniGame, seed);
+
+    /// <summary>"interlude T": the text of key T over a fade, run by this scene so that leaving ends it.</summary>
+    protected void interlude(string textKey)
     {
-        if (game != null) game.screenIsFree = false;
+        if (game != null) StartCoroutine(game.showTextAndFade(Localization.Get(textKey), this));
     }
 
-    /// <summary>"free": gives the screen to whatever waits.</summary>
-    protected static void freeScreen()
-    {
-        if (game != null) game.screenIsFree = true;
-    }
+    /// <summary>Holds taken where no game runs (a scene opened alone): nothing waits on them.</summary>
+    private static readonly ScreenHolds detachedScreen = new();
 
     /// <summary>"sound N": a named sound of the audio manager.</summary>
     protected static void sound(string name) => game?.audioManager?.playSoundWithName(name);

@@ -161,10 +161,9 @@ public static class WalkthroughParser
             case WalkthroughVerb.Scene or WalkthroughVerb.Text:
                 return OneWord(step, rest, step.verb == WalkthroughVerb.Scene ? "scene NAME" : "text KEY");
             case WalkthroughVerb.MenuNew or WalkthroughVerb.MenuContinue:
+                // Which episodes the menu offers is the content's to say; the walkthrough check asks it.
                 if (rest.Length == 0) return (null, "names no episode");
-                if (Array.IndexOf(MenuLayout.episodeCodes, rest) < 0)
-                    return (null, $"\"{rest}\" is not an episode of the menu ({string.Join(", ", MenuLayout.episodeCodes)})");
-                return (step with { target = rest }, null);
+                return OneWord(step, rest, WordOf(step.verb) + " EPISODE");
             case WalkthroughVerb.Seed:
                 if (!int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
                     return (null, $"\"{rest}\" is not a seed (a whole number from 0)");

@@ -6,6 +6,7 @@ namespace Murkbake.Game;
 public sealed record WalkthroughScreen(
     string scene,
     bool screenFree,
+    IReadOnlyList<string> screenHolders,
     string? textBox,
     bool typing,
     string? centredText,
@@ -41,7 +42,7 @@ public sealed record WalkthroughScreen(
         var alerts = manager?.alertManager;
         var alert = alerts?.alertView is { activeInHierarchy: true } ? alerts.alertText?.text ?? "" : null;
         var inventory = manager?.inventory?.itemNames.ToList() ?? [];
-        return new WalkthroughScreen(world.SceneManager.activeScene.name, manager?.screenIsFree ?? false,
+        return new WalkthroughScreen(world.SceneManager.activeScene.name, manager?.screenIsFree ?? false, manager?.screen.holders ?? [],
             boxText, box?.IsTyping ?? false, centred, choices, alert, inventory);
     }
 
@@ -50,7 +51,7 @@ public sealed record WalkthroughScreen(
         var parts = new List<string>
         {
             "scene " + scene,
-            "screen free: " + (screenFree ? "yes" : "no"),
+            "screen free: " + (screenFree ? "yes" : "no, held by " + string.Join(", ", screenHolders)),
             "text box: " + (textBox == null ? "hidden" : Quote(textBox) + (typing ? " (typing)" : "")),
         };
         if (centredText != null) parts.Add("centred text: " + Quote(centredText));

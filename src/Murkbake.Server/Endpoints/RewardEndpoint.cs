@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
+using Murkbake.Server.Accounts;
 using Murkbake.Server.Rewards;
 using Murkbake.Server.Storage;
 
@@ -11,6 +12,8 @@ namespace Murkbake.Server.Endpoints;
 /// </summary>
 internal sealed class RewardEndpoint(AccountStore store, string? secret, TimeProvider clock, ILogger logger)
 {
+    private readonly LogIdent _logIdent = new(secret);
+
     public async Task ReportAsync(HttpContext context)
     {
         if (string.IsNullOrEmpty(secret))
@@ -22,7 +25,7 @@ internal sealed class RewardEndpoint(AccountStore store, string? secret, TimePro
         var form = await RequestForm.ReadAsync(context);
         if (form is null)
         {
-            logger.LogWarning("Refused a reward report: the body is not a form");
+            logger.LogWarning("Refused a reward report: the body is not a URL-encoded form");
             return;
         }
 
@@ -35,9 +38,10 @@ internal sealed class RewardEndpoint(AccountStore store, string? secret, TimePro
             return;
         }
 
+        var player = _logIdent.Tag(report.UserId);
         if (!RewardReportSignature.Verify(report, signature, secret))
         {
-            logger.LogWarning("Refused reward report {TransactionId} for {UserId}: bad signature", report.TransactionId, report.UserId);
+            logger.LogWarning("Refused reward report {TransactionId} for {Player}: bad signature", report.TransactionId, player);
             await Answers.Error(context, StatusCodes.Status403Forbidden, "bad signature");
             return;
         }
@@ -46,15 +50,22 @@ internal sealed class RewardEndpoint(AccountStore store, string? secret, TimePro
         // A clock running ahead must not lock the player's rewards in the future.
         var rewardTime = Math.Min(report.Timestamp, now);
         var outcome = await store.CreditRewardAsync(report, rewardTime, now, context.RequestAborted);
-        if (!outcome.Credited)
+        switch (outcome.Status)
         {
-            logger.LogWarning("Refused reward report {TransactionId} for {UserId}: already credited", report.TransactionId, report.UserId);
-            await Answers.Error(context, StatusCodes.Status409Conflict, "transaction already credited");
-            return;
+            case RewardStatus.Credited:
+                logger.LogInformation("Credited {Amount} ({Kind}) to {Player}, transaction {TransactionId}",
+                    report.Amount, report.Kind, player, report.TransactionId);
+                await Answers.Json(context, StatusCodes.Status200OK, outcome.Account!.ToJson(false));
+                break;
+            case RewardStatus.AlreadyCredited:
+                logger.LogWarning("Refused reward report {TransactionId} for {Player}: already credited", report.TransactionId, player);
+                await Answers.Error(context, StatusCodes.Status409Conflict, "transaction already credited");
+                break;
+            default:
+                // A 4xx other than 409: the sender must not try again, the answer will not change.
+                logger.LogWarning("Refused reward report {TransactionId} for {Player}: the balance would pass {Most}", report.TransactionId, player, int.MaxValue);
+                await Answers.Error(context, StatusCodes.Status422UnprocessableEntity, "the balance would pass its largest value");
+                break;
         }
-
-        logger.LogInformation("Credited {Amount} ({Kind}) to {UserId}, transaction {TransactionId}",
-            report.Amount, report.Kind, report.UserId, report.TransactionId);
-        await Answers.Json(context, StatusCodes.Status200OK, outcome.Account!.ToJson(false));
     }
 }

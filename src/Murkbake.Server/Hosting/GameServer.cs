@@ -22,14 +22,19 @@ public sealed class GameServer : IAsyncDisposable
 
     private readonly WebApplication _app;
     private readonly AccountStore _store;
+    private readonly ILogger _logger;
     private bool _stopped;
 
-    private GameServer(WebApplication app, AccountStore store, Uri address)
+    private GameServer(WebApplication app, AccountStore store, Uri address, ServerCounters counters, ILogger logger)
     {
         _app = app;
         _store = store;
+        _logger = logger;
         Address = address;
+        Counters = counters;
     }
+
+    public ServerCounters Counters { get; }
 
     /// <summary>The bound web root, such as http://127.0.0.1:41234/.</summary>
     public Uri Address { get; }
@@ -42,7 +47,19 @@ public sealed class GameServer : IAsyncDisposable
     public static async Task<GameServer> StartAsync(GameServerOptions options, CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var target = DatabaseTarget.Parse(options.Database);
+        if (options.NewAccountCoins < 0)
+        {
+            throw ServerStartException.For("NewAccountCoins", $"must be 0 or more, not {options.NewAccountCoins}");
+        }
+        DatabaseTarget target;
+        try
+        {
+            target = DatabaseTarget.Parse(options.Database);
+        }
+        catch (ArgumentException exception)
+        {
+            throw ServerStartException.For("Database", "not a SQLite file path or a PostgreSQL connection string: " + exception.Message, exception);
+        }
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
@@ -59,13 +76,14 @@ public sealed class GameServer : IAsyncDisposable
 
         var app = builder.Build();
         var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Murkbake.Server");
+        var counters = new ServerCounters();
 
         AccountStore? store = null;
         try
         {
             store = await AccountStore.OpenAsync(target, options.NewAccountCoins, cancellationToken);
-            MapEndpoints(app, store, options, logger);
-            await app.StartAsync(cancellationToken);
+            MapEndpoints(app, store, options, counters, logger);
+            await ListenAsync(app, options.Urls, cancellationToken);
         }
         catch
         {
@@ -79,7 +97,7 @@ public sealed class GameServer : IAsyncDisposable
 
         var address = BoundAddress(app);
         logger.LogInformation("Game server on {Address} with {Database}", address, target.Describe());
-        return new GameServer(app, store, address);
+        return new GameServer(app, store, address, counters, logger);
     }
 
     public async Task StopAsync(CancellationToken cancellationToken = default)
@@ -92,11 +110,32 @@ public sealed class GameServer : IAsyncDisposable
         await _app.StopAsync(cancellationToken);
         await _app.DisposeAsync();
         await _store.DisposeAsync();
+        if (Counters.ClientsGone > 0)
+        {
+            _logger.LogInformation("{Count} requests ended by their client hanging up", Counters.ClientsGone);
+        }
     }
 
     public ValueTask DisposeAsync() => new(StopAsync());
 
-    private static void MapEndpoints(WebApplication app, AccountStore store, GameServerOptions options, ILogger logger)
+    private static async Task ListenAsync(WebApplication app, string urls, CancellationToken cancellationToken)
+    {
+        try
+        {
+            await app.StartAsync(cancellationToken);
+        }
+        catch (IOException exception)
+        {
+            // Kestrel's "Failed to bind to address ...: address already in use."
+            throw ServerStartException.For("Urls", $"cannot listen on {urls}: {exception.InnerException?.Message ?? exception.Message}", exception);
+        }
+        catch (Exception exception) when (exception is FormatException or InvalidOperationException or UriFormatException or ArgumentException)
+        {
+            throw ServerStartException.For("Urls", $"\"{urls}\" is not an address to listen on such as http://127.0.0.1:5080 ({exception.Message})", exception);
+        }
+    }
+
+    private static void MapEndpoints(WebApplication app, AccountStore store, GameServerOptions options, ServerCounters counters, ILogger logger)
     {
         if (string.IsNullOrEmpty(options.RewardSecret))
         {
@@ -106,7 +145,7 @@ public sealed class GameServer : IAsyncDisposable
         var accounts = new AccountEndpoints(store, options.Clock);
         var rewards = new RewardEndpoint(store, options.RewardSecret, options.Clock, logger);
 
-        app.UseMiddleware<RequestErrorMiddleware>();
+        app.UseMiddleware<RequestErrorMiddleware>(counters);
         app.UseRouting();
         app.MapPost("/" + GameFolder + "login.php", accounts.LoginAsync);
         app.MapPost("/" + GameFolder + "spend.php", accounts.SpendAsync);

@@ -63,22 +63,37 @@ public sealed class AccountStore : IAsyncDisposable
     /// <summary>Connects, creating the SQLite file or the tables where missing.</summary>
     public static async Task<AccountStore> OpenAsync(DatabaseTarget target, int newAccountCoins, CancellationToken cancellationToken = default)
     {
-        DbDataSource dataSource;
         if (target.Kind == StorageKind.Sqlite)
         {
-            var file = new SqliteConnectionStringBuilder(target.ConnectionString).DataSource;
-            var folder = Path.GetDirectoryName(file);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-            dataSource = SqliteFactory.Instance.CreateDataSource(target.ConnectionString);
+            DatabasePreparation.PrepareSqliteFile(target);
         }
-        else
+        try
         {
-            dataSource = NpgsqlDataSource.Create(target.ConnectionString);
+            return await TryOpenAsync(target, newAccountCoins, cancellationToken);
         }
+        catch (Exception exception) when (DatabasePreparation.IsMissingDatabase(exception))
+        {
+            await DatabasePreparation.CreatePostgresDatabaseAsync(target, cancellationToken);
+        }
+        catch (Exception exception) when (DatabasePreparation.Explain(target, exception) is { } explained)
+        {
+            throw explained;
+        }
+        try
+        {
+            return await TryOpenAsync(target, newAccountCoins, cancellationToken);
+        }
+        catch (Exception exception) when (DatabasePreparation.Explain(target, exception) is { } explained)
+        {
+            throw explained;
+        }
+    }
 
+    private static async Task<AccountStore> TryOpenAsync(DatabaseTarget target, int newAccountCoins, CancellationToken cancellationToken)
+    {
+        DbDataSource dataSource = target.Kind == StorageKind.Sqlite
+            ? SqliteFactory.Instance.CreateDataSource(target.ConnectionString)
+            : NpgsqlDataSource.Create(target.ConnectionString);
         var store = new AccountStore(target, dataSource, newAccountCoins);
         try
         {
@@ -178,7 +193,7 @@ public sealed class AccountStore : IAsyncDisposable
             if (await insert.ExecuteNonQueryAsync(cancellationToken) == 0)
             {
                 await transaction.RollbackAsync(cancellationToken);
-                return new RewardOutcome(false, null);
+                return new RewardOutcome(RewardStatus.AlreadyCredited, null);
             }
         }
 
@@ -189,12 +204,12 @@ public sealed class AccountStore : IAsyncDisposable
                 UPDATE accounts SET c = c + @amount,
                     dc = CASE WHEN @ts >= ldg THEN @dc ELSE dc END,
                     ldg = CASE WHEN @ts >= ldg THEN @ts ELSE ldg END
-                WHERE u_id = @u RETURNING {RecordColumns}
+                WHERE u_id = @u AND c <= @most RETURNING {RecordColumns}
                 """
             : $"""
                 UPDATE accounts SET c = c + @amount,
                     tht = CASE WHEN @ts >= tht THEN @ts ELSE tht END
-                WHERE u_id = @u RETURNING {RecordColumns}
+                WHERE u_id = @u AND c <= @most RETURNING {RecordColumns}
                 """;
         AccountRecord account;
         await using (var update = Command(connection, credit, transaction))
@@ -206,12 +221,19 @@ public sealed class AccountStore : IAsyncDisposable
             {
                 Add(update, "@dc", DayCycle.After(report.Day));
             }
-            account = await ReadSingleRecordAsync(update, cancellationToken)
-                ?? throw new InvalidOperationException("The account vanished during a credit.");
+            Add(update, "@most", int.MaxValue - report.Amount);
+            var credited = await ReadSingleRecordAsync(update, cancellationToken);
+            if (credited is null)
+            {
+                // The balance would pass what a 32-bit count holds; the report stays uncredited.
+                await transaction.RollbackAsync(cancellationToken);
+                return new RewardOutcome(RewardStatus.BalanceFull, null);
+            }
+            account = credited;
         }
 
         await transaction.CommitAsync(cancellationToken);
-        return new RewardOutcome(true, account);
+        return new RewardOutcome(RewardStatus.Credited, account);
     }
 
     public ValueTask DisposeAsync()

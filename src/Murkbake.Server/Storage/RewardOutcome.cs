@@ -2,8 +2,5 @@ using Murkbake.Server.Accounts;
 
 namespace Murkbake.Server.Storage;
 
-/// <summary>
-/// What a reward report did: credited, with the record after it, or not credited because its
-/// transaction id was credited before.
-/// </summary>
-public sealed record RewardOutcome(bool Credited, AccountRecord? Account);
+/// <summary>What a reward report did; <see cref="Account"/> is the record after a credit.</summary>
+public sealed record RewardOutcome(RewardStatus Status, AccountRecord? Account);

@@ -180,6 +180,32 @@ public class LocalAdvertTests
     }
 
     [Fact]
+    public async Task A_credit_the_balance_cannot_hold_is_refused_for_good_and_not_kept_to_be_sent_again()
+    {
+        Log.toConsole = false;
+        var folder = Directory.CreateTempSubdirectory("murkbake-full-").FullName;
+        try
+        {
+            await using var server = await GameServer.StartAsync(new GameServerOptions
+            {
+                Database = Path.Combine(folder, "server.db"),
+                RewardSecret = "secret",
+                NewAccountCoins = int.MaxValue - 1,
+            });
+            var outbox = new RewardOutbox(folder);
+            var reporter = new RewardReporter(server.GameAddress, "secret", outbox: outbox) { retryDelay = TimeSpan.FromMilliseconds(5) };
+            var report = new RewardReport(new string('d', 32), 5, RewardKind.TwoHours, 0, "tx-too-much", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+
+            Assert.False(await reporter.SendAsync(report));
+            Assert.Empty(outbox.pending);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task A_report_the_server_could_not_take_is_kept_and_credited_once_at_the_next_start()
     {
         Log.toConsole = false;

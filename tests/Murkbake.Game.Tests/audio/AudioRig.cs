@@ -25,6 +25,8 @@ internal sealed class AudioRig : IDisposable
                      ("Music/menu", 8.0), ("Music/ep1", 10.0), ("Music/ep2", 12.0),
                  })
             WriteClip(name, seconds);
+        Directory.CreateDirectory(Path.Combine(contentRoot, "episodes", "ep1"));
+        File.WriteAllText(Path.Combine(contentRoot, "episodes", "ep1", "episode.json"), """{ "sounds": ["Door", "Taxi drive", "Click"] }""");
 
         host = new HeadlessHost(contentRoot: contentRoot, settingsFile: settingsFile, audioOutput: output) { frameTime = 0.05f };
         RegisterClipDecoder(world.Resources);

@@ -15,7 +15,7 @@ internal sealed class GameFixture : IDisposable
     {
         var services = PlatformServices.Fakes();
         ((FakeDevice)services.device).systemLanguage = systemLanguage;
-        host = new HeadlessHost(contentRoot: contentRoot ?? Path.GetTempPath(), dataFolder: dataFolder, services: services, settingsFile: settingsFile);
+        host = new HeadlessHost(contentRoot: contentRoot ?? EpisodeManifestsFolder.Root, dataFolder: dataFolder, services: services, settingsFile: settingsFile);
         Log.toConsole = false;
         manager = BuildManagers(out centeredText);
         foreach (var name in new[] { "menu", "ep2sc1", "ep2sc4", "ep2sc5", "ep1sc1", "ep1sc2", "a", "b", "c" })
@@ -73,7 +73,7 @@ internal sealed class GameFixture : IDisposable
     public float RunUntilFree(float max = 10f)
     {
         var start = host.world.Time.time;
-        host.WaitFor(() => manager.screenIsFree, "screen free", max);
+        host.WaitFor(() => manager.screenIsFree, () => "screen free (held by " + manager.screen.Describe() + ")", max);
         return (float)(host.world.Time.time - start);
     }
 

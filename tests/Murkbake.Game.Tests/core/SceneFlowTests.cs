@@ -40,7 +40,6 @@ public class SceneFlowTests
         game.manager.loadedEpisode = "ep2";
         game.manager.loadLevelName("a");
         game.manager.loadLevelName("b");
-        Assert.Equal(["b"], game.manager.sceneQuene);
         Assert.Equal("a", game.manager.forSaveEpisodeData!.loadedScene);
         game.host.WaitFor(() => game.activeScene == "b", "second scene", 5);
         Assert.Equal("b", game.manager.forSaveEpisodeData.loadedScene);
@@ -49,18 +48,28 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void A_queued_title_waits_with_its_scene_and_a_second_title_is_dropped()
+    public void A_queued_title_waits_with_its_scene_and_a_second_titled_request_is_dropped()
     {
         using var game = new GameFixture();
         game.manager.loadLevelName("a");
         game.manager.loadLevelName("b", "first title");
         game.manager.loadLevelName("b", "second title");
-        Assert.Equal("first title", game.manager.commentTextForScene["b"]);
         game.host.WaitFor(() => game.activeScene == "b", "scene b", 10);
         Assert.Equal("first title", game.centeredText.text);
-        Assert.Empty(game.manager.commentTextForScene);
-        // The second request for b still waits and runs without a text of its own.
-        game.host.WaitFor(() => game.manager.sceneQuene.Count == 0 && game.manager.screenIsFree, "queue drained", 10);
+        game.RunUntilFree();
+        game.host.RunFor(4);
+        Assert.Equal(["a", "b"], game.loadedScenes);
+    }
+
+    [Fact]
+    public void An_untitled_request_for_a_waiting_scene_still_waits_its_turn()
+    {
+        using var game = new GameFixture();
+        game.manager.loadLevelName("a");
+        game.manager.loadLevelName("b", "title");
+        game.manager.loadLevelName("b");
+        game.RunUntilFree();
+        game.host.WaitFor(() => game.loadedScenes.Count == 3 && game.manager.screenIsFree, "both requests for b", 10);
         Assert.Equal(["a", "b", "b"], game.loadedScenes);
     }
 
@@ -151,16 +160,16 @@ public class SceneFlowTests
         using var game = new GameFixture();
         game.manager.startNewGameForEpisodeWithName("ep2");
         game.host.WaitFor(() => game.activeScene == "ep2sc1" && game.manager.screenIsFree, "first scene", 8);
-        game.manager.screenIsFree = false;
+        var panel = game.manager.screen.Hold("a panel");
         game.manager.loadLevelName("ep2sc4", "a title");
 
         game.manager.saveAndQuit();
+        panel.Dispose();
         game.RunUntilFree();
-        game.host.RunFor(2f);
+        game.host.RunFor(4f);
 
         Assert.Equal("menu", game.activeScene);
-        Assert.Empty(game.manager.sceneQuene);
-        Assert.Empty(game.manager.commentTextForScene);
+        Assert.DoesNotContain("ep2sc4", game.loadedScenes);
         Assert.Equal("ep2sc1", game.ReadSave("ep2").loadedScene);
     }
 
@@ -200,7 +209,7 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void A_panel_blocker_lowers_the_flag_only_when_it_was_free_and_gives_it_back()
+    public void A_panel_blocker_holds_the_screen_while_shown_even_when_another_holder_lets_go()
     {
         using var game = new GameFixture();
         var panel = new GameObject("panel");
@@ -212,10 +221,36 @@ public class SceneFlowTests
         panel.SetActive(false);
         Assert.True(game.manager.screenIsFree);
 
-        game.manager.screenIsFree = false;
+        var other = game.manager.screen.Hold("a line of text");
         panel.SetActive(true);
         Assert.True(blocker.wasLocked);
+        other.Dispose();
+        Assert.False(game.manager.screenIsFree, "the panel is still shown");
+        Assert.Equal(["panel"], game.manager.screen.holders);
         panel.SetActive(false);
-        Assert.False(game.manager.screenIsFree);
+        Assert.True(game.manager.screenIsFree);
     }
+
+    [Fact]
+    public void An_interlude_started_by_a_scene_ends_with_it_when_the_player_leaves()
+    {
+        using var game = new GameFixture();
+        game.host.LoadScene("a");
+        var hut = new GameObject("hut").AddComponent<SceneOwner>();
+        hut.StartCoroutine(game.manager.showTextAndFade("An hour later", hut));
+        game.host.RunFor(0.75f);
+        Assert.Equal("An hour later", game.centeredText.text);
+
+        game.manager.saveAndQuit();
+        var took = game.RunUntilFree();
+
+        Assert.Equal("menu", game.activeScene);
+        Assert.Equal(1.2f, took, 1);
+        game.host.RunFor(3f);
+        Assert.True(game.manager.screenIsFree);
+        Assert.False(game.manager.myFade!.faded);
+        Assert.False(game.centeredText.gameObject.activeInHierarchy);
+    }
+
+    private sealed class SceneOwner : Component;
 }

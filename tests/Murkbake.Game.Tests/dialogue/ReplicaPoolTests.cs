@@ -32,6 +32,9 @@ public sealed class ReplicaPoolTests : IDisposable
     {
         Directory.CreateDirectory(Path.Combine(contentRoot, "dialogue", "ep2"));
         File.WriteAllText(Path.Combine(contentRoot, "dialogue", "ep2", "dials.dlg"), PanicLines);
+        Directory.CreateDirectory(Path.Combine(contentRoot, "episodes", "ep2"));
+        File.WriteAllText(Path.Combine(contentRoot, "episodes", "ep2", "episode.json"),
+            """{ "replicas": { "script": "Dialog/ep2/dials", "panic": "panic" } }""");
         f = new DialogueFixture(contentRoot);
         pool = f.manager.replicas!;
     }
@@ -68,7 +71,7 @@ public sealed class ReplicaPoolTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void In_episode_2_the_first_asset_holds_the_panic_lines_and_replica_0_is_the_second(bool fromResources)
+    public void The_panic_asset_the_manifest_names_is_not_numbered_so_replica_0_is_the_next(bool fromResources)
     {
         if (fromResources) pool.prepareForEpispde("ep2");
         else pool.prepareForEpispde("ep2", ReplicaObject());

@@ -23,7 +23,6 @@ public sealed class TextManagerTests : IDisposable
         f.text.DialogShowComplete.AddListener(() => playingAtCompletion.Add(f.text.currentDialItem));
         f.text.showDialogueWithDialogues(first);
         f.text.showDialogueWithDialogues(second);
-        Assert.Single(f.text.dialQuene);
 
         var shown = new List<string>();
         for (var i = 0; i < 3; i++)
@@ -40,7 +39,8 @@ public sealed class TextManagerTests : IDisposable
         // Giving the screen back starts the waiting dialogue before the first one's completion is raised.
         Assert.Equal([second, second], playingAtCompletion);
         Assert.True(f.manager.screenIsFree);
-        Assert.Empty(f.text.dialQuene);
+        f.host.RunFor(1);
+        Assert.Equal(2, completions);
     }
 
     [Fact]
@@ -97,7 +97,9 @@ public sealed class TextManagerTests : IDisposable
         Assert.Equal(["Hello there.", "I should find a lamp."], f.ReadAll());
         Assert.Equal("Max", f.speakerName);
         Assert.Equal(1, completions);
-        Assert.Equal("", f.text.errorMessage);
+        Assert.True(f.manager.screenIsFree);
+        f.host.RunFor(1);
+        Assert.Null(f.shownLine);
     }
 
     [Fact]
@@ -113,7 +115,6 @@ public sealed class TextManagerTests : IDisposable
         Assert.Equal("Rusty, but it turns.", f.shownLine);
         Assert.Equal("Old key", f.speakerName);
         Assert.Same(key, f.text.avatarUser!.sprite);
-        Assert.Null(f.text.savedDescr);
 
         Assert.Equal(["Rusty, but it turns.", "Now the door."], f.ReadAll());
         Assert.True(f.manager.screenIsFree);
@@ -259,12 +260,12 @@ public sealed class TextManagerTests : IDisposable
     {
         var console = GameObject.CreateUI("Console", null).AddComponent<Label>();
         var dial = f.Dialogue(Speakers + "tree 0\nporter: hello\n");
-        f.manager.screenIsFree = false;
+        var hold = f.manager.screen.Hold("test");
         f.text.showDialogueWithCustomText(console, dial);
-        Assert.Empty(f.text.dialQuene);
         Assert.False(f.text.customMode);
+        hold.Dispose();
+        Assert.True(f.manager.screenIsFree, "the dropped request did not wait");
 
-        f.manager.screenIsFree = true;
         f.text.showDialogueWithCustomText(console, dial);
         f.host.WaitFor(() => !f.box.IsTyping, "typed", 5);
         Assert.Equal("Hello there.", console.text);
@@ -282,12 +283,11 @@ public sealed class TextManagerTests : IDisposable
         f.text.showDialogueWithDialogues(dial);
         f.text.showDialogueWithDialogues(dial);
         f.text.stopAndClear();
-        f.manager.screenIsFree = true;
+        Assert.True(f.manager.screenIsFree, "the abandoned dialogue gives its hold back");
         f.host.RunFor(1);
 
         Assert.Null(f.shownLine);
         Assert.Empty(f.answers);
-        Assert.Empty(f.text.dialQuene);
         Assert.Equal(0, completions);
     }
 

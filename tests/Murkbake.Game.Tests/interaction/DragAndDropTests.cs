@@ -112,7 +112,7 @@ public sealed class DragAndDropTests : IDisposable
     {
         RoomWithLamp();
         f.Pick("chalk", "paper");
-        f.game.screenIsFree = false;
+        var hold = f.game.screen.Hold("test");
 
         f.driver.Drag(f.CellPoint(0), LampPoint);
         f.driver.Drag(f.CellPoint(0), f.CellPoint(1));
@@ -127,7 +127,7 @@ public sealed class DragAndDropTests : IDisposable
         Assert.Equal(["chalk", "paper"], f.CellNames().Take(2));
         Assert.True(f.Cell(0).GetItem()!.myImage!.raycastTarget);
 
-        f.game.screenIsFree = true;
+        hold.Dispose();
         f.driver.Drag(f.CellPoint(0), LampPoint);
         Assert.Equal(["chalkMix", "lampMix"], f.events);
     }

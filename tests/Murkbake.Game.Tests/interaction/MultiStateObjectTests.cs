@@ -283,7 +283,6 @@ public sealed class MultiStateObjectTests : IDisposable
         Assert.Equal(1, observed);
 
         f.text.stopAndClear();
-        f.game.screenIsFree = true; // the player has read the opening dialogue
         f.RevisitRoom();
         var again = GameObject.Find("Lock")!.GetComponent<InteractHardMixDoor>()!;
         again.InteractEvent.AddListener(() => used++);

@@ -43,7 +43,7 @@ public sealed class PointerTests : IDisposable
     public void A_tap_while_the_screen_is_taken_does_nothing()
     {
         RoomWithBell();
-        f.game.screenIsFree = false;
+        using var hold = f.game.screen.Hold("test");
 
         f.driver.Tap("Bell");
 
@@ -95,11 +95,11 @@ public sealed class PointerTests : IDisposable
         Assert.Equal(CursorShape.Hand, CursorAt(f.ScreenOf(bell)));
         Assert.Equal(CursorShape.Arrow, CursorAt(new Vector2(100, 500)));
 
-        f.game.screenIsFree = false;
+        var hold = f.game.screen.Hold("test");
         Assert.Equal(CursorShape.Arrow, CursorAt(f.ScreenOf(bell)));
 
         // Under a held inventory cell the object is out of reach.
-        f.game.screenIsFree = true;
+        hold.Dispose();
         f.Pick("chalk");
         var underCell = Camera.main!.ScreenToWorldPoint(new Vector3(f.CellPoint(0), 0));
         bell.transform.position = new Vector3(underCell.X, underCell.Y, 0);

@@ -4,7 +4,7 @@ namespace Murkbake.Game.Tests.menus;
 
 public sealed class EpisodeCatalogueTests
 {
-    private static readonly string[] built = ["tutsc1", "ep1sc1", "ep1sc2", "ep1sc3_final", "ep2sc1", "ep2sc4", "ep3sc1"];
+    private static readonly string[] built = ["tutsc1", "ep1sc1", "ep1sc2", "ep1sc5_final", "ep2sc1", "ep2sc4", "ep3sc1"];
 
     private static MenuFixture MenuWithEpisodes(params string[] extra) => new(builtScenes: [.. built, .. extra]);
 
@@ -25,7 +25,7 @@ public sealed class EpisodeCatalogueTests
     // Completed: starts anew even though a save exists.
     [InlineData("ep2", 1, 1, "ep2sc4", "ep2", "ep2sc1")]
     // Saved at episode 1's finale: starts anew.
-    [InlineData("ep1", 1, 0, "ep1sc3_final", "ep1", "ep1sc1")]
+    [InlineData("ep1", 1, 0, "ep1sc5_final", "ep1", "ep1sc1")]
     // Started and unfinished: resumes in the saved scene through the preload scene.
     [InlineData("ep1", 1, 0, "ep1sc2", "ep1", "ep1sc2")]
     [InlineData("ep2", 1, 0, "ep2sc4", "ep2", "ep2sc4")]

@@ -19,11 +19,12 @@ internal sealed class MenuFixture : IDisposable
     public readonly List<string> log = new();
     private readonly Action<LogLevel, string> sink;
 
-    public MenuFixture(string systemLanguage = "en", int language = LocalizationManager.English, bool signedIn = true, params string[] builtScenes)
+    public MenuFixture(string systemLanguage = "en", int language = LocalizationManager.English, bool signedIn = true,
+        string? contentRoot = null, params string[] builtScenes)
     {
         var services = PlatformServices.Fakes();
         ((FakeDevice)services.device).systemLanguage = systemLanguage;
-        host = new HeadlessHost(services: services);
+        host = contentRoot == null ? new HeadlessHost(services: services) : new HeadlessHost(contentRoot: contentRoot, services: services);
         // The menu signs in on its first frame; a signed-out player is one whose sign-in fails.
         if (!signedIn) host.signIn!.nextEmail = null;
         Log.toConsole = false;

@@ -134,6 +134,8 @@ public sealed class CodeLockTests : IDisposable
         Assert.False(panel.gameObject.activeInHierarchy);
         Assert.False(panel.InterfaceLocked);
         Assert.Equal(0, broken);
+        Assert.Equal(MiniGameOutcome.Won, panel.outcome);
+        Assert.True(game.manager.screenIsFree);
     }
 
     [Fact]
@@ -151,15 +153,17 @@ public sealed class CodeLockTests : IDisposable
         Assert.Equal(1, broken);
         Assert.Equal(0, completed);
         Assert.False(panel.gameObject.activeInHierarchy);
+        Assert.Equal(MiniGameOutcome.Lost, panel.outcome);
     }
 
     [Fact]
     public void Closing_and_opening_again_keeps_the_buttons_and_the_count()
     {
         buttons[3].activate();
-        game.manager.screenIsFree = false;
+        Assert.False(game.manager.screenIsFree, "the shown lock holds the screen");
         panel.closeTaped();
         Assert.True(game.manager.screenIsFree);
+        Assert.Equal(MiniGameOutcome.Abandoned, panel.outcome);
 
         panel.gameObject.SetActive(true);
         game.host.Step();

@@ -29,14 +29,22 @@ public class SceneControlTests
         }
     }
 
+    /// <summary>A scene of the gum written as scenes are: its own handler registered in its constructor.</summary>
     private sealed class GumScene : ep5baseAction
     {
         public readonly List<string> seen = new();
 
-        public override void eventInvoked(string eventName)
+        public GumScene() => on("e5gum", () => seen.Add($"mixed={isSet("e5gumMixed")} sticky={has("e5stickyStick")} gum={has("e5gum")}"));
+    }
+
+    private sealed class BottleScene : ep5sc5BaseCtion
+    {
+        public readonly List<string> seen = new();
+
+        public BottleScene()
         {
-            base.eventInvoked(eventName);
-            if (eventName == "e5gum") seen.Add($"mixed={isSet("e5gumMixed")} sticky={has("e5stickyStick")} gum={has("e5gum")}");
+            on("e5bottleDuty", () => seen.Add("duty: empty=" + has("e5bottleEmpty")));
+            on("e5bottleEmpty", () => seen.Add("empty: tied=" + has("e5bottOnString")));
         }
     }
 
@@ -44,9 +52,6 @@ public class SceneControlTests
     {
     }
 
-    private sealed class BottleScene : ep5sc5BaseCtion
-    {
-    }
 
     private static T AddToScene<T>(GameFixture game, T controller) where T : Component
     {
@@ -189,7 +194,7 @@ public class SceneControlTests
         using var game = new GameFixture();
         var inventory = TestCatalogue.Use(game.manager.inventory!, "e5teethString", "e5bottleDuty", "e5bottleEmpty", "e5bottOnString");
         inventory.updateInventarFromListNames(["e5teethString"]);
-        AddToScene(game, new BottleScene());
+        var scene = AddToScene(game, new BottleScene());
 
         game.manager.sendEventWithKey("e5bottleEmpty");
         Assert.Equal(["e5teethString"], inventory.itemNames);
@@ -202,5 +207,7 @@ public class SceneControlTests
         game.manager.sendEventWithKey("e5bottleEmpty");
         Assert.Equal(["e5bottOnString"], inventory.itemNames);
         Assert.Equal(2, game.manager.replicas.lastReplicaAsked);
+        // The scene's own handlers run after the base has changed the bottle.
+        Assert.Equal(["empty: tied=False", "duty: empty=True", "empty: tied=True"], scene.seen);
     }
 }

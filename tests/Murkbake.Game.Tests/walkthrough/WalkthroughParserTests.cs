@@ -86,7 +86,7 @@ public sealed class WalkthroughParserTests : IDisposable
         { "state", "a.walk:1: state: names nothing" },
         { "state count = many", "a.walk:1: state: \"many\" is not a whole number" },
         { "setting ep1_completed", "a.walk:1: setting: needs \"= N\"" },
-        { "menu-new ep4", "a.walk:1: menu-new: \"ep4\" is not an episode of the menu" },
+        { "menu-new ep1 ep2", "a.walk:1: menu-new: \"ep1 ep2\" is more than one name" },
         { "menu-continue", "a.walk:1: menu-continue: names no episode" },
         { "include", "a.walk:1: include: \"\" is not the name of a walkthrough" },
         { "include ../secret", "is not the name of a walkthrough beside this one" },

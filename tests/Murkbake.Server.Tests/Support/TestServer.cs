@@ -25,16 +25,18 @@ public sealed class TestServer : IAsyncDisposable
 
     public HttpClient Http { get; }
 
-    public static async Task<TestServer> StartAsync(string database, string? secret)
+    public static async Task<TestServer> StartAsync(string database, string? secret, Action<GameServerOptions>? configure = null)
     {
         var log = new CapturedLog();
-        var server = await GameServer.StartAsync(new GameServerOptions
+        var options = new GameServerOptions
         {
             Urls = "http://127.0.0.1:0",
             Database = database,
             RewardSecret = secret,
-            ConfigureLogging = logging => logging.AddProvider(log),
-        });
+            ConfigureLogging = logging => logging.AddProvider(log).SetMinimumLevel(LogLevel.Debug),
+        };
+        configure?.Invoke(options);
+        var server = await GameServer.StartAsync(options);
         return new TestServer(server, log, secret);
     }
 

@@ -34,15 +34,23 @@ public static class PatchSynthesizer
         int channels = patch.Channels;
         var mix = RenderLayers(patch, frames, sampleRate);
         ApplyMasterChain(patch, mix, sampleRate);
-        SetLevel(patch, mix);
         int kept = frames;
+        if (patch.LoudnessLufs is null)
+            SetLevel(patch, mix);
+        else
+        {
+            // A one-shot is measured as it will be heard: trimmed to where it dies away.
+            if (!patch.Loop && patch.LengthSeconds is null)
+                kept = AudibleFrames(mix, (int)(EndFadeSeconds * sampleRate), RelativeSilence(mix));
+            SetLoudness(patch, mix, kept, sampleRate);
+        }
         if (!patch.Loop)
         {
-            if (patch.LengthSeconds is null)
-                kept = AudibleFrames(mix, (int)(EndFadeSeconds * sampleRate));
+            if (patch.LengthSeconds is null && patch.LoudnessLufs is null)
+                kept = AudibleFrames(mix, (int)(EndFadeSeconds * sampleRate), Silence);
             FadeEnd(mix, kept, (int)(EndFadeSeconds * sampleRate));
         }
-        return new SynthesizedSound(Interleave(mix, kept), channels, sampleRate, patch.Loop);
+        return new SynthesizedSound(Interleave(mix, kept), channels, sampleRate, patch.Loop) { DuckDb = patch.DuckDb };
     }
 
     /// <summary>
@@ -164,11 +172,61 @@ public static class PatchSynthesizer
             AddRoom(lead, warm, rooms, (float)reverb.Mix, input, wet);
             AddRoom(mix, frames, rooms, (float)reverb.Mix, input, wet);
         }
+        if (patch.HighpassHz is { } cutoff)
+        {
+            for (int c = 0; c < mix.Length; c++)
+            {
+                // Fourth order (two Butterworth stages): sub-bass gone, the bass above it untouched.
+                foreach (var q in new[] { 0.5412, 1.3066 })
+                {
+                    var stage = new Biquad();
+                    stage.Configure(FilterKind.Highpass, cutoff, q, sampleRate);
+                    stage.Process(lead[c], 0, warm);
+                    stage.Process(mix[c], 0, frames);
+                }
+            }
+        }
+        if (mix.Length == 2 && patch.Loop)
+        {
+            var side = new Biquad[2];
+            MonoBass(lead, warm, sampleRate, side);
+            MonoBass(mix, frames, sampleRate, side);
+        }
         for (int c = 0; c < mix.Length; c++)
         {
             var blocker = new DcBlocker(sampleRate);
             blocker.Process(lead[c], warm);
             blocker.Process(mix[c], frames);
+        }
+    }
+
+    /// <summary>
+    /// Below this a stereo music bed carries the same bass in both channels: unison, wide pads and the room
+    /// leave it partly out of phase otherwise, and it thins out on a mono speaker.
+    /// </summary>
+    public const double MonoBassHz = 100;
+
+    /// <summary>Takes the bass out of the difference between the channels (a high-pass on the side signal).</summary>
+    static void MonoBass(float[][] stereo, int frames, int sampleRate, Biquad[] side)
+    {
+        if (side[0] is null)
+        {
+            for (int i = 0; i < side.Length; i++)
+            {
+                side[i] = new Biquad();
+                side[i].Configure(FilterKind.Highpass, MonoBassHz, i == 0 ? 0.5412 : 1.3066, sampleRate);
+            }
+        }
+        var difference = new float[frames];
+        for (int i = 0; i < frames; i++)
+            difference[i] = (stereo[0][i] - stereo[1][i]) / 2;
+        foreach (var stage in side)
+            stage.Process(difference, 0, frames);
+        for (int i = 0; i < frames; i++)
+        {
+            float middle = (stereo[0][i] + stereo[1][i]) / 2;
+            stereo[0][i] = middle + difference[i];
+            stereo[1][i] = middle - difference[i];
         }
     }
 
@@ -197,6 +255,62 @@ public static class PatchSynthesizer
         }
     }
 
+    /// <summary>Rounds of gain and limiting to land on a loudness target: limiting peaks takes a little loudness away.</summary>
+    const int LoudnessRounds = 4;
+    const double LoudnessTolerance = 0.2;
+
+    /// <summary>
+    /// Scales the clip to its loudness as played and holds its true peak under -1 dBTP with the same
+    /// look-ahead limiter as the master bus, read in wrapped time for a loop.
+    /// </summary>
+    static void SetLoudness(SoundPatch patch, float[][] mix, int frames, int sampleRate)
+    {
+        double target = patch.LoudnessLufs!.Value;
+        for (int round = 0; round < LoudnessRounds; round++)
+        {
+            var interleaved = Interleave(mix, frames);
+            double measured = LoudnessMeter.Measure(interleaved, mix.Length, sampleRate, patch.Loop, playedOnBoth: mix.Length == 1).IntegratedLufs;
+            if (double.IsNegativeInfinity(measured))
+                return;
+            double gain = Math.Pow(10, (target - measured) / 20);
+            if (round > 0 && Math.Abs(target - measured) < LoudnessTolerance)
+                return;
+            foreach (var channel in mix)
+                for (int i = 0; i < frames; i++)
+                    channel[i] = (float)(channel[i] * gain);
+            for (int i = 0; i < interleaved.Length; i++)
+                interleaved[i] = (float)(interleaved[i] * gain);
+            if (TruePeakMeter.TruePeakDb(interleaved, mix.Length, patch.Loop) <= LookAheadLimiter.DefaultCeilingDb)
+                return;
+            Limit(mix, frames, sampleRate, patch.Loop);
+        }
+    }
+
+    /// <summary>The limiter over the clip, aligned for its latency; a loop is preceded by its own end so the seam stays whole.</summary>
+    static void Limit(float[][] mix, int frames, int sampleRate, bool loop)
+    {
+        int channels = mix.Length;
+        var limiter = new LookAheadLimiter(channels, sampleRate);
+        int lead = loop ? Math.Min(frames, sampleRate / 2) : 0;
+        int latency = limiter.Latency;
+        int total = lead + frames + latency;
+        var run = new float[total * channels];
+        for (int f = 0; f < total; f++)
+        {
+            int source = f - lead;
+            if (loop)
+                source = ((source % frames) + frames) % frames;
+            else if (source >= frames)
+                continue;
+            for (int c = 0; c < channels; c++)
+                run[f * channels + c] = mix[c][source];
+        }
+        limiter.Process(run, total);
+        for (int f = 0; f < frames; f++)
+            for (int c = 0; c < channels; c++)
+                mix[c][f] = run[(f + lead + latency) * channels + c];
+    }
+
     static void SetLevel(SoundPatch patch, float[][] mix)
     {
         float peak = 0;
@@ -217,15 +331,26 @@ public static class PatchSynthesizer
     /// Tails are sized generously; this is where the clip actually falls below -80 dBFS for
     /// good, plus room for the end fade.
     /// </summary>
-    static int AudibleFrames(float[][] mix, int fadeFrames)
+    const float Silence = 1e-4f;
+
+    /// <summary>-80 dB under the clip's own peak: silence for a clip not yet at its final level.</summary>
+    static float RelativeSilence(float[][] mix)
     {
-        const float Silence = 1e-4f;
+        float peak = 0;
+        foreach (var channel in mix)
+            foreach (var sample in channel)
+                peak = Math.Max(peak, Math.Abs(sample));
+        return Math.Max(peak * Silence, float.Epsilon);
+    }
+
+    static int AudibleFrames(float[][] mix, int fadeFrames, float silence)
+    {
         int last = 0;
         foreach (var channel in mix)
         {
             for (int i = channel.Length - 1; i > last; i--)
             {
-                if (Math.Abs(channel[i]) >= Silence)
+                if (Math.Abs(channel[i]) >= silence)
                 {
                     last = i;
                     break;

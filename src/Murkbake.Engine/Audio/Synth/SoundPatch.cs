@@ -19,6 +19,15 @@ public sealed class SoundPatch
     /// <summary>When set, the clip is scaled so its loudest sample sits at this level (dBFS).</summary>
     public double? PeakDb { get; set; }
 
+    /// <summary>When set, the clip is scaled to this integrated loudness as played (LUFS), held under -1 dBTP.</summary>
+    public double? LoudnessLufs { get; set; }
+
+    /// <summary>How far the music ducks while this sound plays (dB, 0 for not at all).</summary>
+    public double DuckDb { get; set; }
+
+    /// <summary>A high-pass over the whole mix (Hz): music keeps its sub-bass out of the headroom.</summary>
+    public double? HighpassHz { get; set; }
+
     /// <summary>A loop wraps in time: whatever rings past the end continues from the start.</summary>
     public bool Loop { get; set; }
 

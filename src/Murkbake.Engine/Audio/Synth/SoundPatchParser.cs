@@ -27,6 +27,8 @@ public sealed partial class SoundPatchParser
         ["channels"] = "channels 1|2",
         ["gain"] = "gain DB",
         ["peak"] = "peak DB (0 or less)",
+        ["loudness"] = "loudness LUFS (as played, e.g. -16 for an effect, -20 for music)",
+        ["duck"] = "duck DB (how far the music steps back under this sound)",
         ["loop"] = "loop [on|off]",
         ["seed"] = "seed WHOLE-NUMBER",
         ["echo"] = "echo DELAY FEEDBACK MIX",
@@ -50,7 +52,7 @@ public sealed partial class SoundPatchParser
         ["fm"] = "fm RATIO INDEX [-> INDEX [SECONDS]]",
     };
 
-    static readonly HashSet<string> SoundKeys = ["length", "channels", "gain", "peak", "loop", "seed", "echo", "reverb"];
+    static readonly HashSet<string> SoundKeys = ["length", "channels", "gain", "peak", "loudness", "duck", "loop", "seed", "echo", "reverb"];
     static readonly HashSet<string> LayerKeys =
     [
         "length", "gain", "echo", "wave", "pitch", "notes", "glide", "duty", "voices", "detune", "spread", "pan",
@@ -61,7 +63,7 @@ public sealed partial class SoundPatchParser
     readonly SoundPatch patch;
     int line;
     string key = "";
-    int gainLine, peakLine, loopLine;
+    int gainLine, peakLine, loudnessLine, loopLine;
     SoundLayer? layer;
     int layerPitchLine, layerNotesLine, layerStartsLine;
     bool headerChecked;
@@ -151,6 +153,19 @@ public sealed partial class SoundPatchParser
                 Arity(t, 1, 1);
                 patch.PeakDb = InRange(Decibels(t[1]), -60, 0, "peak");
                 peakLine = line;
+                break;
+            case "loudness":
+                Arity(t, 1, 1);
+                patch.LoudnessLufs = InRange(Number(t[1].ToLowerInvariant().Replace("lufs", "")), -40, -6, "loudness");
+                loudnessLine = line;
+                break;
+            case "duck":
+                Arity(t, 1, 1);
+                patch.DuckDb = Math.Abs(InRange(Decibels(t[1]), -40, 40, "duck"));
+                break;
+            case "highpass":
+                Arity(t, 1, 1);
+                patch.HighpassHz = InRange(Frequency(t[1], allowNotes: false), 10, 500, "sound highpass");
                 break;
             case "loop":
                 Arity(t, 0, 1);
@@ -308,8 +323,9 @@ public sealed partial class SoundPatchParser
         if (headerChecked)
             return;
         headerChecked = true;
-        if (gainLine > 0 && peakLine > 0)
-            FailAt(Math.Max(gainLine, peakLine), "use either 'gain' or 'peak', not both");
+        int levelLines = (gainLine > 0 ? 1 : 0) + (peakLine > 0 ? 1 : 0) + (loudnessLine > 0 ? 1 : 0);
+        if (levelLines > 1)
+            FailAt(Math.Max(gainLine, Math.Max(peakLine, loudnessLine)), "use one of 'gain', 'peak' or 'loudness', not several");
         if (patch.Loop && patch.LengthSeconds is null)
             FailAt(loopLine, "a loop needs a length");
     }

@@ -25,6 +25,9 @@ public sealed class SynthesizedSound
     public int SampleRate { get; }
     public bool Loop { get; }
 
+    /// <summary>How far the music ducks while this clip plays (dB, 0 for not at all).</summary>
+    public double DuckDb { get; init; }
+
     public int FrameCount => Samples.Length / Channels;
     public double LengthSeconds => (double)FrameCount / SampleRate;
 

@@ -118,10 +118,10 @@ public sealed class ep1sc2_Controller : sceneControl
     private IEnumerator animateJuke()
     {
         machineRunning = true;
-        lockScreen();
+        var hold = holdScreen("the jukebox");
         setParam(jukAnimator, "boolState", true);
         yield return wait(MachineSeconds);
-        freeScreen();
+        hold.Dispose();
         machineRunning = false;
         set(paperPicked);
         pick("newspaper");

@@ -49,10 +49,10 @@ public sealed class ep1sc3_Controller : sceneControl
 
     private IEnumerator StartAnimiCasket()
     {
-        lockScreen();
+        var hold = holdScreen("the casket");
         setParam(casketAnimator, "open", true);
         yield return wait(CasketSeconds);
-        freeScreen();
+        hold.Dispose();
         if (isSet(lockPickPicked)) yield break;
         set(lockPickPicked);
         pick("lockpick");

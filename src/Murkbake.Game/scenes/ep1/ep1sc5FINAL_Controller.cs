@@ -12,6 +12,10 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
     public Animator? RootAnimator;
     public Animator? mediumAnimator;
     public Dialogues? dial;
+    /// <summary>The candles' moving light, put out with them.</summary>
+    public GameObject? candleLight;
+    /// <summary>The ghost's figure, shown once she has come (on later visits from the start).</summary>
+    public GameObject? ghost;
     public string mediumCLick = "e1s5f_med";
     public string ghostStr = "e1s5f_ghost";
 
@@ -20,14 +24,23 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
         usesTrees(nameof(dial), 0, 1);
         on("mediumPanic", () => setParam(mediumAnimator, "panic", true));
         // Her last word said, she is gone and the candles with her.
-        on("ghostGone", () => setParam(RootAnimator, "state", 3));
+        on("ghostGone", () =>
+        {
+            setParam(RootAnimator, "state", 3);
+            hide(candleLight);
+            hide(ghost);
+        });
     }
 
-    protected override void Start() => after(OpeningDelay, () =>
+    protected override void Start()
     {
-        mediumclick();
-        afterDialogue(startSuperAction);
-    });
+        if (isSet(ghostStr)) show(ghost);
+        after(OpeningDelay, () =>
+        {
+            mediumclick();
+            afterDialogue(startSuperAction);
+        });
+    }
 
     public void startSuperAction() => StartCoroutine(startRootAnimation());
 
@@ -71,6 +84,7 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
         setParam(RootAnimator, "state", 1);
         yield return wait(RootStep);
         setParam(RootAnimator, "state", 2);
+        show(ghost);
         yield return wait(RootStep);
         ghostArriving = false;
         ghostClick();

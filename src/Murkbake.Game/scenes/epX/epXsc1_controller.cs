@@ -12,7 +12,7 @@ public sealed class epXsc1_controller : Component
     public Dialogues? startDial;
 
     private bool opened;
-    private bool holding;
+    private ScreenHold? hold;
 
     protected override void Start()
     {
@@ -34,24 +34,22 @@ public sealed class epXsc1_controller : Component
         var until = Time.time + OpeningHoldLimit;
         while (!opened && !game.screenIsFree && Time.time < until) yield return null;
         if (opened || Time.time >= until) yield break;
-        game.screenIsFree = false;
-        holding = true;
+        hold = game.screen.Hold("the clearing's opening", this);
         while (!opened && Time.time < until) yield return null;
-        Release(game);
+        Release();
     }
 
-    private void Release(MYGameManager? game)
+    private void Release()
     {
-        if (!holding) return;
-        holding = false;
-        if (game != null) game.screenIsFree = true;
+        hold?.Dispose();
+        hold = null;
     }
 
     /// <summary>Called by the end of the scene's opening animation.</summary>
     public void animComplete()
     {
         opened = true;
-        Release(MYGameManager.instance);
+        Release();
         MYGameManager.instance?.textManager?.showDialogueWithDialogues(startDial);
     }
 }

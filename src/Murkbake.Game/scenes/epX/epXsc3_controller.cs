@@ -39,10 +39,10 @@ public sealed class epXsc3_controller : sceneControl
 
     private IEnumerator MarinAppears()
     {
-        lockScreen();
+        var hold = holdScreen("the marine's arrival");
         itemOn(marine);
         yield return wait(1.5f);
-        freeScreen();
+        hold.Dispose();
         dialogue(antares);
         afterDialogue(preafterPath);
     }
@@ -57,11 +57,11 @@ public sealed class epXsc3_controller : sceneControl
 
     private IEnumerator MarinLeaves()
     {
-        lockScreen();
+        var hold = holdScreen("the marine's leaving");
         setParam(animatorMarin, "out", true);
         yield return wait(0.1f);
         yield return wait(2f);
-        freeScreen();
+        hold.Dispose();
         dialogue(antares, truePath ? 3 : 4);
     }
 }

@@ -16,7 +16,7 @@ public sealed class epXsc5_controller : sceneControl
 
     public bool blocked;
     /// <summary>The screen is held for the child's entrance, until its end calls <see cref="animtr"/>.</summary>
-    private bool kidComingIn;
+    private ScreenHold? kidComingIn;
 
     public Dialogues? wolfgang1;
     public Dialogues? autoDial;
@@ -138,10 +138,7 @@ public sealed class epXsc5_controller : sceneControl
     private void afterBigDial() => StartCoroutine(PauseThen(1f, () => dialogue(autoDial2)));
 
     /// <summary>The interlude text over the fade; the screen is taken until it has gone.</summary>
-    private static void hourLater()
-    {
-        if (game != null) game.StartCoroutine(game.showTextAndFade(Localization.Get(HourLaterKey)));
-    }
+    private void hourLater() => interlude(HourLaterKey);
 
     // ---- The grid game --------------------------------------------------------------------------
 
@@ -232,8 +229,7 @@ public sealed class epXsc5_controller : sceneControl
         blocked = false;
         // The screen waits for the child to come in and speak: the pixie dust or a tap on him before then
         // would have him warmed, or shivering, before his first words.
-        kidComingIn = animatorKid != null;
-        if (kidComingIn) lockScreen();
+        if (animatorKid != null) kidComingIn = holdScreen("the child's entrance");
     }
 
     /// <summary>Called by the end of the child's entrance animation.</summary>
@@ -241,8 +237,8 @@ public sealed class epXsc5_controller : sceneControl
     {
         set("sir_idle");
         setParam(animatorKid, "idle", true);
-        if (kidComingIn) freeScreen();
-        kidComingIn = false;
+        kidComingIn?.Dispose();
+        kidComingIn = null;
         dialogue(afterKnock_2);
     }
 
@@ -283,9 +279,9 @@ public sealed class epXsc5_controller : sceneControl
         show(warm);
         drop("epXpixiedust");
         play(magicAU);
-        lockScreen();
+        var hold = holdScreen("the warming");
         yield return wait(1.2f);
-        freeScreen();
+        hold.Dispose();
         dialogue(sirothWarming);
         afterDialogue(lastDial);
     }
@@ -294,9 +290,9 @@ public sealed class epXsc5_controller : sceneControl
 
     private IEnumerator PauseThen(float seconds, Action then)
     {
-        lockScreen();
+        var hold = holdScreen("a pause");
         yield return wait(seconds);
-        freeScreen();
+        hold.Dispose();
         then();
     }
 }

@@ -34,6 +34,8 @@ internal sealed class EpisodeXRig : IDisposable
         DialogueUiBuilder.Build(text, canvas.transform);
         box = text.textInterfaceManager!;
         panel = text.dialogInterfaceManager!;
+        // The episode's preload scene is the game's own.
+        MenuSceneBuilder.Install(host.world.SceneManager);
         host.world.SceneManager.Register("menu", _ => new GameObject("menu_root"));
         text.trigeredEvent.AddListener(e => events.Add(e));
         text.showRequested.AddListener(d => dialogues.Add(d));
@@ -103,7 +105,7 @@ internal sealed class EpisodeXRig : IDisposable
     /// <summary>Taps a scene object once the screen is free and the object shows, as a player would.</summary>
     public void Tap(string path)
     {
-        host.WaitFor(() => manager.screenIsFree && Find(path).activeInHierarchy, $"{path} tappable in {scene}", 30);
+        host.WaitFor(() => manager.screenIsFree && Find(path).activeInHierarchy, () => $"{path} tappable in {scene} (screen held by {manager.screen.Describe()})", 30);
         host.driver.Tap(Find(path));
         host.Step();
     }
@@ -111,7 +113,7 @@ internal sealed class EpisodeXRig : IDisposable
     /// <summary>Drags an inventory item from its cell onto a scene object.</summary>
     public void DragItemOnto(string item, string path)
     {
-        host.WaitFor(() => manager.screenIsFree && Find(path).activeInHierarchy, $"{path} to drop on", 30);
+        host.WaitFor(() => manager.screenIsFree && Find(path).activeInHierarchy, () => $"{path} to drop on (screen held by {manager.screen.Describe()})", 30);
         var icon = manager.inventory!.items.First(i => i.gameObject.name == item).gameObject;
         host.driver.Drag(host.driver.ScreenPointOf(icon), host.driver.ScreenPointOf(Find(path)));
         host.Step();

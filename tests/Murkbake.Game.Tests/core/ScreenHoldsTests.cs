@@ -1,0 +1,45 @@
+using Murkbake.Engine;
+
+namespace Murkbake.Game.Tests.core;
+
+public class ScreenHoldsTests
+{
+    [Fact]
+    public void The_screen_is_freed_once_when_the_last_of_several_holds_goes()
+    {
+        var screen = new ScreenHolds();
+        var freed = 0;
+        screen.freed += () => freed++;
+        var line = screen.Hold("dialogue porter:0");
+        var panel = screen.Hold("settings");
+        Assert.Equal(["dialogue porter:0", "settings"], screen.holders);
+
+        line.Dispose();
+        line.Dispose();
+        Assert.False(screen.isFree);
+        Assert.Equal(0, freed);
+        Assert.Equal("settings", screen.Describe());
+
+        panel.Dispose();
+        Assert.True(screen.isFree);
+        Assert.Equal(1, freed);
+        Assert.Equal("nobody", screen.Describe());
+    }
+
+    [Fact]
+    public void A_hold_whose_owner_went_with_its_scene_is_given_back_on_the_next_frame()
+    {
+        using var game = new GameFixture();
+        var owner = new GameObject("jukebox").AddComponent<SimpleOwner>();
+        game.manager.screen.Hold("the jukebox", owner);
+        game.manager.loadLevelName("a");
+        game.manager.loadLevelName("b");
+
+        GameObject.Destroy(owner.gameObject);
+        game.RunUntilFree();
+        game.host.WaitFor(() => game.activeScene == "b" && game.manager.screenIsFree, "the waiting scene", 5);
+        Assert.Equal(["a", "b"], game.loadedScenes);
+    }
+
+    private sealed class SimpleOwner : Component;
+}

@@ -357,13 +357,13 @@ public sealed class TextManager : Component
 
     public void ShowErrorMixMessage()
     {
-        ShowTextMessageFromHero(Localization.Get(switchMixError ? "mixable_error_1" : "mixable_error_2"));
+        ShowTextMessageFromHero(Localization.Get(switchMixError ? ShownTexts.mixable_error_1 : ShownTexts.mixable_error_2));
         switchMixError = !switchMixError;
     }
 
     public void ShowErrorInventoryMessage()
     {
-        ShowTextMessageFromHero(Localization.Get(switchMixError ? "inventory_error_1" : "inventory_error_2"));
+        ShowTextMessageFromHero(Localization.Get(switchMixError ? ShownTexts.inventory_error_1 : ShownTexts.inventory_error_2));
         switchMixError = !switchMixError;
     }
 

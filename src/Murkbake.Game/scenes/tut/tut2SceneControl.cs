@@ -42,11 +42,7 @@ public sealed class tut2SceneControl : sceneControl
         on(tutNames.Event.cap_mix, () =>
         {
             drop(tutNames.Item.cap_tee);
-            if (caddyOpen != null)
-            {
-                caddyOpen.SetActive(true);
-                game?.setStateObjectForKey(caddyOpen.name, true);
-            }
+            showForGood(caddyOpen);
             itemOn(coockiesItem);
             dialogue(dial2, 1);
         });
@@ -84,7 +80,7 @@ public sealed class tut2SceneControl : sceneControl
             return;
         }
         dialogue(dial1, 4);
-        game?.setStateForKey(tutNames.Bool.chair, false);
+        unset(tutNames.Bool.chair);
     }
 
     public void capTouched()
@@ -100,10 +96,10 @@ public sealed class tut2SceneControl : sceneControl
         if (!isSet(tutNames.Bool.coockies)) return;
         pick(tutNames.Item.cookies);
         itemOff(coockiesItem);
-        game?.setStateForKey(tutNames.Bool.coockies, false);
+        unset(tutNames.Bool.coockies);
     }
 
-    public void afterLast() => game?.startNewGameForEpisodeWithName("ep1");
+    public void afterLast() => newGame("ep1");
 
     public override void eventInvoked(string eventName)
     {

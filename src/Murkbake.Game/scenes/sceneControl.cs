@@ -196,6 +196,9 @@ public class sceneControl : Component
     /// </summary>
     protected ScreenHold holdScreen(string who) => (game?.screen ?? detachedScreen).Hold(who, this);
 
+    /// <summary>"play G": a round of the mini-game; <c>yield return</c> it, then read its <c>outcome</c>.</summary>
+    protected static MiniGameRun playMiniGame(MiniGame miniGame, int? seed = null) => new(miniGame, seed);
+
     /// <summary>"interlude T": the text of key T over a fade, run by this scene so that leaving ends it.</summary>
     protected void interlude(string textKey)
     {

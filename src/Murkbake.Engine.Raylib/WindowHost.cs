@@ -30,6 +30,7 @@ public sealed class WindowHost : IDisposable
     private volatile bool closeRequested;
     private RenderTexture2D? lastFrame;
     private World? preparingFor;
+    private bool blankShown;
     private string drawnScene = "";
 
     /// <summary>Opens the window. Call only where a display exists: raylib ends the process otherwise.</summary>
@@ -44,6 +45,7 @@ public sealed class WindowHost : IDisposable
         SetTargetFPS(60);
         textures = new TextureCache(new PictureRasterizer(options.cacheFolder));
         fonts = new FontLibrary(options.contentRoot);
+        fonts.Warm();
         drawer = new RaylibDrawer(textures, fonts);
         effects = new ScreenEffectRenderer(options.contentRoot);
         everFocused = IsWindowFocused();
@@ -106,6 +108,23 @@ public sealed class WindowHost : IDisposable
         framesRun++;
         if (options.maxFrames is { } max && framesRun >= max) return End();
         return world.quitRequested ? End() : true;
+    }
+
+    /// <summary>Shows one frame of a plain colour: the window's first picture while the game is put together.</summary>
+    public void ShowBlankFrame(Color color)
+    {
+        BeginDrawing();
+        ClearBackground(PremultipliedColor.Opaque(color));
+        EndDrawing();
+        if (!blankShown) timings.FirstFrameShown();
+        blankShown = true;
+    }
+
+    /// <summary>Keeps the window drawing (and answering its window manager) until the work is done; its result.</summary>
+    public T WaitShowingBlankFrames<T>(Task<T> work, Color color)
+    {
+        while (!work.IsCompleted) ShowBlankFrame(color);
+        return work.GetAwaiter().GetResult();
     }
 
     /// <summary>A scene the game announces has its pictures rasterised on worker threads while the current one fades.</summary>

@@ -44,6 +44,9 @@ public sealed class GameServer : IAsyncDisposable
 
     public StorageKind Storage => _store.Target.Kind;
 
+    /// <summary>Changes written so far and the commits they took: how well the group commit groups.</summary>
+    public (long Writes, long Groups) Commits => _store.Commits;
+
     public static async Task<GameServer> StartAsync(GameServerOptions options, CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(options);

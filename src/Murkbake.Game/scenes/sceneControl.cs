@@ -11,7 +11,7 @@ namespace Murkbake.Game;
 /// </summary>
 public class sceneControl : Component
 {
-    private TextManager? subscribedTo;
+    private SceneEvents? subscribedTo;
     private readonly List<(string name, Action handler)> eventHandlers = new();
     private readonly List<(string field, int[] trees)> treeUses = new();
 
@@ -40,8 +40,8 @@ public class sceneControl : Component
 
     protected override void OnEnable()
     {
-        subscribedTo = textManager;
-        if (subscribedTo == null) GameLog.Warning($"{GetType().Name}: no text manager, string events will not reach this scene");
+        subscribedTo = game?.sceneEvents;
+        if (subscribedTo == null) GameLog.Warning($"{GetType().Name}: no game manager, string events will not reach this scene");
         subscribedTo?.trigeredEvent.AddListener(eventInvoked, this);
     }
 

@@ -17,6 +17,8 @@ public sealed class WindowHost : IDisposable
     private readonly FontLibrary fonts;
     private readonly RaylibDrawer drawer;
     private readonly ScreenEffectRenderer effects;
+    private readonly List<ScreenEffect> underEffects = new();
+    private readonly List<ScreenEffect> overEffects = new();
     private readonly FrameCollector collector = new();
     private readonly DrawList drawList = new();
     private readonly FrameTimings timings = new();
@@ -39,17 +41,19 @@ public sealed class WindowHost : IDisposable
         this.options = options;
         NativeHeap.KeepLargeBlocksReturnable();
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        SetConfigFlags(options.targetFps > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         InitWindow(Math.Max(320, options.width), Math.Max(180, options.height), options.title);
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(60);
+        SetTargetFPS(options.targetFps);
         textures = new TextureCache(new PictureRasterizer(options.cacheFolder));
         fonts = new FontLibrary(options.contentRoot);
         fonts.Warm();
         drawer = new RaylibDrawer(textures, fonts);
         effects = new ScreenEffectRenderer(options.contentRoot);
         everFocused = IsWindowFocused();
+        rayScreenshots = RedirectRaylibScreenshots(options.cacheFolder);
+        buttonPresses = X11ButtonPresses.TryOpen();
         Log.Info($"Window {GetScreenWidth()}x{GetScreenHeight()} open; font atlases hold {fonts.codepointCount} characters");
     }
 
@@ -77,11 +81,13 @@ public sealed class WindowHost : IDisposable
         timings.BeginFrame();
         textures.BeginFrame();
         if (preparingFor != world) ListenForPreparedScenes(world);
+        // Taken every frame, so presses made while scripted play has the input do not turn up later.
+        var rawPresses = buttonPresses?.TakePresses() ?? 0;
         if (playerInput) ReadKeys(world.Input.next);
-        if (Pressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+        if (f11.Pressed(Pressed(KeyboardKey.F11))) ToggleBorderlessWindowed();
         UpdateFrameSize();
         world.SetScreenSize(frameWidth, frameHeight);
-        if (playerInput) ReadPointer(world.Input.next);
+        if (playerInput) ReadPointer(world.Input.next, rawPresses);
         UpdateFocus(world);
 
         var dt = options.fixedFrameTime ?? Math.Clamp(GetFrameTime(), 0f, options.maxFrameTime) * options.timeScale;
@@ -95,14 +101,21 @@ public sealed class WindowHost : IDisposable
         }
         ShowCursor(world.Input.cursorShape);
         collector.Collect(world, drawList);
-        BeginTextureMode(frame);
-        drawer.Draw(drawList, frameWidth, frameHeight);
-        EndTextureMode();
-        var finished = effects.Apply(frame, drawList.effects, (float)world.Time.unscaledTime);
+        var finished = DrawFrame((float)world.Time.unscaledTime);
         timings.EndFrame(framesRun + 1, scene);
         textures.EndFrame();
         Present(finished, dt);
-        if (Pressed(KeyboardKey.F12)) SaveScreenshot(finished, FrameCapture.NextScreenshotPath());
+        if (f12.Pressed(Pressed(KeyboardKey.F12)))
+        {
+            SaveScreenshot(finished, FrameCapture.NextScreenshotPath());
+            // raylib writes its own copy of the window at the end of this very frame; it goes next time.
+            rayScreenshotPending = true;
+        }
+        else if (rayScreenshotPending)
+        {
+            rayScreenshotPending = false;
+            ClearRaylibScreenshots();
+        }
         world.EndFrame();
         lastFrame = finished;
 
@@ -146,13 +159,84 @@ public sealed class WindowHost : IDisposable
     /// <summary>Ends the run at the next frame as the close button does; safe from any thread (a signal handler).</summary>
     public void RequestClose() => closeRequested = true;
 
+    /// <summary>
+    /// The world, the effects that belong under the interface, the interface, then the effects over all of it.
+    /// Without an under-interface effect the frame is drawn in one go.
+    /// </summary>
+    private RenderTexture2D DrawFrame(float time)
+    {
+        underEffects.Clear();
+        overEffects.Clear();
+        foreach (var effect in drawList.effects) (effect.underInterface ? underEffects : overEffects).Add(effect);
+        BeginTextureMode(frame);
+        drawer.Draw(drawList, frameWidth, frameHeight, 0, underEffects.Count > 0 ? drawList.worldCount : drawList.commands.Count);
+        EndTextureMode();
+        var picture = frame;
+        if (underEffects.Count > 0)
+        {
+            picture = effects.Apply(frame, underEffects, time);
+            BeginTextureMode(picture);
+            drawer.Draw(drawList, frameWidth, frameHeight, drawList.worldCount, drawList.commands.Count);
+            EndTextureMode();
+        }
+        return effects.Apply(picture, overEffects, time);
+    }
+
     private bool End()
     {
         runOver = true;
         return false;
     }
 
-    private bool Pressed(KeyboardKey key) => pressedKeys.Contains(key) || IsKeyPressed(key);
+    private bool Pressed(KeyboardKey key) => pressedKeys.Contains(key) || IsKeyDown(key);
+
+    // One action per press, however many frames the key is seen down.
+    private readonly KeyEdge f11 = new();
+    private readonly KeyEdge f12 = new();
+
+    private readonly string? rayScreenshots;
+    private bool rayScreenshotPending;
+
+    /// <summary>
+    /// raylib saves a screenshot of its own on F12 into the folder that was current when the window opened
+    /// (it keeps the buffer its working-directory call filled). Filling that buffer once from a scratch folder
+    /// sends its copies there, where they are deleted, so one press leaves one file: ours.
+    /// </summary>
+    private static string? RedirectRaylibScreenshots(string? cacheFolder)
+    {
+        if (string.IsNullOrEmpty(cacheFolder)) return null;
+        var scratch = Path.Combine(cacheFolder, "raylib-screenshots");
+        var here = Directory.GetCurrentDirectory();
+        try
+        {
+            Directory.CreateDirectory(scratch);
+            Directory.SetCurrentDirectory(scratch);
+            unsafe { GetWorkingDirectory(); }
+            return scratch;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"raylib's own screenshots could not be sent to {scratch}: {e.Message}");
+            return null;
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(here);
+        }
+    }
+
+    private void ClearRaylibScreenshots()
+    {
+        if (rayScreenshots == null) return;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(rayScreenshots, "screenshot*.png")) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"raylib's screenshot in {rayScreenshots} could not be removed: {e.Message}");
+        }
+    }
 
     /// <summary>The pointer picture the game asks for, changed only when it changes.</summary>
     private void ShowCursor(CursorShape shape)
@@ -196,14 +280,22 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>The mouse in game frame pixels: after the frame size is known, so the bars map outside it.</summary>
-    private void ReadPointer(InputState next)
+    private void ReadPointer(InputState next, int rawPresses)
     {
         var mouse = GetMousePosition();
         next.pointer = GameViewport.WindowToGame(mouse, GetScreenWidth(), GetScreenHeight(), frameWidth, frameHeight);
         next.pointerPresent = IsCursorOnScreen();
         next.primaryHeld = IsMouseButtonDown(MouseButton.Left);
         next.scroll += GetMouseWheelMove();
+        // A press the device reported that raylib never showed, this frame or the next: it went down and up
+        // within one poll. Waiting a frame keeps a press that raylib merely sees a frame later from counting twice.
+        var raylibSaw = next.primaryHeld || IsMouseButtonPressed(MouseButton.Left) || IsMouseButtonReleased(MouseButton.Left);
+        if (quickTapPending && !raylibSaw && next.pointerPresent) next.primaryTapped = true;
+        quickTapPending = rawPresses > 0 && !raylibSaw;
     }
+
+    private readonly X11ButtonPresses? buttonPresses;
+    private bool quickTapPending;
 
     /// <summary>
     /// A window that never had focus (no window manager, as under Xvfb) is taken as focused; after the
@@ -242,6 +334,7 @@ public sealed class WindowHost : IDisposable
     {
         if (closed) return;
         closed = true;
+        buttonPresses?.Dispose();
         effects.Dispose();
         fonts.Dispose();
         textures.Dispose();

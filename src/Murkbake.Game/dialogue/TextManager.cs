@@ -19,6 +19,9 @@ public sealed class TextManager : Component
     public Label? customText;
     public bool switchMixError;
     public readonly GameEvent DialogShowComplete = new();
+    /// <summary>Raised with the asset and the tree asked for, just before <see cref="DialogShowComplete"/>.</summary>
+    public readonly GameEvent<Dialogues, string> dialogueEnded = new();
+    private string playingTree = "";
     public dialogueManager? dialogInterfaceManager;
     public TextBoxManager? textInterfaceManager;
     public Label? NameUser;
@@ -26,7 +29,10 @@ public sealed class TextManager : Component
     public Image? avatarUser;
     public Sprite? ramkaSprite;
     public Sprite? obvodkaSprite;
-    public readonly MyStringEvent trigeredEvent = new();
+    /// <summary>The scene event channel, which the game manager owns; a text manager without one keeps its own.</summary>
+    public MyStringEvent trigeredEvent => Channel.trigeredEvent;
+    private readonly SceneEvents ownEvents = new();
+    private SceneEvents Channel => MYGameManager.instance is { isDestroyed: false } game && game.textManager == this ? game.sceneEvents : ownEvents;
     /// <summary>
     /// Every request to put text on screen, queued or not: "dialog:OBJECT:TREE", "hero:TEXT" or
     /// "descr:NAME|TEXT|ICON". Logs and test drivers follow the play through it.
@@ -123,6 +129,7 @@ public sealed class TextManager : Component
     {
         NameUser?.gameObject.SetActive(true);
         currentDialItem = dial;
+        playingTree = tree;
         if (!dial.SetTree(tree))
             GameLog.Warning($"Dialogue \"{dial.name}\" has no tree \"{tree}\"; playing tree \"{dial.GetCurrentTree()}\"");
         dial.Reset();
@@ -312,6 +319,9 @@ public sealed class TextManager : Component
 
     private void EndDialogue()
     {
+        // The next waiting dialogue may start inside the screen's release, so what ends is noted first.
+        var ended = currentDialItem;
+        var endedTree = playingTree;
         // The modes belong to the dialogue that ends: they are cleared before the screen is given back, which
         // may start a waiting dialogue at once, so that it does not play with the old options or console.
         if (customMode)
@@ -325,6 +335,7 @@ public sealed class TextManager : Component
             optionsStr = new List<string>();
         }
         GiveScreenBack();
+        if (ended != null) dialogueEnded.Invoke(ended, endedTree);
         DialogShowComplete.Invoke();
     }
 
@@ -346,13 +357,13 @@ public sealed class TextManager : Component
 
     public void ShowErrorMixMessage()
     {
-        ShowTextMessageFromHero(Localization.Get(switchMixError ? "mixable_error_1" : "mixable_error_2"));
+        ShowTextMessageFromHero(Localization.Get(switchMixError ? ShownTexts.mixable_error_1 : ShownTexts.mixable_error_2));
         switchMixError = !switchMixError;
     }
 
     public void ShowErrorInventoryMessage()
     {
-        ShowTextMessageFromHero(Localization.Get(switchMixError ? "inventory_error_1" : "inventory_error_2"));
+        ShowTextMessageFromHero(Localization.Get(switchMixError ? ShownTexts.inventory_error_1 : ShownTexts.inventory_error_2));
         switchMixError = !switchMixError;
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
@@ -9,6 +10,7 @@ namespace Murkbake.Server.Tests.Support;
 public sealed class ServerProcess : IDisposable
 {
     private readonly Process _process;
+    private readonly ConcurrentQueue<string> _output = new();
 
     private ServerProcess(Process process, Uri address)
     {
@@ -21,6 +23,9 @@ public sealed class ServerProcess : IDisposable
     public Uri GameAddress => new(Address, GameServer.GameFolder);
 
     public int ExitCode => _process.ExitCode;
+
+    /// <summary>What the server wrote to stdout so far, line by line.</summary>
+    public IReadOnlyList<string> Output => [.. _output];
 
     /// <summary>The built program beside the tests.</summary>
     public static string ProgramPath => typeof(GameServer).Assembly.Location;
@@ -40,13 +45,19 @@ public sealed class ServerProcess : IDisposable
         }
         start.Environment["MURKBAKE_URLS"] = address.ToString().TrimEnd('/');
         var process = Process.Start(start)!;
-        // Drain the output so a chatty server never blocks on a full pipe.
-        process.OutputDataReceived += (_, _) => { };
+        var server = new ServerProcess(process, address);
+        // Read the output as it comes, so a chatty server never blocks on a full pipe.
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data is not null)
+            {
+                server._output.Enqueue(line.Data);
+            }
+        };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
 
-        var server = new ServerProcess(process, address);
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
         var deadline = DateTime.UtcNow.AddSeconds(60);
         while (DateTime.UtcNow < deadline && !process.HasExited)
@@ -66,6 +77,13 @@ public sealed class ServerProcess : IDisposable
         }
         server.Kill();
         throw new InvalidOperationException("The server program did not start.");
+    }
+
+    /// <summary>What a container runtime sends to stop the server.</summary>
+    public void Terminate()
+    {
+        using var kill = Process.Start("kill", ["-TERM", _process.Id.ToString()]);
+        kill.WaitForExit();
     }
 
     /// <summary>kill -9: no chance to finish anything.</summary>
@@ -91,8 +109,6 @@ public sealed class ServerProcess : IDisposable
             return false;
         }
     }
-
-    public int Id => _process.Id;
 
     public void Dispose()
     {

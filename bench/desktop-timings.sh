@@ -11,6 +11,7 @@ game="$root/src/Murkbake.Desktop/bin/Release/net10.0/Murkbake"
 home="$(mktemp -d)"
 trap 'rm -rf "$home"' EXIT
 if [ "$what" = menu ]; then args=(--frames 300); else args=(--autoplay "$what" --speed 4); fi
+args+=(--verbose) # the timing lines are at info level
 for run in cold warm; do
   echo "== $run"
   HOME="$home" XDG_CACHE_HOME="$home/cache" XDG_DATA_HOME="$home/data" XDG_CONFIG_HOME="$home/config" \

@@ -45,23 +45,9 @@ rows.ForEach(Console.WriteLine);
 
 async Task MeasureAsync(string backend, string database)
 {
-    // The baseline runs just before the server it measures, so both see the same machine load.
-    LatencyLog bare;
-    await using (var baseline = await BaselineServer.StartAsync())
-    {
-        var baseHttps = Clients_(baseline.GameAddress);
-        var ids = NewIdents(Clients);
-        await new LoadPhase("warm-up", Clients, 5_000, maxDuration).RunAsync(baseHttps, (client, http, log) =>
-            LoadPhase.TimedAsync(log, "login", () => Post(http, "login.php", ids[client]), HttpStatusCode.OK));
-        bare = await new LoadPhase($"baseline before {backend}", Clients, maxSteps, maxDuration).RunAsync(baseHttps, async (client, http, log) =>
-        {
-            await LoadPhase.TimedAsync(log, "login", () => Post(http, "login.php", ids[client]), HttpStatusCode.OK);
-            await LoadPhase.TimedAsync(log, "spend", () => Post(http, "spend.php", ids[client]), HttpStatusCode.OK);
-        });
-        bare.Print(Console.Out);
-        Dispose(baseHttps);
-    }
-
+    // The baseline runs just before and just after the server it measures, so both see the
+    // same machine load; the ratio is against their mean.
+    var bareBefore = await MeasureBaselineAsync($"baseline before {backend}");
     await using var server = await GameServer.StartAsync(new GameServerOptions
     {
         Urls = "http://127.0.0.1:0",
@@ -88,9 +74,12 @@ async Task MeasureAsync(string backend, string database)
             await LoadPhase.TimedAsync(log, "spend", () => Post(http, "spend.php", ownAccounts[client]), HttpStatusCode.OK);
         });
         own.Print(Console.Out);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio to the baseline: {own.RequestsPerSecond / bare.RequestsPerSecond:F2}"));
+        Console.WriteLine($"  {server.Commits.Writes} changes in {server.Commits.Groups} commits so far");
+        var bareAfter = await MeasureBaselineAsync($"baseline after {backend}");
+        var bare = (bareBefore + bareAfter) / 2;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio to the baseline: {own.RequestsPerSecond / bare:F2}"));
         rows.Add(string.Create(CultureInfo.InvariantCulture,
-            $"| {backend} | {own.RequestsPerSecond:F0} req/s | {bare.RequestsPerSecond:F0} req/s | {own.RequestsPerSecond / bare.RequestsPerSecond:F2} | {own.Percentile("spend", 0.50):F1} ms | {own.Percentile("spend", 0.99):F1} ms |"));
+            $"| {backend} | {own.RequestsPerSecond:F0} req/s | {bare:F0} req/s | {own.RequestsPerSecond / bare:F2} | {own.Percentile("spend", 0.50):F1} ms | {own.Percentile("spend", 0.99):F1} ms |"));
 
         var before = await BalanceAsync(https[0], sharedAccount);
         var shared = await new LoadPhase($"{backend}: spend, all clients on one account", Clients, maxSteps, maxDuration).RunAsync(https, (_, http, log) =>
@@ -98,6 +87,29 @@ async Task MeasureAsync(string backend, string database)
         shared.Print(Console.Out);
         var after = await BalanceAsync(https[0], sharedAccount);
         Console.WriteLine($"  shared balance {before} -> {after}: {(before - after == shared.Count("spend") - shared.Failures ? "every spend counted" : "SPENDS LOST")}");
+    }
+    finally
+    {
+        Dispose(https);
+    }
+}
+
+async Task<double> MeasureBaselineAsync(string name)
+{
+    await using var baseline = await BaselineServer.StartAsync();
+    var https = Clients_(baseline.GameAddress);
+    try
+    {
+        var ids = NewIdents(Clients);
+        await new LoadPhase("warm-up", Clients, 5_000, maxDuration).RunAsync(https, (client, http, log) =>
+            LoadPhase.TimedAsync(log, "login", () => Post(http, "login.php", ids[client]), HttpStatusCode.OK));
+        var bare = await new LoadPhase(name, Clients, maxSteps, maxDuration).RunAsync(https, async (client, http, log) =>
+        {
+            await LoadPhase.TimedAsync(log, "login", () => Post(http, "login.php", ids[client]), HttpStatusCode.OK);
+            await LoadPhase.TimedAsync(log, "spend", () => Post(http, "spend.php", ids[client]), HttpStatusCode.OK);
+        });
+        bare.Print(Console.Out);
+        return bare.RequestsPerSecond;
     }
     finally
     {

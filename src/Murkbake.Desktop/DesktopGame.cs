@@ -35,13 +35,32 @@ public static class DesktopGame
         var shake = new ScreenShake();
         // Scripted play signs in as its own account at once; no panel may stop it at the menu.
         if (walkthrough != null) new DesktopSignIn(configFolder).Remember(Autoplay.Account);
-        using var services = DesktopServices.Create(new DesktopServicesOptions
+        // The embedded game server and the content's code lookups come up beside the window, not before it.
+        var starting = Task.Run(() => DesktopServices.Create(new DesktopServicesOptions
         {
             device = new DesktopDevice(shake),
             dataFolder = dataFolder,
             configFolder = configFolder,
+        }));
+        StartupWarmUp.Begin(contentRoot);
+
+        using var window = new WindowHost(new WindowHostOptions
+        {
+            width = launch.width,
+            height = launch.height,
+            contentRoot = contentRoot,
+            cacheFolder = AppPaths.CacheFolder,
+            maxFrames = launch.frames,
+            screenshotFile = launch.screenshot,
+            timeScale = launch.speed,
+            // Scripted and frame-counted runs step the game clock evenly, the window's 60 frames a second times
+            // the speed, so frame N shows the same picture on a fast machine and a slow one.
+            fixedFrameTime = walkthrough != null || launch.frames != null ? launch.speed / Autoplay.FramesPerSecond : null,
+            shake = shake,
         });
+        window.ShowBlankFrame(TitleCard.Background);
         using var audio = new RaylibAudioOutput();
+        using var services = window.WaitShowingBlankFrames(starting, TitleCard.Background);
         var world = new World(new WorldOptions
         {
             contentRoot = contentRoot,
@@ -65,20 +84,6 @@ public static class DesktopGame
             return Program.UsageError;
         }
 
-        using var window = new WindowHost(new WindowHostOptions
-        {
-            width = launch.width,
-            height = launch.height,
-            contentRoot = contentRoot,
-            cacheFolder = AppPaths.CacheFolder,
-            maxFrames = launch.frames,
-            screenshotFile = launch.screenshot,
-            timeScale = launch.speed,
-            // Scripted and frame-counted runs step the game clock evenly, the window's 60 frames a second times
-            // the speed, so frame N shows the same picture on a fast machine and a slow one.
-            fixedFrameTime = walkthrough != null || launch.frames != null ? launch.speed / Autoplay.FramesPerSecond : null,
-            shake = shake,
-        });
         signals.WhenRequested(window.RequestClose);
         var result = 0;
         try

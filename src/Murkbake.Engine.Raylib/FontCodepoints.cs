@@ -3,7 +3,7 @@ using System.Text;
 namespace Murkbake.Engine.Raylib;
 
 /// <summary>
-/// The code points the font atlases hold: ASCII, Latin-1, the whole Cyrillic block, the punctuation our
+/// The code points the font atlases hold: ASCII, Latin-1, the basic Cyrillic letters, the punctuation our
 /// texts use, and every character found in the localisation tables, so no Russian letter is ever missing.
 /// </summary>
 public static class FontCodepoints
@@ -15,9 +15,9 @@ public static class FontCodepoints
         var set = new SortedSet<int>();
         for (var c = 0x20; c <= 0x7E; c++) set.Add(c);
         for (var c = 0xA0; c <= 0xFF; c++) set.Add(c);
-        // Cyrillic without its combining marks (U+0483..U+0489), which have no advance of their own.
-        for (var c = 0x400; c <= 0x4FF; c++)
-            if (c is < 0x483 or > 0x489) set.Add(c);
+        // The basic Cyrillic letters (Russian with Ё, and its neighbours'); the rarer extended ones come with the
+        // texts that use them. The whole block would make every atlas half as large again.
+        for (var c = 0x400; c <= 0x45F; c++) set.Add(c);
         foreach (var c in Punctuation) set.Add(c);
         return set;
     }

@@ -6,7 +6,9 @@ namespace Murkbake.Engine.Raylib;
 /// <summary>
 /// The game's fonts from content/fonts, rasterised per size bucket (so text is never magnified much, and
 /// never shrunk by more than half) from the code points our texts use. A text with a character not yet in
-/// the atlases adds it; the atlases are rebuilt at the start of the next frame. Main thread only.
+/// the atlases adds it; the atlases are rebuilt from the next frame on. Atlases are rasterised and packed
+/// on worker threads and uploaded when done; until then text is drawn with the nearest atlas at hand (an
+/// older one of the same font, another size, the built-in font), so no frame waits for one. Main thread only.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -16,6 +18,11 @@ public sealed class FontLibrary : IDisposable
     private readonly string fontsFolder;
     private readonly SortedSet<int> codepoints;
     private readonly Dictionary<(string file, int size), LoadedFont> loaded = new();
+    // Atlases of an older set of characters, drawn with until their rebuilds arrive.
+    private readonly Dictionary<(string file, int size), LoadedFont> stale = new();
+    private readonly Dictionary<(string file, int size), Task<FontAtlas?>> building = new();
+    private readonly HashSet<string> unusable = new(StringComparer.Ordinal);
+    private bool uploadedThisFrame;
     private readonly Dictionary<(string name, bool bold, bool italic), string?> files = new();
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
     private int[] codepointArray;
@@ -51,23 +58,102 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Rebuilds the atlases when texts brought new characters.</summary>
     public void BeginFrame()
     {
+        uploadedThisFrame = false;
         if (!codepointsChanged) return;
         codepointsChanged = false;
         codepointArray = codepoints.ToArray();
-        UnloadAll();
+        foreach (var (key, font) in loaded)
+        {
+            if (stale.Remove(key, out var older)) Unload(older);
+            stale[key] = font;
+        }
+        loaded.Clear();
+        foreach (var task in building.Values) Abandon(task);
+        building.Clear();
         generation++;
     }
 
-    public LoadedFont Get(string? name, bool bold, bool italic, float pixelSize)
+    /// <summary>Starts rasterising the default font's atlases, the ones the first texts need, before anything is drawn.</summary>
+    public void Warm()
     {
+        var file = Resolve(DefaultFont, bold: false, italic: false);
+        if (file == null) return;
+        foreach (var size in SizeBuckets) StartBuild(file, size);
+    }
+
+    /// <summary>The font to measure text with: the asked one, or while its atlas is on its way the nearest one at hand.</summary>
+    public LoadedFont Get(string? name, bool bold, bool italic, float pixelSize) => Get(name, bold, italic, pixelSize, out _);
+
+    /// <summary>The font to draw with; null while nothing but the built-in font could stand in (the text waits a frame or two instead).</summary>
+    public LoadedFont? GetForDrawing(string? name, bool bold, bool italic, float pixelSize)
+    {
+        var font = Get(name, bold, italic, pixelSize, out var standIn);
+        return standIn && font == fallback ? null : font;
+    }
+
+    private LoadedFont Get(string? name, bool bold, bool italic, float pixelSize, out bool standIn)
+    {
+        standIn = false;
         var file = Resolve(string.IsNullOrWhiteSpace(name) ? DefaultFont : name.Trim(), bold, italic);
+        if (file != null && unusable.Contains(file)) file = Resolve(DefaultFont, bold: false, italic: false) is { } d && d != file ? d : null;
         if (file == null) return Fallback();
         var size = BucketFor(pixelSize);
-        if (loaded.TryGetValue((file, size), out var font)) return font;
-        font = Load(file, size) ?? Fallback();
-        loaded[(file, size)] = font;
+        var key = (file, size);
+        if (loaded.TryGetValue(key, out var font)) return font;
+        var task = StartBuild(file, size);
+        // One atlas upload a frame: a large one alone is a good part of a frame's time.
+        if (!task.IsCompleted || uploadedThisFrame)
+        {
+            standIn = true;
+            return Substitute(file, size);
+        }
+        building.Remove(key);
+        uploadedThisFrame = true;
+        var uploaded = Upload(task.Result, file);
+        var defaultFile = Resolve(DefaultFont, bold: false, italic: false);
+        if (uploaded == null && file != defaultFile)
+        {
+            // A face that cannot be used stands aside as a missing one does: the default face, then the built-in font.
+            unusable.Add(file);
+            return Get(DefaultFont, false, false, pixelSize, out standIn);
+        }
+        font = uploaded ?? Fallback();
+        loaded[key] = font;
+        if (stale.Remove(key, out var older)) Unload(older);
+        // Texts measured with the stand-in are measured again with the real atlas.
+        generation++;
         return font;
     }
+
+    private Task<FontAtlas?> StartBuild(string file, int size)
+    {
+        if (building.TryGetValue((file, size), out var task)) return task;
+        var codes = codepointArray;
+        task = Task.Run(() => Build(file, size, codes));
+        building[(file, size)] = task;
+        return task;
+    }
+
+    /// <summary>While an atlas is on its way: the same font's older atlas, else its nearest size, else the default font's, else the built-in font.</summary>
+    private LoadedFont Substitute(string file, int size)
+    {
+        if (stale.TryGetValue((file, size), out var older)) return older;
+        LoadedFont? best = null;
+        foreach (var ((f, s), font) in loaded)
+            if (f == file && (best == null || Math.Abs(s - size) < Math.Abs(best.baseSize - size))) best = font;
+        if (best != null) return best;
+        var fallbackFile = Resolve(DefaultFont, bold: false, italic: false);
+        if (fallbackFile != null && fallbackFile != file)
+            foreach (var ((f, s), font) in loaded)
+                if (f == fallbackFile && (best == null || Math.Abs(s - size) < Math.Abs(best.baseSize - size))) best = font;
+        return best ?? Fallback();
+    }
+
+    private static void Abandon(Task<FontAtlas?> task) =>
+        task.ContinueWith(static t =>
+        {
+            if (t.IsCompletedSuccessfully) t.Result?.Free();
+        }, TaskScheduler.Default);
 
     private string? Resolve(string name, bool bold, bool italic)
     {
@@ -104,10 +190,11 @@ public sealed class FontLibrary : IDisposable
     private const int GlyphPadding = 4;
 
     /// <summary>
-    /// Rasterises the glyphs and packs the atlas on the CPU, premultiplies it there and uploads it once: reading
+    /// Rasterises the glyphs and packs the atlas on the CPU, premultiplied there, on a worker thread: reading
     /// a finished atlas back from the GPU to premultiply it cost a large one (4096x2048) a fifth of a second.
+    /// Null when the file cannot be read or holds no font (the warning comes with the upload).
     /// </summary>
-    private unsafe LoadedFont? Load(string file, int size)
+    private static unsafe FontAtlas? Build(string file, int size, int[] codes)
     {
         byte[] data;
         try
@@ -116,19 +203,20 @@ public sealed class FontLibrary : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            WarnOnce(file, $"Font {file} could not be read ({e.Message}); using the built-in font");
-            return null;
+            return new FontAtlas(null, null, default, 0, size, $"could not be read ({e.Message})");
         }
-        var count = codepointArray.Length;
+        // The rasteriser follows the file's offsets unchecked: a damaged font would end the process.
+        if (FontFile.Problem(data) is { } problem)
+            return new FontAtlas(null, null, default, 0, size, $"cannot be used ({problem})");
+        var count = codes.Length;
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
-        fixed (int* codes = codepointArray)
-            glyphs = LoadFontData(bytes, data.Length, size, codes, count, FontType.Default);
+        fixed (int* codepoints = codes)
+            glyphs = LoadFontData(bytes, data.Length, size, codepoints, count, FontType.Default);
         if (glyphs == null || count == 0)
         {
             if (glyphs != null) UnloadFontData(glyphs, count);
-            WarnOnce(file, $"Font {file} could not be loaded; using the built-in font");
-            return null;
+            return new FontAtlas(null, null, default, 0, size, "could not be loaded");
         }
         Rectangle* recs = null;
         var atlas = GenImageFontAtlas(glyphs, &recs, count, size, GlyphPadding, 0);
@@ -139,16 +227,26 @@ public sealed class FontLibrary : IDisposable
             glyphs[i].Image = default;
         }
         PremultiplyGrayAlpha(ref atlas);
+        return new FontAtlas(glyphs, recs, atlas, count, size, null);
+    }
+
+    private unsafe LoadedFont? Upload(FontAtlas? atlas, string file)
+    {
+        if (atlas == null || atlas.fault != null)
+        {
+            WarnOnce(file, $"Font {file} {atlas?.fault ?? "could not be loaded"}; using the built-in font");
+            return null;
+        }
         var font = new Raylib_cs.Font
         {
-            BaseSize = size,
-            GlyphCount = count,
+            BaseSize = atlas.size,
+            GlyphCount = atlas.count,
             GlyphPadding = GlyphPadding,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = LoadTextureFromImage(atlas),
+            Glyphs = atlas.glyphs,
+            Recs = atlas.recs,
+            Texture = LoadTextureFromImage(atlas.image),
         };
-        UnloadImage(atlas);
+        UnloadImage(atlas.image);
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         SetTextureWrap(font.Texture, TextureWrap.Clamp);
         return new LoadedFont(font, owned: true);
@@ -197,11 +295,19 @@ public sealed class FontLibrary : IDisposable
         if (warned.Add(key)) Log.Warning(message);
     }
 
+    private void Unload(LoadedFont font)
+    {
+        if (font.owned && font != fallback) UnloadFont(font.font);
+    }
+
     private void UnloadAll()
     {
-        foreach (var font in loaded.Values)
-            if (font.owned && font != fallback) UnloadFont(font.font);
+        foreach (var font in loaded.Values) Unload(font);
         loaded.Clear();
+        foreach (var font in stale.Values) Unload(font);
+        stale.Clear();
+        foreach (var task in building.Values) Abandon(task);
+        building.Clear();
     }
 
     public void Dispose()

@@ -19,6 +19,10 @@ public sealed class FrameTimings
 
     public void BeginFrame() => frame.Restart();
 
+    /// <summary>The window's very first picture, shown before the game is put together.</summary>
+    public void FirstFrameShown() =>
+        Log.Info($"First frame on screen {(DateTime.Now - processStart).TotalMilliseconds:F0} ms after start");
+
     public void EndUpdate() => updateMilliseconds = frame.Elapsed.TotalMilliseconds;
 
     /// <summary>After the frame is drawn, before it is presented.</summary>

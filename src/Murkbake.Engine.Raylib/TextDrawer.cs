@@ -57,7 +57,8 @@ public sealed class TextDrawer
                 var cp = CodepointAt(text, i);
                 if (cp < 0) continue;
                 var run = RunAt(runs, i);
-                var font = fonts.Get(c.font, run?.bold ?? false, run?.italic ?? false, size);
+                var font = fonts.GetForDrawing(c.font, run?.bold ?? false, run?.italic ?? false, size);
+                if (font == null) return; // its atlas is a frame or two away
                 var scale = size / font.baseSize;
                 if (cp != ' ' && cp != '\t')
                 {

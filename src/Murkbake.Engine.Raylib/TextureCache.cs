@@ -8,8 +8,8 @@ namespace Murkbake.Engine.Raylib;
 /// GPU textures of the game's pictures, by file. Pictures are rasterised on worker threads, at the size
 /// they are drawn, and uploaded a little per frame, so a scene's first frame never waits for its art: a
 /// picture not ready yet is left out of the frame and appears a moment later (a scene announced ahead of
-/// its entry has its art ready by then). When a sprite is shown larger, a bigger raster is made in the
-/// background and swapped in. A missing or broken file draws magenta, with one warning. Once a new scene
+/// its entry has its art ready by then). When a sprite is shown much larger or smaller, a raster of the
+/// new size is made in the background and swapped in. A missing or broken file draws magenta, with one warning. Once a new scene
 /// has settled, the pictures it does not use are released. Main thread only.
 /// </summary>
 public sealed class TextureCache : IDisposable
@@ -20,7 +20,8 @@ public sealed class TextureCache : IDisposable
         public bool loaded;
         public bool mipmapped;
         public int longSide;
-        public int maxLongSide = RasterSize.Max;
+        /// <summary>Never drawn again at another size: a PNG, the placeholder, or art whose redraw failed.</summary>
+        public bool fixedSize;
         public Task<RasterImage>? pending;
         public PictureRaster pendingRaster;
         public long lastDrawnFrame = -1;
@@ -29,8 +30,11 @@ public sealed class TextureCache : IDisposable
     /// <summary>What one frame may spend waiting for rasters and uploading them before it leaves the rest for later frames.</summary>
     public const double FrameBudgetMilliseconds = 12;
 
-    /// <summary>A raster drawn at less than this share of its size gets mipmaps, so it does not shimmer.</summary>
+    /// <summary>A PNG drawn at less than this share of its size gets mipmaps, so it does not shimmer.</summary>
     private const float MipmapBelow = 0.6f;
+
+    /// <summary>Vector art drawn at less than this share of its raster is drawn again smaller.</summary>
+    private const float ShrinkBelow = 0.45f;
 
     private long frame;
     private readonly Stopwatch frameWork = new();
@@ -154,16 +158,19 @@ public sealed class TextureCache : IDisposable
         if (firstInScene && !IsPlaceholder(entry.gpu))
             art.Drawn(new PictureRaster(texture.path, entry.gpu.Width, entry.gpu.Height));
 
+        var isSvg = PictureRasterizer.IsSvg(texture.path);
         var onScreen = Math.Max(texture.width, texture.height) * scale;
-        if (entry.pending == null && PictureRasterizer.IsSvg(texture.path))
+        if (entry.pending == null && isSvg)
         {
             var (w, h) = RasterSize.For(texture.width, texture.height, scale);
             var needed = Math.Max(w, h);
-            if (needed > entry.longSide && needed <= entry.maxLongSide) StartUpgrade(entry, new PictureRaster(texture.path, w, h));
+            // Larger when it grows on screen; smaller when it has shrunk to well under half (an item put away
+            // after being shown large), which beats mipmapping a raster that can simply be drawn again.
+            if (!entry.fixedSize && (needed > entry.longSide || needed < entry.longSide * ShrinkBelow)) StartRedraw(entry, new PictureRaster(texture.path, w, h));
         }
-        if (!entry.mipmapped && onScreen < entry.longSide * MipmapBelow && !IsPlaceholder(entry.gpu))
+        if (!isSvg && !entry.mipmapped && onScreen < entry.longSide * MipmapBelow && !IsPlaceholder(entry.gpu))
         {
-            // Drawn well below its raster's size (a PNG, or art shrunk after it was shown large).
+            // A fixed-size picture drawn well below its size would shimmer without them.
             GenTextureMipmaps(ref entry.gpu);
             SetTextureFilter(entry.gpu, TextureFilter.Trilinear);
             entry.mipmapped = true;
@@ -176,8 +183,8 @@ public sealed class TextureCache : IDisposable
     {
         var left = FrameBudgetMilliseconds - frameWork.Elapsed.TotalMilliseconds;
         if (task.IsCompleted || left <= 0) return;
-        try { task.Wait(TimeSpan.FromMilliseconds(left)); }
-        catch (AggregateException) { } // reported when the load is finished
+        // Through the wait handle: Task.Wait would run a load not yet started on this thread, whatever it costs.
+        ((IAsyncResult)task).AsyncWaitHandle.WaitOne(TimeSpan.FromMilliseconds(left));
     }
 
     private void StartLoad(Entry entry, PictureRaster raster)
@@ -187,8 +194,8 @@ public sealed class TextureCache : IDisposable
         loading.Add(entry);
     }
 
-    // Its own method so the closure is allocated only when an upgrade starts, not on every draw.
-    private void StartUpgrade(Entry entry, PictureRaster raster)
+    // Its own method so the closure is allocated only when a redraw starts, not on every draw.
+    private void StartRedraw(Entry entry, PictureRaster raster)
     {
         entry.pendingRaster = raster;
         entry.pending = Task.Run(() => rasterizer.Load(raster.path, raster.width, raster.height));
@@ -215,7 +222,7 @@ public sealed class TextureCache : IDisposable
             entry.gpu = Upload(image);
             entry.mipmapped = false;
             entry.longSide = Math.Max(image.width, image.height);
-            if (first && !PictureRasterizer.IsSvg(raster.path)) entry.maxLongSide = entry.longSide;
+            if (first && !PictureRasterizer.IsSvg(raster.path)) entry.fixedSize = true;
             if (!first && !IsPlaceholder(old)) UnloadTexture(old);
             entry.loaded = true;
             return;
@@ -223,8 +230,8 @@ public sealed class TextureCache : IDisposable
         var reason = task.Exception?.GetBaseException().Message ?? "cancelled";
         if (!first)
         {
-            WarnOnce(raster.path + "@" + Math.Max(raster.width, raster.height), $"Picture {raster.path} could not be drawn larger ({reason}); keeping the smaller one");
-            entry.maxLongSide = entry.longSide;
+            WarnOnce(raster.path + "@" + Math.Max(raster.width, raster.height), $"Picture {raster.path} could not be drawn again at another size ({reason}); keeping the one it has");
+            entry.fixedSize = true;
             return;
         }
         WarnOnce(raster.path, $"Picture {raster.path} could not be loaded ({reason}); drawing a placeholder");
@@ -232,7 +239,7 @@ public sealed class TextureCache : IDisposable
         entry.gpu = Placeholder();
         entry.loaded = true;
         entry.longSide = int.MaxValue;
-        entry.maxLongSide = 0;
+        entry.fixedSize = true;
     }
 
     private static unsafe Texture2D Upload(RasterImage raster)

@@ -30,6 +30,7 @@ public sealed class WindowHost : IDisposable
     private volatile bool closeRequested;
     private RenderTexture2D? lastFrame;
     private World? preparingFor;
+    private bool blankShown;
     private string drawnScene = "";
 
     /// <summary>Opens the window. Call only where a display exists: raylib ends the process otherwise.</summary>
@@ -44,9 +45,12 @@ public sealed class WindowHost : IDisposable
         SetTargetFPS(60);
         textures = new TextureCache(new PictureRasterizer(options.cacheFolder));
         fonts = new FontLibrary(options.contentRoot);
+        fonts.Warm();
         drawer = new RaylibDrawer(textures, fonts);
         effects = new ScreenEffectRenderer(options.contentRoot);
         everFocused = IsWindowFocused();
+        rayScreenshots = RedirectRaylibScreenshots(options.cacheFolder);
+        buttonPresses = X11ButtonPresses.TryOpen();
         Log.Info($"Window {GetScreenWidth()}x{GetScreenHeight()} open; font atlases hold {fonts.codepointCount} characters");
     }
 
@@ -74,11 +78,13 @@ public sealed class WindowHost : IDisposable
         timings.BeginFrame();
         textures.BeginFrame();
         if (preparingFor != world) ListenForPreparedScenes(world);
+        // Taken every frame, so presses made while scripted play has the input do not turn up later.
+        var rawPresses = buttonPresses?.TakePresses() ?? 0;
         if (playerInput) ReadKeys(world.Input.next);
-        if (Pressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+        if (f11.Pressed(Pressed(KeyboardKey.F11))) ToggleBorderlessWindowed();
         UpdateFrameSize();
         world.SetScreenSize(frameWidth, frameHeight);
-        if (playerInput) ReadPointer(world.Input.next);
+        if (playerInput) ReadPointer(world.Input.next, rawPresses);
         UpdateFocus(world);
 
         var dt = options.fixedFrameTime ?? Math.Clamp(GetFrameTime(), 0f, options.maxFrameTime) * options.timeScale;
@@ -99,13 +105,40 @@ public sealed class WindowHost : IDisposable
         timings.EndFrame(framesRun + 1, scene);
         textures.EndFrame();
         Present(finished, dt);
-        if (Pressed(KeyboardKey.F12)) SaveScreenshot(finished, FrameCapture.NextScreenshotPath());
+        if (f12.Pressed(Pressed(KeyboardKey.F12)))
+        {
+            SaveScreenshot(finished, FrameCapture.NextScreenshotPath());
+            // raylib writes its own copy of the window at the end of this very frame; it goes next time.
+            rayScreenshotPending = true;
+        }
+        else if (rayScreenshotPending)
+        {
+            rayScreenshotPending = false;
+            ClearRaylibScreenshots();
+        }
         world.EndFrame();
         lastFrame = finished;
 
         framesRun++;
         if (options.maxFrames is { } max && framesRun >= max) return End();
         return world.quitRequested ? End() : true;
+    }
+
+    /// <summary>Shows one frame of a plain colour: the window's first picture while the game is put together.</summary>
+    public void ShowBlankFrame(Color color)
+    {
+        BeginDrawing();
+        ClearBackground(PremultipliedColor.Opaque(color));
+        EndDrawing();
+        if (!blankShown) timings.FirstFrameShown();
+        blankShown = true;
+    }
+
+    /// <summary>Keeps the window drawing (and answering its window manager) until the work is done; its result.</summary>
+    public T WaitShowingBlankFrames<T>(Task<T> work, Color color)
+    {
+        while (!work.IsCompleted) ShowBlankFrame(color);
+        return work.GetAwaiter().GetResult();
     }
 
     /// <summary>A scene the game announces has its pictures rasterised on worker threads while the current one fades.</summary>
@@ -132,7 +165,55 @@ public sealed class WindowHost : IDisposable
         return false;
     }
 
-    private bool Pressed(KeyboardKey key) => pressedKeys.Contains(key) || IsKeyPressed(key);
+    private bool Pressed(KeyboardKey key) => pressedKeys.Contains(key) || IsKeyDown(key);
+
+    // One action per press, however many frames the key is seen down.
+    private readonly KeyEdge f11 = new();
+    private readonly KeyEdge f12 = new();
+
+    private readonly string? rayScreenshots;
+    private bool rayScreenshotPending;
+
+    /// <summary>
+    /// raylib saves a screenshot of its own on F12 into the folder that was current when the window opened
+    /// (it keeps the buffer its working-directory call filled). Filling that buffer once from a scratch folder
+    /// sends its copies there, where they are deleted, so one press leaves one file: ours.
+    /// </summary>
+    private static string? RedirectRaylibScreenshots(string? cacheFolder)
+    {
+        if (string.IsNullOrEmpty(cacheFolder)) return null;
+        var scratch = Path.Combine(cacheFolder, "raylib-screenshots");
+        var here = Directory.GetCurrentDirectory();
+        try
+        {
+            Directory.CreateDirectory(scratch);
+            Directory.SetCurrentDirectory(scratch);
+            unsafe { GetWorkingDirectory(); }
+            return scratch;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"raylib's own screenshots could not be sent to {scratch}: {e.Message}");
+            return null;
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(here);
+        }
+    }
+
+    private void ClearRaylibScreenshots()
+    {
+        if (rayScreenshots == null) return;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(rayScreenshots, "screenshot*.png")) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"raylib's screenshot in {rayScreenshots} could not be removed: {e.Message}");
+        }
+    }
 
     /// <summary>The pointer picture the game asks for, changed only when it changes.</summary>
     private void ShowCursor(CursorShape shape)
@@ -176,14 +257,22 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>The mouse in game frame pixels: after the frame size is known, so the bars map outside it.</summary>
-    private void ReadPointer(InputState next)
+    private void ReadPointer(InputState next, int rawPresses)
     {
         var mouse = GetMousePosition();
         next.pointer = GameViewport.WindowToGame(mouse, GetScreenWidth(), GetScreenHeight(), frameWidth, frameHeight);
         next.pointerPresent = IsCursorOnScreen();
         next.primaryHeld = IsMouseButtonDown(MouseButton.Left);
         next.scroll += GetMouseWheelMove();
+        // A press the device reported that raylib never showed, this frame or the next: it went down and up
+        // within one poll. Waiting a frame keeps a press that raylib merely sees a frame later from counting twice.
+        var raylibSaw = next.primaryHeld || IsMouseButtonPressed(MouseButton.Left) || IsMouseButtonReleased(MouseButton.Left);
+        if (quickTapPending && !raylibSaw && next.pointerPresent) next.primaryTapped = true;
+        quickTapPending = rawPresses > 0 && !raylibSaw;
     }
+
+    private readonly X11ButtonPresses? buttonPresses;
+    private bool quickTapPending;
 
     /// <summary>
     /// A window that never had focus (no window manager, as under Xvfb) is taken as focused; after the
@@ -222,6 +311,7 @@ public sealed class WindowHost : IDisposable
     {
         if (closed) return;
         closed = true;
+        buttonPresses?.Dispose();
         effects.Dispose();
         fonts.Dispose();
         textures.Dispose();

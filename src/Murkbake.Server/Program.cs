@@ -2,11 +2,17 @@ using System.Runtime.InteropServices;
 using Murkbake.Server.Hosting;
 
 // dotnet run --project src/Murkbake.Server -- --urls http://127.0.0.1:5080 --database murkbake.db
+// dotnet Murkbake.Server.dll probe   (exit 0 when the server with these settings is ready)
 GameServer server;
 try
 {
-    var options = ServerSettings.ToOptions(ServerSettings.Load(args, AppContext.BaseDirectory));
-    server = await GameServer.StartAsync(options);
+    var probe = args.Length > 0 && args[0] == HealthProbe.Command;
+    var configuration = ServerSettings.Load(probe ? args[1..] : args, AppContext.BaseDirectory);
+    if (probe)
+    {
+        return await HealthProbe.RunAsync(configuration);
+    }
+    server = await GameServer.StartAsync(ServerSettings.ToOptions(configuration));
 }
 catch (ServerStartException exception)
 {

@@ -55,7 +55,11 @@ public sealed class EpisodeXEdgeTests : IDisposable
 
         var board = GameObject.Find("MiniGame/Board")!;
         var box = game.manager.textManager!.textInterfaceManager!.textbox!;
-        board.GetComponent<xMasGame>()!.WinEvent.Invoke();
+        // The player's fourth stone in a row.
+        var grid = board.GetComponent<xMasGame>()!;
+        game.host.WaitFor(() => grid.playerTurn == 2, "the player's turn on the board", 5);
+        grid.rules.Lay("222...", "......", "......", "......", "......", "......");
+        grid.tapedCell(grid.puzleArray[0, 3]);
         game.host.Step(2);
 
         Assert.True(box.activeInHierarchy, "the result is told in the text box");

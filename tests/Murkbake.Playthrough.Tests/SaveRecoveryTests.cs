@@ -62,10 +62,15 @@ public sealed class SaveRecoveryTests : IDisposable
         var tutorial = File.ReadAllBytes(SaveOf("tut"));
 
         Reboot();
-        Run("menu-continue ep1\nscene ep1sc1\nuntil-free\ntap AnsweringMachine\nnext");
-
+        Run("menu-continue ep1\nscene ep1sc1");
         var aside = Directory.GetFiles(DataFolder, "ep1.dat.corrupt-*");
         Assert.Single(aside);
+        var alerts = game.manager.alertManager!;
+        Assert.True(alerts.alertView!.activeSelfFlag, "the player is not told why the episode starts over");
+        Assert.Contains(Path.GetFileName(aside[0]), alerts.alertText!.text);
+        game.runner.driver.Tap(alerts.alertView.transform.Find("Box/OK")!.gameObject);
+        Run("until-free\ntap AnsweringMachine\nnext");
+
         Assert.Equal(broken, File.ReadAllBytes(aside[0]));
         Assert.Contains(game.loggedWarnings, line => line.Contains(SaveOf("ep1")) && line.Contains(aside[0]));
         Assert.Equal(tutorial, File.ReadAllBytes(SaveOf("tut")));
@@ -141,6 +146,7 @@ public sealed class SaveRecoveryTests : IDisposable
         Run("save-quit\nmenu-continue ep1\nscene ep1sc2");
 
         Assert.Contains(game.loggedWarnings, line => line.Contains("Settings could not be written"));
+        Assert.Empty(Directory.GetFiles(home, "settings.json.tmp*"));
         Assert.Equal("ep1sc2", new EpisodeSaveFile().Load(DataFolder, "ep1").Data?.loadedScene);
         Assert.Empty(game.loggedErrors);
     }

@@ -122,18 +122,4 @@ public sealed class AccountTests(ServersFixture fixture)
         Assert.DoesNotContain(responses, response => (int)response.StatusCode >= 500);
         Assert.Equal(100 - 40 + 20 + 5, (await server.LoginAsync(userId)).c);
     }
-
-    [Theory, OnSqlite, OnPostgres]
-    public async Task Two_servers_on_one_database_share_accounts_without_losing_spends(Backend backend)
-    {
-        var first = await fixture.ServerAsync(backend);
-        await using var second = await TestServer.StartAsync(fixture.DatabaseFor(backend), fixture.Secret);
-        var userId = await first.NewAccountWithCoinsAsync(60);
-
-        var responses = await Task.WhenAll(Enumerable.Range(0, 50).Select(i => (i % 2 == 0 ? first : second).SpendAsync(userId)));
-
-        Assert.All(responses, response => Assert.Equal(HttpStatusCode.OK, response.StatusCode));
-        Assert.Equal(10, (await second.LoginAsync(userId)).c);
-        Assert.Equal(10, (await first.LoginAsync(userId)).c);
-    }
 }

@@ -68,7 +68,7 @@ public sealed class StartupFailureTests(ServersFixture fixture)
     [Fact]
     public async Task The_program_prints_the_line_and_exits_non_zero()
     {
-        var start = new ProcessStartInfo("dotnet", [ServerProgram.Path])
+        var start = new ProcessStartInfo("dotnet", [ServerProcess.ProgramPath])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

@@ -562,6 +562,10 @@ def main():
     }
     for name, text in files.items():
         write(art + name + ".svg", text)
+    # closed lids for the blinks, each on its figure's own canvas
+    write(art + "hero_cold_blink.svg", svg(kit.blink_eyes(160, 206, 32, 40, "#6a7488"), 320, 640))
+    write(art + "kid_blink.svg", svg(kit.blink_eyes(120, 136, 27, 32, "#7e8696"), 240, 420))
+    write(art + "marin_blink.svg", svg(kit.blink_eyes(142, 166, 26, 33, "#a88a6a"), 280, 580))
     write("art/items/epX/epXpixiedust.svg", pixie_dust())
     for name, figure in AVATARS.items():
         write(f"speakers/epX/UserIcons/{name}.svg", avatar(figure))

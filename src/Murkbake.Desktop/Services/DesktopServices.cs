@@ -122,20 +122,67 @@ public sealed class DesktopServices : IAsyncDisposable, IDisposable
         var database = Path.Combine(options.dataFolder, ServerDatabaseName);
         try
         {
-            var server = await GameServer.StartAsync(new GameServerOptions
+            try
             {
-                Urls = "http://127.0.0.1:0",
-                Database = database,
-                RewardSecret = secret,
-                ConfigureLogging = logging => logging.AddProvider(new ServerLogBridge()),
-            }, cancellationToken);
-            Log.Info($"Game server started in the game on {server.Address} with {database}");
-            return server;
+                return await StartEmbeddedServer(database, secret, cancellationToken);
+            }
+            catch (Exception e) when (IsDamagedDatabase(e) && SetAside(database, e.Message))
+            {
+                return await StartEmbeddedServer(database, secret, cancellationToken);
+            }
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
             Log.Error($"The game server could not be started with {database}: {e.Message}; cookies and bonuses are unavailable this run");
             return null;
         }
+    }
+
+    private static async Task<GameServer> StartEmbeddedServer(string database, string secret, CancellationToken cancellationToken)
+    {
+        var server = await GameServer.StartAsync(new GameServerOptions
+        {
+            Urls = "http://127.0.0.1:0",
+            Database = database,
+            RewardSecret = secret,
+            ConfigureLogging = logging => logging.AddProvider(new ServerLogBridge()),
+        }, cancellationToken);
+        Log.Info($"Game server started in the game on {server.Address} with {database}");
+        return server;
+    }
+
+    /// <summary>
+    /// A database file SQLite itself calls damaged or no database; a locked one (another copy of the game
+    /// running) or an unwritable folder is not, and is never moved.
+    /// </summary>
+    internal static bool IsDamagedDatabase(Exception error)
+    {
+        for (Exception? e = error; e != null; e = e.InnerException)
+            if (e is Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase }) return true;
+        return false;
+    }
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    /// <summary>Moves a damaged database (and its journal files) aside, as damaged saves are, so a new one can start.</summary>
+    private static bool SetAside(string database, string reason)
+    {
+        var aside = $"{database}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
+        for (var n = 2; File.Exists(aside); n++) aside = $"{database}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}-{n}";
+        try
+        {
+            File.Move(database, aside);
+            foreach (var suffix in new[] { "-wal", "-shm", "-journal" })
+                if (File.Exists(database + suffix)) File.Move(database + suffix, aside + suffix);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The game server's database {database} is damaged ({reason}) and could not be moved aside: {e.Message}");
+            return false;
+        }
+        Log.Warning($"The game server's database {database} is damaged ({reason}); moved it to {aside} and started a new one. " +
+            "Rewards not yet acknowledged by the server are sent to it again.");
+        return true;
     }
 }

@@ -8,24 +8,21 @@ public static class PrivateFile
     public const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     /// <summary>Writes the file whole; on Unix it is created with owner-only permissions before any byte is written.</summary>
-    public static void WriteAllText(string path, string text)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
-        var temp = path + ".tmp-" + Environment.ProcessId;
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
-        using (var stream = new FileStream(temp, options))
-        using (var writer = new StreamWriter(stream))
+    public static void WriteAllText(string path, string text) =>
+        AtomicFile.Replace(path, temp =>
         {
-            writer.Write(text);
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
-        }
-        // A temporary file left by an earlier crash keeps its old mode; make sure of it before the rename.
-        Restrict(temp);
-        File.Move(temp, path, overwrite: true);
-    }
+            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
+            using (var stream = new FileStream(temp, options))
+            using (var writer = new StreamWriter(stream))
+            {
+                writer.Write(text);
+                writer.Flush();
+                stream.Flush(flushToDisk: true);
+            }
+            // A temporary file left by an earlier crash keeps its old mode; make sure of it before the rename.
+            Restrict(temp);
+        });
 
     /// <summary>Takes group and other permissions away from an existing file; answers whether it had any.</summary>
     public static bool Restrict(string path)

@@ -17,6 +17,7 @@ public sealed class ContentChecker
         checks.Add(new SceneFilesCheck());
         checks.Add(new AnimationFilesCheck());
         checks.Add(new SoundFilesCheck());
+        checks.Add(new FontFilesCheck());
         if (!findChecks) return;
         foreach (var type in this.registry.FindImplementations(typeof(IContentCheck)))
             checks.Add((IContentCheck)Activator.CreateInstance(type)!);

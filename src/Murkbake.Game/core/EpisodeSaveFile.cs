@@ -30,6 +30,8 @@ public sealed class EpisodeSaveFile
         try
         {
             Directory.CreateDirectory(folder);
+            // Whatever an earlier crash left under the temporary name goes, a link included (not where it points).
+            TryDelete(temporary);
             using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 file.Write(bytes);
@@ -49,20 +51,24 @@ public sealed class EpisodeSaveFile
     public EpisodeLoadResult Load(string folder, string code)
     {
         string path = PathFor(folder, code);
-        if (!File.Exists(path))
+        var entry = new FileInfo(path);
+        bool isLink = entry.LinkTarget != null;
+        bool isFolder = !isLink && Directory.Exists(path);
+        if (!entry.Exists && !isLink && !isFolder)
             return EpisodeLoadResult.Missing();
 
         string error;
         try
         {
-            long length = new FileInfo(path).Length;
-            if (length > MaxFileBytes)
-            {
-                error = $"the file is {length} bytes long";
-            }
+            // Only a regular file is read: a link may lead to a device that never ends, a pipe blocks the
+            // start until someone writes to it, and a folder would make every later save fail.
+            if (isLink) error = "it is a symbolic link, not a file";
+            else if (isFolder) error = "it is a folder, not a file";
+            else if (entry.Length == 0) error = "it is empty or not a regular file";
+            else if (entry.Length > MaxFileBytes || ReadAtMost(path, MaxFileBytes) is not { } bytes) error = $"it is longer than {MaxFileBytes} bytes";
             else
             {
-                EpisodeReadResult read = NrbfEpisodeReader.Read(File.ReadAllBytes(path), _warn);
+                EpisodeReadResult read = NrbfEpisodeReader.Read(bytes, _warn);
                 if (read.Succeeded && BelongsTo(read.Data, code))
                     return EpisodeLoadResult.Loaded(read.Data);
                 error = read.Succeeded ? $"it is a save of scene {read.Data.loadedScene}, not of episode {code}" : read.Error;
@@ -73,7 +79,22 @@ public sealed class EpisodeSaveFile
             error = ex.Message;
         }
 
-        return EpisodeLoadResult.Unreadable(MoveAside(path, error));
+        return EpisodeLoadResult.Unreadable(MoveAside(path, error, isFolder));
+    }
+
+    /// <summary>The file's bytes, or null when it holds more than the cap; the cap counts what is read, not what the file claims.</summary>
+    private static byte[]? ReadAtMost(string path, long cap)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        using var bytes = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while ((read = file.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            if (bytes.Length + read > cap) return null;
+            bytes.Write(buffer, 0, read);
+        }
+        return bytes.ToArray();
     }
 
     /// <summary>
@@ -83,15 +104,16 @@ public sealed class EpisodeSaveFile
     private static bool BelongsTo(episodeData data, string code) =>
         string.IsNullOrEmpty(data.loadedScene) || data.loadedScene.StartsWith(code + "sc", StringComparison.Ordinal);
 
-    private string? MoveAside(string path, string error)
+    private string? MoveAside(string path, string error, bool isFolder)
     {
         string stamp = _clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 2; File.Exists(aside); n++)
+        for (int n = 2; Path.Exists(aside) || new FileInfo(aside).LinkTarget != null; n++)
             aside = $"{path}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(path, aside);
+            if (isFolder) Directory.Move(path, aside);
+            else File.Move(path, aside);
             _warn($"Save file {path} could not be decoded ({error}); moved it to {aside}; the episode starts anew");
             return aside;
         }

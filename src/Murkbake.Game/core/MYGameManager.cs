@@ -4,32 +4,36 @@ using Murkbake.Engine;
 namespace Murkbake.Game;
 
 /// <summary>
-/// The one object that outlives scene changes. It keeps the loaded episode's state store and its save
-/// image, performs every scene change behind the fade cover and the screen-free flag, and starts, resumes,
-/// ends and saves episodes.
+/// The one object that outlives scene changes, and the names every part of the game reaches the session
+/// by. Behind them stand its parts: the episode's state and save image (<see cref="episode"/>), the scene
+/// flow (<see cref="flow"/>), who holds the screen (<see cref="screen"/>) with what waits for it
+/// (<see cref="presentations"/>), and the channel of scene events (<see cref="sceneEvents"/>). It also
+/// sets up the first start and drives vibration.
 /// </summary>
 public sealed class MYGameManager : Component
 {
-    private const float CoverWait = 0.5f;
-
     public static MYGameManager? instance { get; private set; }
 
-    // State store (the live record and the image that goes to disk).
-    public episodeData currentEpisodeData = new();
-    public episodeData? forSaveEpisodeData;
-    public string loadedEpisode = "";
-    public string loadedScene = "";
-    public int missionCounter;
-    public bool needSave;
-    public string persistentPath = "";
-
-    // Scene flow.
+    /// <summary>The loaded episode's state store, where it stands, and its save image.</summary>
+    public EpisodeState episode { get; }
+    /// <summary>Every change of scene, and starting, ending and leaving an episode.</summary>
+    public SceneFlow flow { get; }
     /// <summary>Who holds the screen; the screen is free when nobody does.</summary>
     public ScreenHolds screen { get; } = new();
     /// <summary>The dialogues, texts and scene changes waiting for the screen.</summary>
     public PresentationQueue presentations { get; }
-    public bool musicLoad;
-    public bool fadeComplete;
+    /// <summary>What happens in a scene (dialogue triggers, pick-ups, item uses, event objects) for its scripts to hear.</summary>
+    public SceneEvents sceneEvents { get; } = new();
+
+    public episodeData currentEpisodeData { get => episode.currentEpisodeData; set => episode.currentEpisodeData = value; }
+    public episodeData? forSaveEpisodeData { get => episode.forSaveEpisodeData; set => episode.forSaveEpisodeData = value; }
+    public string loadedEpisode { get => episode.loadedEpisode; set => episode.loadedEpisode = value; }
+    public string loadedScene { get => episode.loadedScene; set => episode.loadedScene = value; }
+    public int missionCounter { get => episode.missionCounter; set => episode.missionCounter = value; }
+    public bool needSave { get => episode.needSave; set => episode.needSave = value; }
+    public string persistentPath { get => episode.persistentPath; set => episode.persistentPath = value; }
+    public bool musicLoad { get => flow.musicLoad; set => flow.musicLoad = value; }
+    public bool fadeComplete { get => flow.fadeComplete; set => flow.fadeComplete = value; }
     public bool vibroOn;
 
     public fade? myFade;
@@ -46,11 +50,14 @@ public sealed class MYGameManager : Component
 
     public readonly GameEvent saveAndQuitEvent = new();
 
-    private readonly StateIndex boolIndex = new();
-    private readonly StateIndex intIndex = new();
-    private readonly StateIndex objectIndex = new();
-
-    public MYGameManager() => presentations = new PresentationQueue(screen);
+    public MYGameManager()
+    {
+        presentations = new PresentationQueue(screen);
+        episode = new EpisodeState(() => inventory);
+        episode.boolStateWritten += () => hintManager?.updateHintEnabled();
+        episode.saveSetAside += TellSaveWasSetAside;
+        flow = new SceneFlow(this);
+    }
 
     /// <summary>The screen-free flag: nobody holds the screen. Taken and given back only through <see cref="screen"/>.</summary>
     public bool screenIsFree => screen.isFree;
@@ -105,104 +112,17 @@ public sealed class MYGameManager : Component
         if (instance == this) instance = null;
     }
 
-    // ---- State store -------------------------------------------------------------------------
+    // ---- State store (the episode's part) ------------------------------------------------------
 
-    public bool chekStateForKey(string? key)
-    {
-        if (string.IsNullOrEmpty(key))
-        {
-            GameLog.Warning("Try chekStateForKey NullOrEmpty");
-            return false;
-        }
-        var data = currentEpisodeData;
-        var index = boolIndex.Find(data.stateKeysKeys, key);
-        if (index < 0)
-        {
-            data.stateKeysKeys.Add(key);
-            data.stateKeysVals.Add(false);
-            boolIndex.Added(data.stateKeysKeys, key);
-            return false;
-        }
-        return index < data.stateKeysVals.Count && data.stateKeysVals[index];
-    }
-
-    public void setStateForKey(string key, bool value)
-    {
-        var data = currentEpisodeData;
-        SetOrAppend(boolIndex, data.stateKeysKeys, data.stateKeysVals, key, value);
-        hintManager?.updateHintEnabled();
-    }
-
-    public int intStateForKey(string? key)
-    {
-        if (string.IsNullOrEmpty(key))
-        {
-            GameLog.Warning("Try chekStateForKey NullOrEmpty");
-            return 0;
-        }
-        var data = currentEpisodeData;
-        var index = intIndex.Find(data.intStateObjectsKeys, key);
-        return index >= 0 && index < data.intStateObjectsVals.Count ? data.intStateObjectsVals[index] : 0;
-    }
-
-    public void setIntStateForKey(string? key, int value)
-    {
-        if (string.IsNullOrEmpty(key))
-        {
-            GameLog.Warning("Try chekStateForKey NullOrEmpty");
-            return;
-        }
-        var data = currentEpisodeData;
-        SetOrAppend(intIndex, data.intStateObjectsKeys, data.intStateObjectsVals, key, value);
-    }
-
-    public void chekStateObject(GameObject? obj, bool defaultState)
-    {
-        if (obj == null)
-        {
-            GameLog.Warning("Try chekStateObject NullOrEmpty MANAGER line 350");
-            return;
-        }
-        var data = currentEpisodeData;
-        var key = ObjectKey(obj.name);
-        var index = objectIndex.Find(data.stateObjectsKeys, key);
-        // Without a stored state the object keeps what the scene gave it; the default is not applied.
-        if (index >= 0 && index < data.stateObjectsVals.Count) obj.SetActive(data.stateObjectsVals[index]);
-    }
-
-    public void setStateObjectForKey(GameObject obj, bool state) => setStateObjectForKey(obj.name, state);
-
-    public void setStateObjectForKey(string objectName, bool state) => setStateObjectForSimpleKey(ObjectKey(objectName), state);
-
-    public void setStateObjectForSimpleKey(string key, bool state)
-    {
-        var data = currentEpisodeData;
-        SetOrAppend(objectIndex, data.stateObjectsKeys, data.stateObjectsVals, key, state);
-    }
-
-    /// <summary>The object-state key: episode code, scene name, an underscore, the object's name.</summary>
-    public string ObjectKey(string objectName) => loadedEpisode + loadedScene + "_" + objectName;
-
-    private static void SetOrAppend<T>(StateIndex index, List<string> keys, List<T> values, string key, T value)
-    {
-        var i = index.Find(keys, key);
-        if (i >= 0 && i < values.Count)
-        {
-            values[i] = value;
-            return;
-        }
-        if (i >= 0)
-        {
-            // A values list shorter than its keys (an old or damaged file): pad it so the pair lines up.
-            while (values.Count < i) values.Add(default!);
-            values.Add(value);
-            return;
-        }
-        keys.Add(key);
-        while (values.Count < keys.Count - 1) values.Add(default!);
-        values.Add(value);
-        index.Added(keys, key);
-    }
+    public bool chekStateForKey(string? key) => episode.chekStateForKey(key);
+    public void setStateForKey(string key, bool value) => episode.setStateForKey(key, value);
+    public int intStateForKey(string? key) => episode.intStateForKey(key);
+    public void setIntStateForKey(string? key, int value) => episode.setIntStateForKey(key, value);
+    public void chekStateObject(GameObject? obj, bool defaultState) => episode.chekStateObject(obj, defaultState);
+    public void setStateObjectForKey(GameObject obj, bool state) => episode.setStateObjectForKey(obj, state);
+    public void setStateObjectForKey(string objectName, bool state) => episode.setStateObjectForKey(objectName, state);
+    public void setStateObjectForSimpleKey(string key, bool state) => episode.setStateObjectForSimpleKey(key, state);
+    public string ObjectKey(string objectName) => episode.ObjectKey(objectName);
 
     // ---- Mission counter ------------------------------------------------------------------------
 
@@ -229,325 +149,52 @@ public sealed class MYGameManager : Component
 
     public void showMissionError() => replicas?.activateReplicaNumber(missionCounter);
 
-    // ---- Loading, new data, save image, writing ---------------------------------------------------
+    // ---- Loading, new data, save image, writing (the episode's part) --------------------------------
 
     public void loadDataForEpisodeWithName(string code)
     {
         if (loadedEpisode == code) return;
-        musicLoad = false;
-        fadeComplete = false;
-        loadedEpisode = code;
-        inventory?.clearAll();
-        var result = new EpisodeSaveFile(GameLog.Warning).Load(persistentPath, code);
-        if (result.IsNewGame || result.Data == null)
-        {
-            CreateNewData();
-        }
-        else
-        {
-            var loaded = result.Data;
-            currentEpisodeData = loaded;
-            ResetIndexes();
-            loadedScene = loaded.loadedScene ?? "";
-            currentEpisodeData.chekInfo(GameLog.Warning);
-            forSaveEpisodeData = new episodeData();
-            forSaveEpisodeData.copyToMe(currentEpisodeData);
-        }
-        missionCounter = intStateForKey("missionCount");
-        if (loadedScene.Length == 0) loadedScene = FirstSceneOf(code);
+        flow.musicLoad = false;
+        flow.fadeComplete = false;
+        episode.loadDataForEpisodeWithName(code);
     }
 
-    public void CreateNewData()
+    /// <summary>The player hears once why the episode starts over, and that the old file still exists.</summary>
+    private void TellSaveWasSetAside(string? movedAsideTo)
     {
-        foreach (var (setting, value) in EpisodeCatalogue.Current.Find(loadedEpisode)?.newGameSettings ?? new())
-            Settings.SetInt(setting, value);
-        missionCounter = 0;
-        currentEpisodeData = new episodeData();
-        forSaveEpisodeData = new episodeData();
-        ResetIndexes();
-        inventory?.clearAll();
-        setIntStateForKey("missionCount", 0);
-        Settings.SetInt(loadedEpisode + "_started", 1);
-        Settings.SetInt(loadedEpisode + "_completed", 0);
-        PaidHints.NewRun(loadedEpisode);
-        loadedScene = "";
+        var text = movedAsideTo != null
+            ? Localization.Get("alert_saveSetAside").Replace("{file}", Path.GetFileName(movedAsideTo), StringComparison.Ordinal)
+            : Localization.Get("alert_saveUnreadable");
+        alertManager?.showAlert(text, false, true, null);
     }
 
-    public void makeSaveDataImage()
-    {
-        needSave = true;
-        forSaveEpisodeData ??= new episodeData();
-        forSaveEpisodeData.copyToMe(currentEpisodeData);
-        forSaveEpisodeData.loadedScene = loadedScene;
-        forSaveEpisodeData.inventoryNames = new List<string>(inventory?.itemNames ?? new List<string>());
-    }
+    public void CreateNewData() => episode.CreateNewData();
+    public void makeSaveDataImage() => episode.makeSaveDataImage();
+    public void SaveGameData() => episode.SaveGameData();
+    public void SaveToDiscGameData() => episode.SaveToDiscGameData();
+    public bool thatNGame() => episode.thatNGame();
 
-    public void SaveGameData()
-    {
-        WriteImage();
-        needSave = false;
-    }
+    // ---- Scene flow (its own part) ------------------------------------------------------------------
 
-    public void SaveToDiscGameData()
-    {
-        WriteImage(Application.persistentDataPath);
-        Settings.Save();
-    }
-
-    private void WriteImage(string? folder = null)
-    {
-        if (string.IsNullOrEmpty(loadedEpisode))
-        {
-            GameLog.Warning("SaveGameData: no episode is loaded, nothing written");
-            return;
-        }
-        forSaveEpisodeData ??= new episodeData();
-        new EpisodeSaveFile(GameLog.Warning).Save(folder ?? persistentPath, loadedEpisode, forSaveEpisodeData);
-    }
-
-    public bool thatNGame() => chekStateForKey("completed") || loadedScene == FirstSceneOf(loadedEpisode);
-
-    private void ResetIndexes()
-    {
-        boolIndex.Clear();
-        intIndex.Clear();
-        objectIndex.Clear();
-    }
-
-    // ---- Scene flow -------------------------------------------------------------------------------
-
-    /// <summary>Gives a free screen to what waits for it: a waiting dialogue first, a scene change last.</summary>
-    public void checkSceneQuene() => presentations.StartNext();
-
-    public void loadLevelName(string name) => LoadLevel(name, null);
-
-    public void loadLevelName(string name, string text) => LoadLevel(name, text);
-
-    private void LoadLevel(string name, string? text)
-    {
-        if (!SceneExists(name)) return;
-        GameLog.Info("Try load Scene: " + name + " - " + (screenIsFree ? "True" : "False"));
-        if (screenIsFree)
-        {
-            using var taking = screen.Hold("scene change to " + name);
-            loadedScene = name;
-            makeSaveDataImage();
-            // On disk at once: a crash or a kill later in the scene must not lose the episode's progress.
-            SaveGameData();
-            StartCoroutine(changeLevel(name, text));
-        }
-        else
-        {
-            presentations.Wait(new PresentationRequest(PresentationKind.SceneChange, name, () => LoadLevel(name, text), name, text));
-        }
-    }
-
-    /// <summary>
-    /// A door to a scene the content lacks leaves the player where he is, his scene and save image untouched;
-    /// following it would cover the screen over a scene that never comes.
-    /// </summary>
-    private bool SceneExists(string name)
-    {
-        if (World.Current.SceneManager.Exists(name)) return true;
-        GameLog.Warning($"Scene {name} does not exist; staying in {loadedScene}");
-        return false;
-    }
-
-    public IEnumerator changeLevel(string name)
-    {
-        yield return StartCoroutine(changeLevel(name, null));
-    }
-
-    public IEnumerator changeLevel(string name, string? text)
-    {
-        var withText = !string.IsNullOrEmpty(text);
-        var hold = screen.Hold("scene change to " + name);
-        // Its art is made ready while the cover fades in.
-        World.Current.SceneManager.Prepare(name);
-        myFade?.BeginFade(1);
-        yield return new WaitForSeconds(CoverWait);
-        loadedScene = name;
-        if (withText)
-        {
-            yield return new WaitForSeconds(0.2f);
-            textManager?.ShowCenteredText(text!);
-            World.Current.SceneManager.LoadScene(name);
-            yield return new WaitForSeconds(1.5f);
-            myFade?.BeginFade(-1);
-            textManager?.DisableTextbox();
-        }
-        else
-        {
-            World.Current.SceneManager.LoadScene(name);
-            myFade?.BeginFade(-1);
-        }
-        // What the episode's last scene still asked for while it was being left (its first frame can come
-        // after the player quit) stays with the episode.
-        if (name == MenuLayout.SceneName) textManager?.stopAndClear();
-        yield return new WaitForSeconds(0.7f);
-        hold.Dispose();
-        hintManager?.updateHintEnabled();
-    }
-
-    public void changeLevelWithoutSheluha(string name) => StartCoroutine(changeLevelWithout(name));
-
-    private IEnumerator changeLevelWithout(string name)
-    {
-        var hold = screen.Hold("scene change to " + name);
-        World.Current.SceneManager.Prepare(name);
-        myFade?.BeginFade(1);
-        yield return new WaitForSeconds(CoverWait);
-        World.Current.SceneManager.LoadScene(name);
-        myFade?.BeginFade(-1);
-        yield return new WaitForSeconds(0.7f);
-        hold.Dispose();
-    }
-
-    public IEnumerator showTextAndFade(string text) => showTextAndFade(text, null);
-
-    /// <summary>
-    /// The text interlude, to be started on <paramref name="owner"/>'s object: when that object goes with its
-    /// scene half-way through, the interlude goes too, and its hold on the screen with it.
-    /// </summary>
-    public IEnumerator showTextAndFade(string text, Component? owner)
-    {
-        var hold = screen.Hold("interlude", owner);
-        myFade?.BeginFade(1);
-        yield return new WaitForSeconds(CoverWait);
-        textManager?.ShowCenteredText(text);
-        yield return new WaitForSeconds(string.IsNullOrEmpty(text) ? 0.2f : 1.5f);
-        textManager?.DisableTextbox();
-        myFade?.BeginFade(-1);
-        yield return new WaitForSeconds(0.5f);
-        if (DragAndDropItem.icon != null) DragAndDropItem.draggedItem?.ResetConditions();
-        hold.Dispose();
-    }
-
-    public IEnumerator showFadOnly()
-    {
-        myFade?.BeginFade(1);
-        yield return new WaitForSeconds(CoverWait);
-    }
-
-    public void loadLastScene()
-    {
-        GameLog.Info("loadLastScene");
-        StartCoroutine(showFade());
-    }
-
-    private IEnumerator showFade()
-    {
-        myFade?.BeginFade(1);
-        yield return new WaitForSeconds(CoverWait);
-        afterFAde();
-    }
-
-    public void afterMusicLoad()
-    {
-        musicLoad = true;
-        JoinMusicAndFade();
-    }
-
-    public void afterFAde()
-    {
-        fadeComplete = true;
-        JoinMusicAndFade();
-    }
-
-    private void JoinMusicAndFade()
-    {
-        if (!musicLoad || !fadeComplete) return;
-        musicLoad = false;
-        fadeComplete = false;
-        startInventoryAndLoadLevel();
-    }
-
-    public void startNewGameForEpisodeWithName(string code) => StartCoroutine(NewGame(code));
-
-    private IEnumerator NewGame(string code)
-    {
-        myFade?.BeginFade(1);
-        yield return new WaitForSeconds(0.3f);
-        musicLoad = false;
-        fadeComplete = true;
-        loadedEpisode = code;
-        CreateNewData();
-        inventory?.clearAll();
-        missionCounter = intStateForKey("missionCount");
-        if (loadedScene.Length == 0) loadedScene = FirstSceneOf(code);
-        makeSaveDataImage();
-        SaveGameData();
-        // The started mark decides whether "continue" reads this save after a crash.
-        Settings.Save();
-        GameLog.Debug("corot_ended");
-        World.Current.SceneManager.LoadScene(code + "sc0");
-    }
-
-    public void loadPreloadScene()
-    {
-        GameLog.Info("preloadscene=" + loadedScene);
-        World.Current.SceneManager.LoadScene(loadedEpisode + "sc0");
-    }
-
-    public void loadLastLoadedSceneAfterKostilSceneLoader() => startInventoryAndLoadLevel();
-
-    /// <summary>Where a new game of the episode starts, as its manifest says (code + "sc1" without one).</summary>
-    private static string FirstSceneOf(string code) => EpisodeCatalogue.Current.Find(code)?.FirstScene ?? code + "sc1";
-
-    public void startInventoryAndLoadLevel()
-    {
-        if (!World.Current.SceneManager.Exists(loadedScene))
-        {
-            // The save names a scene this content does not have: back to the menu, the save left as it is.
-            GameLog.Warning($"Saved scene {loadedScene} of episode {loadedEpisode} does not exist; returning to the menu");
-            needSave = false;
-            loadedEpisode = "";
-            inventory?.clearAll();
-            StartCoroutine(changeLevel("menu"));
-            audioManager?.returnToMain();
-            return;
-        }
-        inventory?.updateInventarFromListNames(currentEpisodeData.inventoryNames);
-        if (EpisodeCatalogue.Current.Find(loadedEpisode)?.TitleFor(loadedScene) is { } key)
-            loadLevelName(loadedScene, Localization.Get(key));
-        else
-            StartCoroutine(changeLevel(loadedScene));
-        settingsButton?.SetActive(true);
-        audioManager?.playEpisodeMusic();
-    }
-
-    public void backToMain()
-    {
-        if (!screenIsFree) return;
-        using var ending = screen.Hold("end of episode");
-        Settings.SetInt(loadedEpisode + "_started", 1);
-        Settings.SetInt(loadedEpisode + "_completed", 1);
-        SaveGameData();
-        // The completion decides what "continue" does next time; a game killed in the menu must find it.
-        Settings.Save();
-        inventory?.clearAll();
-        settingsButton?.SetActive(false);
-        StartCoroutine(changeLevel("menu"));
-    }
-
-    public void saveAndQuit()
-    {
-        // Held until the change to the menu holds the screen itself: nothing that waited may start in between.
-        using var quitting = screen.Hold("save and quit");
-        // A scene the episode asked for while the screen was busy must not follow the player into the menu.
-        presentations.Clear(PresentationKind.SceneChange);
-        saveAndQuitEvent.Invoke();
-        textManager?.stopAndClear();
-        Settings.Save();
-        hintManager?.disableHint();
-        SaveGameData();
-        loadedEpisode = "";
-        inventory?.clearAll();
-        settingsButton?.SetActive(false);
-        presentations.Clear(PresentationKind.SceneChange);
-        StartCoroutine(changeLevel("menu"));
-        audioManager?.returnToMain();
-    }
+    public void checkSceneQuene() => flow.checkSceneQuene();
+    public void loadLevelName(string name) => flow.loadLevelName(name);
+    public void loadLevelName(string name, string text) => flow.loadLevelName(name, text);
+    public IEnumerator changeLevel(string name) => flow.changeLevel(name);
+    public IEnumerator changeLevel(string name, string? text) => flow.changeLevel(name, text);
+    public void changeLevelWithoutSheluha(string name) => flow.changeLevelWithoutSheluha(name);
+    public IEnumerator showTextAndFade(string text) => flow.showTextAndFade(text);
+    /// <summary>The text interlude, ended with <paramref name="owner"/> when that goes with its scene half-way through.</summary>
+    public IEnumerator showTextAndFade(string text, Component? owner) => flow.showTextAndFade(text, owner);
+    public IEnumerator showFadOnly() => flow.showFadOnly();
+    public void loadLastScene() => flow.loadLastScene();
+    public void afterMusicLoad() => flow.afterMusicLoad();
+    public void afterFAde() => flow.afterFAde();
+    public void startNewGameForEpisodeWithName(string code) => flow.startNewGameForEpisodeWithName(code);
+    public void loadPreloadScene() => flow.loadPreloadScene();
+    public void loadLastLoadedSceneAfterKostilSceneLoader() => flow.loadLastLoadedSceneAfterKostilSceneLoader();
+    public void startInventoryAndLoadLevel() => flow.startInventoryAndLoadLevel();
+    public void backToMain() => flow.backToMain();
+    public void saveAndQuit() => flow.saveAndQuit();
 
     public string loadedSceneName() => loadedScene;
 
@@ -582,8 +229,8 @@ public sealed class MYGameManager : Component
         }
     }
 
-    /// <summary>Raises a string event of the text manager (the scene scripts hear it).</summary>
-    public void sendEventWithKey(string key) => textManager?.trigeredEvent.Invoke(key);
+    /// <summary>Raises a scene event (the scene scripts hear it).</summary>
+    public void sendEventWithKey(string key) => sceneEvents.Raise(key);
 
     /// <summary>The same string event, under the name used when an item was used on something.</summary>
     public void mixobjectWithKey(string key) => sendEventWithKey(key);

@@ -14,6 +14,9 @@ public static class DialogueUiBuilder
     /// <summary>One button per number key; the longest choice of the episodes fits.</summary>
     public const int AnswerButtons = 9;
 
+    /// <summary>The canvas of the click that reads on: over the scene and the inventory, under the hint button and the gear.</summary>
+    public const int ClickCatcherSortingOrder = 700;
+
     private static readonly Color boxColor = new(0.05f, 0.05f, 0.07f, 0.88f);
     private static readonly Color buttonColor = new(0.10f, 0.10f, 0.13f, 0.92f);
     private static readonly Color textColor = new(0.92f, 0.90f, 0.86f);
@@ -44,6 +47,12 @@ public static class DialogueUiBuilder
         var avatar = GameObject.CreateUI("Avatar", frame.transform).AddComponent<Image>();
         avatar.preserveAspect = true;
         avatar.raycastTarget = false;
+
+        var more = GameObject.CreateUI("More", box.transform);
+        Place(more, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-50, 40), new Vector2(60, 50));
+        var moreLabel = more.AddComponent(new Label { fontSize = 36, color = nameColor, alignment = TextAlignment.MiddleCenter }) as Label;
+        more.AddComponent(new LocalizedText { key = TextBoxCues.MarkerKey });
+        more.SetActive(false);
 
         var name = GameObject.CreateUI("Name", box.transform).AddComponent<Label>();
         Place(name.gameObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(280, 10), new Vector2(900, 60));
@@ -91,6 +100,17 @@ public static class DialogueUiBuilder
             dialoguiePanel = panel,
             dialogListParent = list.transform,
         }) as dialogueManager;
+
+        // Under the hint button and the gear, over the scene and the inventory: a click anywhere else reads on.
+        var catcherCanvas = GameObject.CreateUI("DialogueClickCanvas", canvas.Parent ?? canvas);
+        catcherCanvas.AddComponent<Canvas>().sortingOrder = ClickCatcherSortingOrder;
+        var catcher = GameObject.CreateUI("ClickCatcher", catcherCanvas.transform);
+        catcher.rectTransform!.Stretch();
+        var catcherImage = catcher.AddComponent(new Image { color = new Color(0, 0, 0, 0) }) as Image;
+        var catcherButton = catcher.AddComponent(new Button { targetGraphic = catcherImage }) as Button;
+        catcherButton!.onClick.AddListener(textBox!.nextButtonTaped, textBox);
+        catcher.SetActive(false);
+        host.AddComponent(new TextBoxCues { textBox = textBox, marker = more, catcher = catcher });
 
         manager.textInterfaceManager = textBox;
         manager.dialogInterfaceManager = choices;

@@ -26,7 +26,10 @@ public sealed class TextManager : Component
     public Image? avatarUser;
     public Sprite? ramkaSprite;
     public Sprite? obvodkaSprite;
-    public readonly MyStringEvent trigeredEvent = new();
+    /// <summary>The scene event channel, which the game manager owns; a text manager without one keeps its own.</summary>
+    public MyStringEvent trigeredEvent => Channel.trigeredEvent;
+    private readonly SceneEvents ownEvents = new();
+    private SceneEvents Channel => MYGameManager.instance is { isDestroyed: false } game && game.textManager == this ? game.sceneEvents : ownEvents;
     /// <summary>
     /// Every request to put text on screen, queued or not: "dialog:OBJECT:TREE", "hero:TEXT" or
     /// "descr:NAME|TEXT|ICON". Logs and test drivers follow the play through it.

@@ -57,6 +57,16 @@ public static class HintViewScene
             imageAniamtor = pictureAnimator,
         };
         root.AddComponent(viewer);
+
+        var cost = Element("Cost", root, new Vector2(0, 420), new Vector2(1300, 90));
+        var costLabel = cost.AddComponent(new Label
+        {
+            fontSize = 40,
+            alignment = TextAlignment.MiddleCenter,
+            color = new Color(0.93f, 0.86f, 0.7f),
+            raycastTarget = false,
+        }) as Label;
+        root.AddComponent(new HintCostLine { viewer = viewer, label = costLabel });
         cookieButton!.onClick.AddListener(viewer.coockieTaped, viewer);
         againButton!.onClick.AddListener(viewer.restartAnima, viewer);
         closeButton!.onClick.AddListener(viewer.close, viewer);

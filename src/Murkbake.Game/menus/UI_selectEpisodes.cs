@@ -78,10 +78,34 @@ public sealed class UI_selectEpisodes : Component
             GameLog.Warning("playEpisode: no game manager");
             return;
         }
+        if (newGame && hasGameUnderWay(code, manager.persistentPath) && manager.alertManager is { } alerts)
+        {
+            // A new game overwrites the save: the player says so first.
+            alerts.showAlert(Localization.Get(NewGameConfirmKey), true, true, _ =>
+            {
+                if (!isDestroyed) Start(manager, code, firstEpisode, newGame);
+            });
+            return;
+        }
+        Start(manager, code, firstEpisode, newGame);
+    }
+
+    public const string NewGameConfirmKey = "alert_newGameOverwrites";
+
+    private void Start(MYGameManager manager, string code, string firstEpisode, bool newGame)
+    {
+        if (locked) return;
         locked = true;
         selectedEP = code;
         if (newGame) manager.startNewGameForEpisodeWithName(firstEpisode);
         else StartCoroutine(loadSceneDataAndStart());
+    }
+
+    /// <summary>A started, unfinished game of the episode (for episode 1 also its tutorial) that a new game would overwrite.</summary>
+    public static bool hasGameUnderWay(string code, string saveFolder)
+    {
+        bool underWay(string name) => wasStarted(name, saveFolder) && Settings.GetInt(name + "_completed") != 1;
+        return underWay(code) || (code == "ep1" && underWay("tut"));
     }
 
     /// <summary>An episode can be played once its first scene is built; until then it is announced as coming.</summary>

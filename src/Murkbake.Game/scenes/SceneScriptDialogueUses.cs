@@ -19,6 +19,7 @@ public sealed class SceneScriptDialogueUses : IDialogueUsesSource
         {
             foreach (var built in scene.components)
             {
+                if (built.component is Fright { cue.Length: > 0 } fright) uses.handledEvents.Add(fright.cue);
                 if (built.component is not sceneControl script) continue;
                 uses.handledEvents.UnionWith(script.handledEventNames);
                 foreach (var (field, trees) in script.dialogueTreeUses)

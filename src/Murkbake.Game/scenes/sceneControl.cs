@@ -11,7 +11,7 @@ namespace Murkbake.Game;
 /// </summary>
 public class sceneControl : Component
 {
-    private TextManager? subscribedTo;
+    private SceneEvents? subscribedTo;
     private readonly List<(string name, Action handler)> eventHandlers = new();
     private readonly List<(string field, int[] trees)> treeUses = new();
 
@@ -40,8 +40,8 @@ public class sceneControl : Component
 
     protected override void OnEnable()
     {
-        subscribedTo = textManager;
-        if (subscribedTo == null) GameLog.Warning($"{GetType().Name}: no text manager, string events will not reach this scene");
+        subscribedTo = game?.sceneEvents;
+        if (subscribedTo == null) GameLog.Warning($"{GetType().Name}: no game manager, string events will not reach this scene");
         subscribedTo?.trigeredEvent.AddListener(eventInvoked, this);
     }
 
@@ -195,6 +195,9 @@ public class sceneControl : Component
     /// in logs and timed-out walkthroughs. The hold ends with this scene at the latest.
     /// </summary>
     protected ScreenHold holdScreen(string who) => (game?.screen ?? detachedScreen).Hold(who, this);
+
+    /// <summary>"play G": a round of the mini-game; <c>yield return</c> it, then read its <c>outcome</c>.</summary>
+    protected static MiniGameRun playMiniGame(MiniGame miniGame, int? seed = null) => new(miniGame, seed);
 
     /// <summary>"interlude T": the text of key T over a fade, run by this scene so that leaving ends it.</summary>
     protected void interlude(string textKey)

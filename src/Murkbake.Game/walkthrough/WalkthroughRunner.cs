@@ -102,6 +102,8 @@ public sealed class WalkthroughRunner
     {
         var target = driver.TryFind(path);
         if (target == null) return $"no active object \"{path}\"";
+        // A held screen is the reason first: the text box's click catcher lies over the scene only while it holds.
+        if (target.transform is not RectTransform && !screenFree) return $"\"{path}\" is there but the screen is not free";
         if (CoveredBy(target) is { } cover) return $"\"{path}\" lies under \"{PathOf(cover)}\"";
         if (target.transform is RectTransform) return $"the button \"{path}\" does not take taps";
         return $"\"{path}\" is there but the screen is not free";
@@ -292,6 +294,11 @@ public sealed class WalkthroughRunner
         Tap(step, MenuPlayButton);
         Tap(step, MenuPoster(step.target));
         Tap(step, playButton);
+        var alerts = manager?.alertManager;
+        WaitUntil(step, () => ActiveScene() != MenuLayout.SceneName || alerts?.alertView is { activeInHierarchy: true },
+            () => "the menu did not start the episode");
+        // A new game over a game under way asks first; the step means it.
+        if (ActiveScene() == MenuLayout.SceneName) CloseAlert(step);
         WaitUntil(step, () => ActiveScene() != MenuLayout.SceneName, () => "the menu did not start the episode");
     }
 

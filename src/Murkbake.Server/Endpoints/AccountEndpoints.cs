@@ -25,7 +25,7 @@ internal sealed class AccountEndpoints(AccountStore store, TimeProvider clock)
         {
             return;
         }
-        var outcome = await store.SpendAsync(userId, context.RequestAborted);
+        var outcome = await store.SpendAsync(userId);
         switch (outcome.Status)
         {
             case SpendStatus.Spent:

@@ -49,7 +49,7 @@ internal sealed class RewardEndpoint(AccountStore store, string? secret, TimePro
         var now = clock.GetUtcNow().ToUnixTimeSeconds();
         // A clock running ahead must not lock the player's rewards in the future.
         var rewardTime = Math.Min(report.Timestamp, now);
-        var outcome = await store.CreditRewardAsync(report, rewardTime, now, context.RequestAborted);
+        var outcome = await store.CreditRewardAsync(report, rewardTime, now);
         switch (outcome.Status)
         {
             case RewardStatus.Credited:

@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Murkbake.Server.Endpoints;
 using Murkbake.Server.Rewards;
@@ -44,6 +45,9 @@ public sealed class GameServer : IAsyncDisposable
 
     public StorageKind Storage => _store.Target.Kind;
 
+    /// <summary>Changes written so far and the commits they took: how well the group commit groups.</summary>
+    public (long Writes, long Groups) Commits => _store.Commits;
+
     public static async Task<GameServer> StartAsync(GameServerOptions options, CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -72,6 +76,8 @@ public sealed class GameServer : IAsyncDisposable
         });
         builder.WebHost.UseUrls(options.Urls);
         builder.Services.AddRoutingCore();
+        // On stop, requests in flight get this long to finish before their connections close.
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = options.ShutdownTimeout);
         options.ConfigureLogging?.Invoke(builder.Logging);
 
         var app = builder.Build();
@@ -150,6 +156,10 @@ public sealed class GameServer : IAsyncDisposable
         app.MapPost("/" + GameFolder + "login.php", accounts.LoginAsync);
         app.MapPost("/" + GameFolder + "spend.php", accounts.SpendAsync);
         app.MapPost("/" + RewardReportFields.Endpoint, rewards.ReportAsync);
+
+        var health = new HealthEndpoints(store, app.Lifetime);
+        app.MapGet(HealthEndpoints.LivePath, health.LiveAsync);
+        app.MapGet(HealthEndpoints.ReadyPath, health.ReadyAsync);
     }
 
     private static Uri BoundAddress(WebApplication app)

@@ -23,6 +23,9 @@ public sealed class GameServerOptions
     /// <summary>Largest request body accepted; bigger ones are answered 413.</summary>
     public long MaxRequestBodyBytes { get; set; } = 16 * 1024;
 
+    /// <summary>How long a stop waits for the requests in flight to finish.</summary>
+    public TimeSpan ShutdownTimeout { get; set; } = TimeSpan.FromSeconds(30);
+
     /// <summary>The server clock, replaceable in tests.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 

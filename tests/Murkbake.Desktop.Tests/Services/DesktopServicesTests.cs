@@ -34,6 +34,24 @@ public class DesktopServicesTests
         Assert.False(second.ServerRecord(ident).GetProperty("n").GetBoolean(), "the account survives the restart");
     }
 
+    [Fact]
+    public void A_damaged_server_database_is_set_aside_and_a_new_one_serves()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "murkbake-desktop-" + Guid.NewGuid().ToString("N"));
+        var database = Path.Combine(root, "data", DesktopServices.ServerDatabaseName);
+        Directory.CreateDirectory(Path.GetDirectoryName(database)!);
+        var garbage = Enumerable.Range(0, 8192).Select(i => (byte)(i * 31 % 253)).ToArray();
+        File.WriteAllBytes(database, garbage);
+
+        using var game = new DesktopOnlineFixture(root);
+
+        Assert.NotNull(game.services.embeddedServer);
+        var aside = Assert.Single(Directory.GetFiles(game.dataFolder, DesktopServices.ServerDatabaseName + ".corrupt-*"));
+        Assert.Equal(garbage, File.ReadAllBytes(aside));
+        Assert.Contains(game.log, l => l.Contains(database) && l.Contains(aside));
+        Assert.True(game.ServerRecord(new string('b', 32)).GetProperty("n").GetBoolean());
+    }
+
     [Theory]
     [InlineData("http://192.0.2.7:8080/Murkbake", "http://192.0.2.7:8080/Murkbake/")]
     [InlineData(" https://games.example/Murkbake/ ", "https://games.example/Murkbake/")]

@@ -110,6 +110,7 @@ public class ContentCheckerTests
                     ui Rich
                         richtext room.title size=20
                 """));
+        File.Copy(Path.Combine(ContentLocator.Find(), "fonts", "DejaVuSans.ttf"), Path.Combine(content.root, "fonts", "DejaVuSans.ttf"), overwrite: true);
 
         Assert.Empty(content.Check());
     }

@@ -114,4 +114,46 @@ public sealed class EpisodeSaveFileTests : IDisposable
         Assert.Equal("ep2sc9", _saves.Load(_folder, "ep2").Data?.loadedScene);
         Assert.False(File.Exists(Path.Join(_folder, "ep2.dat.tmp")));
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
+
+    /// <summary>Entries where a save should be that no game wrote: none may hang, exhaust memory or block later saves.</summary>
+    public static TheoryData<string> Hostile => new() { "link to /dev/zero", "pipe", "folder", "dangling link", "link to a good save", "file past the cap" };
+
+    private void MakeHostile(string kind, string path)
+    {
+        switch (kind)
+        {
+            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "pipe": Assert.Equal(0, mkfifo(path, 0x180)); break;
+            case "folder": Directory.CreateDirectory(Path.Join(path, "inside")); break;
+            case "dangling link": File.CreateSymbolicLink(path, Path.Join(_folder, "nowhere")); break;
+            case "link to a good save":
+                _saves.Save(_folder, "ep1", EpisodeSamples.Typical());
+                File.CreateSymbolicLink(path, Path.Join(_folder, "ep1.dat"));
+                break;
+            default:
+                using (var file = File.Create(path)) file.SetLength(EpisodeSaveFile.MaxFileBytes + 1); // sparse: costs no disk
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public async Task A_save_that_is_no_regular_file_is_set_aside_and_the_next_save_works(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string path = Path.Join(_folder, "ep2.dat");
+        MakeHostile(kind, path);
+
+        var result = await Task.Run(() => _saves.Load(_folder, "ep2")).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(EpisodeLoadStatus.Unreadable, result.Status);
+        Assert.Equal(path + ".corrupt-20261223-101500", result.MovedAsideTo);
+        Assert.False(Path.Exists(path) || new FileInfo(path).LinkTarget != null, "the entry is still where the save goes");
+        Assert.Contains(_warnings, w => w.Contains(path));
+        Assert.True(_saves.Save(_folder, "ep2", new episodeData { loadedScene = "ep2sc3" }));
+        Assert.Equal("ep2sc3", _saves.Load(_folder, "ep2").Data?.loadedScene);
+    }
 }

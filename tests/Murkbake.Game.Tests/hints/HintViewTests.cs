@@ -16,6 +16,9 @@ public class HintViewTests
 
         f.OpenView();
         Assert.True(f.viewOpen);
+        f.game.host.Step();
+        var cost = f.game.world.SceneManager.GetSceneByName(HintManager.HintSceneName)!.Find("HintView/Cost")!.GetComponent<Label>()!;
+        Assert.Equal(string.Format(Localization.Get(HintCostLine.CostKey), 1), cost.text);
         f.TapCookie();
         f.TapCookie();
         Assert.Equal(1, f.social.coinsCount);
@@ -26,6 +29,8 @@ public class HintViewTests
         Assert.True(Picture(f).activeSelfFlag);
         f.TapCookie();
         Assert.Equal(0, f.social.coinsCount);
+        f.game.host.Step();
+        Assert.Equal(Localization.Get(HintCostLine.PaidKey), cost.text);
 
         // Again, at no cookies: the cookie breaks anew and the paid picture comes back for nothing.
         f.game.host.RunFor(0.5f);

@@ -74,13 +74,23 @@ public sealed class EpisodeCatalogueTests
         Settings.SetInt("ep2_started", 1);
         SaveEpisode(game, "ep2", "ep2sc4");
         Select(game, "ep2");
+        // The save would be lost: the player is asked first, and cancelling keeps it.
         game.Tap("SelectedEpisode/PlayButtons/NewGame");
+        Assert.True(game.alertShown);
+        Assert.Equal(game.Text(UI_selectEpisodes.NewGameConfirmKey), game.alertText);
+        game.PressAlertCancel();
+        game.host.RunFor(1f);
+        Assert.Equal("menu", game.activeScene);
+        Assert.Equal("ep2sc4", new EpisodeSaveFile().Load(game.world.persistentDataPath, "ep2").Data!.loadedScene);
+        game.Tap("SelectedEpisode/PlayButtons/NewGame");
+        game.PressAlertOk();
         game.host.WaitFor(() => game.activeScene == "ep2sc1", "episode 2's first scene", 10f);
         Assert.Equal("ep2sc1", new EpisodeSaveFile().Load(game.world.persistentDataPath, "ep2").Data!.loadedScene);
 
         using var other = MenuWithEpisodes();
         Select(other, "ep1");
         other.Tap("SelectedEpisode/PlayButtons/NewGame");
+        Assert.False(other.alertShown, "nothing to lose, nothing to ask");
         other.host.WaitFor(() => other.activeScene == "tutsc1", "the tutorial", 10f);
         Assert.Equal("tut", other.manager.loadedEpisode);
     }

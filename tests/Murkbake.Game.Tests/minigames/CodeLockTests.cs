@@ -134,6 +134,8 @@ public sealed class CodeLockTests : IDisposable
         Assert.False(panel.gameObject.activeInHierarchy);
         Assert.False(panel.InterfaceLocked);
         Assert.Equal(0, broken);
+        Assert.Equal(MiniGameOutcome.Won, panel.outcome);
+        Assert.True(game.manager.screenIsFree);
     }
 
     [Fact]
@@ -151,6 +153,7 @@ public sealed class CodeLockTests : IDisposable
         Assert.Equal(1, broken);
         Assert.Equal(0, completed);
         Assert.False(panel.gameObject.activeInHierarchy);
+        Assert.Equal(MiniGameOutcome.Lost, panel.outcome);
     }
 
     [Fact]
@@ -160,6 +163,7 @@ public sealed class CodeLockTests : IDisposable
         Assert.False(game.manager.screenIsFree, "the shown lock holds the screen");
         panel.closeTaped();
         Assert.True(game.manager.screenIsFree);
+        Assert.Equal(MiniGameOutcome.Abandoned, panel.outcome);
 
         panel.gameObject.SetActive(true);
         game.host.Step();

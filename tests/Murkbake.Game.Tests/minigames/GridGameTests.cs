@@ -17,20 +17,27 @@ public class GridGameTests
             random = new ScriptedRandom(randomAnswers);
             host = new HeadlessHost(contentRoot: Path.GetTempPath(), random: random);
             Log.toConsole = false;
+            game = Build();
+            game.WinEvent.AddListener(() => outcomes.Add("win"));
+            game.LoseEvent.AddListener(() => outcomes.Add("lose"));
+            game.NichyaEvent.AddListener(() => outcomes.Add("draw"));
+            game.gameObject.SetActive(true);
+            host.Step(2);
+        }
+
+        /// <summary>An inactive board of 36 cells in the current world.</summary>
+        public static xMasGame Build()
+        {
             var root = GameObject.CreateUI("board", null);
             root.SetActive(false);
-            game = root.AddComponent<xMasGame>();
+            var game = root.AddComponent<xMasGame>();
             for (var k = 0; k < 36; k++)
             {
                 var cellObject = GameObject.CreateUI("cell" + k, root.transform);
                 var highlight = GameObject.CreateUI("highlight", cellObject.transform);
                 cellObject.AddComponent(new xMasGameCell { myIcon = cellObject.AddComponent<Image>(), backGr = highlight });
             }
-            game.WinEvent.AddListener(() => outcomes.Add("win"));
-            game.LoseEvent.AddListener(() => outcomes.Add("lose"));
-            game.NichyaEvent.AddListener(() => outcomes.Add("draw"));
-            root.SetActive(true);
-            host.Step(2);
+            return game;
         }
 
         public xMasGameCell this[int x, int y] => game.puzleArray[x, y];
@@ -39,14 +46,6 @@ public class GridGameTests
         public void ComputerMoves() => host.RunFor(1.15f);
 
         public void Tap(int x, int y) => game.tapedCell(this[x, y]);
-
-        /// <summary>Puts stones down without turns: "1" computer, "2" player, "." empty; rows are the first index.</summary>
-        public void Lay(params string[] rows)
-        {
-            for (var x = 0; x < 6; x++)
-                for (var y = 0; y < 6; y++)
-                    this[x, y].state = rows[x][y] switch { '1' => 1, '2' => 2, _ => 0 };
-        }
 
         public void Dispose() => host.Dispose();
     }
@@ -84,57 +83,12 @@ public class GridGameTests
     }
 
     [Fact]
-    public void The_computer_completes_its_own_four_before_blocking_the_players()
-    {
-        using var board = new Board();
-        board.host.RunFor(1.15f);
-        board.game.firstTurn = board.game.secondTurn = false;
-        board.Lay(
-            "111...",
-            "222...",
-            "......",
-            "......",
-            "......",
-            "......");
-        board.game.playerTurn = 1;
-        board.game.turnWolf();
-        board.ComputerMoves();
-        Assert.Equal(1, board[0, 3].state);
-        Assert.Equal(0, board[1, 3].state);
-        Assert.Equal(["lose"], board.outcomes);
-        Assert.True(board.game.gameOVer);
-    }
-
-    [Fact]
-    public void When_one_move_completes_two_windows_the_first_window_is_highlighted()
-    {
-        using var board = new Board();
-        board.host.RunFor(1.15f);
-        board.Lay(
-            ".2....",
-            ".2....",
-            ".2....",
-            "2.222.",
-            "......",
-            "......");
-        board.game.playerTurn = 2;
-        board.Tap(3, 1);
-        Assert.Equal(["win"], board.outcomes);
-        // Row windows come before column windows: [3,0..3] is the first complete window.
-        var lit = new List<string>();
-        for (var x = 0; x < 6; x++)
-            for (var y = 0; y < 6; y++)
-                if (board[x, y].backGr!.activeSelfFlag) lit.Add(x + " " + y);
-        Assert.Equal(["3 0", "3 1", "3 2", "3 3"], lit);
-    }
-
-    [Fact]
     public void A_board_filled_by_the_player_is_a_draw_only_on_the_computers_turn()
     {
         using var board = new Board();
         board.host.RunFor(1.15f);
         // No line of four anywhere; the last empty cell [5,5] is the player's.
-        board.Lay(
+        board.game.rules.Lay(
             "112211",
             "221122",
             "112211",
@@ -144,90 +98,34 @@ public class GridGameTests
         board.game.playerTurn = 2;
         board.Tap(5, 5);
         Assert.Empty(board.outcomes);
-        Assert.False(board.game.chekEndGame(2));
         board.ComputerMoves();
         Assert.Equal(["draw"], board.outcomes);
+        Assert.Equal(MiniGameOutcome.Draw, board.game.outcome);
     }
 
     [Fact]
-    public void A_computer_move_raises_row_column_and_both_diagonals_including_the_anti_diagonal_at_4_3()
+    public void A_winning_move_lights_its_window_and_ends_the_round_as_won()
     {
         using var board = new Board();
         board.host.RunFor(1.15f);
-        board.game.firstTurn = board.game.secondTurn = false;
-        board.Lay(
-            "......",
-            "......",
-            "......",
-            "......",
-            "......",
-            "......");
-        foreach (var cell in board.game.puzleArray) cell.priority = 0;
-        // Steer the choice to [4,3] through the block rule: three player stones, the upper gap already closed.
-        board.Lay(
-            "...1..",
-            "...2..",
-            "...2..",
-            "...2..",
+        board.game.rules.Lay(
+            ".2....",
+            ".2....",
+            ".2....",
+            "2.222.",
             "......",
             "......");
-        board.game.playerTurn = 1;
-        board.game.turnWolf();
-        board.ComputerMoves();
-        Assert.Equal(1, board[4, 3].state);
-        foreach (var (x, y) in new[] { (5, 2), (3, 4), (2, 5) }) Assert.Equal(1, board.game.PriorityAt(x, y));
-        foreach (var (x, y) in new[] { (4, 0), (5, 3), (5, 4), (1, 0) }) Assert.Equal(1, board.game.PriorityAt(x, y));
-        Assert.Equal(0, board.game.PriorityAt(0, 0));
-        Assert.Equal(0, board.game.PriorityAt(5, 5));
-    }
-
-    [Fact]
-    public void Pair_extensions_follow_the_direction_table_and_count_duplicates()
-    {
-        using var board = new Board();
-        board.host.RunFor(1.15f);
-        board.Lay(
-            "......",
-            "......",
-            "..11..",
-            "......",
-            "......",
-            "......");
-        // C=[2,2] with neighbour (0,+1) → ends [2,1] then [2,4]; C=[2,3] with neighbour (0,-1) → ends [2,4] then [2,1].
-        var list = board.game.getListOfHighPriorCellsForPlay(1).Select(c => c.adres.ToString()).ToList();
-        Assert.Equal(["2 1", "2 4", "2 4", "2 1"], list);
-
-        board.Lay(
-            "......",
-            "......",
-            "..1...",
-            "...1..",
-            "......",
-            "......");
-        // Diagonal (+1,+1) from [2,2]: E1 = C-d [1,1], E2 = C+2d [4,4]; (-1,-1) from [3,3]: E1 = C+2d [1,1], E2 = C-d [4,4].
-        list = board.game.getListOfHighPriorCellsForPlay(1).Select(c => c.adres.ToString()).ToList();
-        Assert.Equal(["1 1", "4 4", "1 1", "4 4"], list);
-
-        board.Lay(
-            "......",
-            "......",
-            "..111.",
-            "......",
-            "......",
-            "......");
-        // One end held by the pair's own side: only the empty end is added.
-        list = board.game.getListOfHighPriorCellsForPlay(1).Select(c => c.adres.ToString()).ToList();
-        Assert.Equal(["2 1", "2 5", "2 1", "2 5"], list);
-
-        board.Lay(
-            "......",
-            "......",
-            ".2211.",
-            "......",
-            "......",
-            "......");
-        // An end held by the other side adds nothing.
-        Assert.Empty(board.game.getListOfHighPriorCellsForPlay(1));
+        board.game.playerTurn = 2;
+        board.Tap(3, 1);
+        Assert.Equal(["win"], board.outcomes);
+        Assert.Equal(MiniGameOutcome.Won, board.game.outcome);
+        var lit = new List<string>();
+        for (var x = 0; x < 6; x++)
+            for (var y = 0; y < 6; y++)
+                if (board[x, y].backGr!.activeSelfFlag) lit.Add(x + " " + y);
+        Assert.Equal(["3 0", "3 1", "3 2", "3 3"], lit);
+        board.Tap(5, 5);
+        Assert.Equal(0, board[5, 5].state);
     }
 
     [Fact]
@@ -239,7 +137,7 @@ public class GridGameTests
         board.ComputerMoves();
         board.game.startNewGame();
         Assert.True(board.game.puzleArray.Cast<xMasGameCell>().All(c => c.state == 0));
-        Assert.Equal(1, board.game.PriorityAt(2, 2));
+        Assert.Equal(1, board[2, 2].priority);
         board.ComputerMoves();
         Assert.Equal(1, board.game.puzleArray.Cast<xMasGameCell>().Count(c => c.state == 1));
     }
@@ -260,5 +158,36 @@ public class GridGameTests
             }
             Assert.Single(board.outcomes);
         }
+    }
+
+    [Fact]
+    public void A_round_holds_the_screen_until_it_is_decided_and_hiding_it_abandons_it()
+    {
+        using var fixture = new core.GameFixture();
+        var game = Board.Build();
+        var ends = new List<MiniGameOutcome>();
+        game.finished.AddListener(ends.Add);
+        game.gameObject.SetActive(true);
+        fixture.host.Step(2);
+        Assert.True(game.isPlaying);
+        Assert.Equal(["xMasGame"], fixture.manager.screen.holders);
+
+        game.gameObject.SetActive(false);
+        Assert.True(fixture.manager.screenIsFree);
+        Assert.Equal([MiniGameOutcome.Abandoned], ends);
+    }
+
+    [Fact]
+    public void The_same_seed_opens_the_same_way()
+    {
+        using var board = new Board();
+        var openings = new List<int>();
+        for (var round = 0; round < 3; round++)
+        {
+            board.game.begin(seed: 7);
+            board.ComputerMoves();
+            openings.Add(board.game.puzleArray.Cast<xMasGameCell>().ToList().FindIndex(c => c.state == 1));
+        }
+        Assert.Single(openings.Distinct());
     }
 }

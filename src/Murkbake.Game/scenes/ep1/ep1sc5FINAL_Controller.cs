@@ -12,6 +12,8 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
     public Animator? RootAnimator;
     public Animator? mediumAnimator;
     public Dialogues? dial;
+    /// <summary>The candles' moving light, put out with them.</summary>
+    public GameObject? candleLight;
     /// <summary>The ghost's figure, shown once she has come (on later visits from the start).</summary>
     public GameObject? ghost;
     public string mediumCLick = "e1s5f_med";
@@ -22,7 +24,12 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
         usesTrees(nameof(dial), 0, 1);
         on("mediumPanic", () => setParam(mediumAnimator, "panic", true));
         // Her last word said, she is gone and the candles with her.
-        on("ghostGone", () => setParam(RootAnimator, "state", 3));
+        on("ghostGone", () =>
+        {
+            setParam(RootAnimator, "state", 3);
+            hide(candleLight);
+            hide(ghost);
+        });
     }
 
     protected override void Start()

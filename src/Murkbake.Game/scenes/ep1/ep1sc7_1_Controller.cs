@@ -1,3 +1,4 @@
+using System.Collections;
 using Murkbake.Engine;
 
 namespace Murkbake.Game;
@@ -23,31 +24,27 @@ public sealed class ep1sc7_1_Controller : sceneControl
     public void showLock()
     {
         // An open (or forced) lock has nothing left to solve; showing it again would replay its ending.
-        if (isSet(lockUnlocked)) return;
+        if (isSet(lockUnlocked) || codeLock == null || codeLock.isPlaying) return;
         play(codelocksound);
-        if (codeLock != null)
+        StartCoroutine(PlayTheLock(codeLock));
+    }
+
+    private IEnumerator PlayTheLock(ep1sc7_2_code lockPanel)
+    {
+        var round = playMiniGame(lockPanel);
+        yield return round;
+        switch (round.outcome)
         {
-            // Shown again after the close button: the handlers are attached once, not once per showing.
-            codeLock.codeWasCompleted.RemoveListener(codeUnlocked);
-            codeLock.codeWasBroken.RemoveListener(codeBroken);
-            codeLock.codeWasCompleted.AddListener(codeUnlocked, this);
-            codeLock.codeWasBroken.AddListener(codeBroken, this);
+            case MiniGameOutcome.Won:
+                afterLockOpened();
+                dialogue(dial, 2);
+                break;
+            case MiniGameOutcome.Lost:
+                // Broken by too many tries: the door gives way all the same.
+                afterLockOpened();
+                dialogue(dial, 3);
+                break;
         }
-        show(codeLock?.gameObject);
-    }
-
-    public void codeUnlocked()
-    {
-        codeLock?.codeWasCompleted.RemoveListener(codeUnlocked);
-        afterLockOpened();
-        dialogue(dial, 2);
-    }
-
-    public void codeBroken()
-    {
-        codeLock?.codeWasBroken.RemoveListener(codeBroken);
-        afterLockOpened();
-        dialogue(dial, 3);
     }
 
     public void afterLockOpened()

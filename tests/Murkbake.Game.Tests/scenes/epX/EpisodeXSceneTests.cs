@@ -15,6 +15,16 @@ public class EpisodeXSceneTests
         return rig.Find("controller").GetComponent<epXsc5_controller>()!;
     }
 
+    /// <summary>The player's fourth stone in a row on the wolf's board.</summary>
+    private static void WinTheGame(EpisodeXRig rig, epXsc5_controller hut)
+    {
+        var board = hut.minGame!;
+        rig.host.WaitFor(() => board.isPlaying && board.playerTurn == 2, "the player's turn on the board", 10);
+        board.rules.Lay("222...", "......", "......", "......", "......", "......");
+        board.tapedCell(board.puzleArray[0, 3]);
+        Assert.Equal(MiniGameOutcome.Won, board.outcome);
+    }
+
     [Fact]
     public void The_path_keeps_its_way_shut_until_the_sign_is_read_then_plays_its_six_thoughts_in_turn_from_the_first_on_each_visit()
     {
@@ -228,7 +238,7 @@ public class EpisodeXSceneTests
     {
         using var rig = new EpisodeXRig();
         var hut = AtTheBoard(rig);
-        hut.onWiine();
+        WinTheGame(rig, hut);
         rig.Read();
         Assert.True(rig.manager.screenIsFree);
 
@@ -290,7 +300,7 @@ public class EpisodeXSceneTests
     {
         using var rig = new EpisodeXRig();
         var hut = AtTheBoard(rig);
-        hut.onWiine();
+        WinTheGame(rig, hut);
         var kid = rig.Find("Items/Siroth");
         rig.host.WaitFor(() =>
         {

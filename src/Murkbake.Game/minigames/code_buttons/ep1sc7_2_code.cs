@@ -4,17 +4,16 @@ using Murkbake.Engine;
 namespace Murkbake.Game;
 
 /// <summary>
-/// The code lock of the locked corridor door: nine light buttons that open the lock when all are lit.
-/// It counts the player's actions and reports the lock as broken after too many; while shown, the
-/// hint button asks it for its paid hint.
+/// The view of the code lock of the locked corridor door: nine light buttons that open the lock when all are
+/// lit (<see cref="CodeLockRules"/>). Shown, it begins a round and holds the screen; solving it is won,
+/// breaking it by too many actions lost, closing it abandoned. While shown, the hint button asks it for its
+/// paid hint.
 /// </summary>
-public sealed class ep1sc7_2_code : Component
+public sealed class ep1sc7_2_code : MiniGame
 {
-    public const int ActionsBeforeBreaking = 120;
+    public const int ActionsBeforeBreaking = CodeLockRules.ActionsBeforeBreaking;
     const float CompletionStep = 0.4f;
     const float HintStep = 0.3f;
-    static readonly int[] Corners = [0, 2, 6, 8];
-    static readonly int[] AllButCentre = [0, 1, 2, 3, 5, 6, 7, 8];
 
     public AudioSource? click;
     public AudioSource? completeSound;
@@ -22,10 +21,16 @@ public sealed class ep1sc7_2_code : Component
     public readonly GameEvent codeWasBroken = new();
     public GameObject? buttonsParent;
     public List<codeButtons> codeButtonsArray = new();
-    public int countToBroken;
 
+    private CodeLockRules rules = new();
     private bool interfaceLocked;
-    private ScreenHold? hold;
+
+    /// <summary>Actions left before the lock breaks.</summary>
+    public int countToBroken
+    {
+        get => rules.actionsLeft;
+        set => rules.actionsLeft = value;
+    }
 
     public bool InterfaceLocked
     {
@@ -38,13 +43,16 @@ public sealed class ep1sc7_2_code : Component
         }
     }
 
-    private static HintManager? hints => MYGameManager.instance?.hintManager;
+    protected override bool hasHint => true;
+
+    // While a completion or hint sequence runs the buttons are locked: a hint then would pay again and fight it.
+    protected override bool hintAvailable => !interfaceLocked;
 
     protected override void Start()
     {
         click = GetComponent<AudioSource>();
         if (codeButtonsArray.Count > 0 || buttonsParent == null) return;
-        countToBroken = ActionsBeforeBreaking;
+        rules = new CodeLockRules();
         foreach (var child in buttonsParent.transform.Children)
         {
             var button = child.gameObject.GetComponentInChildren<codeButtons>(includeInactive: true);
@@ -54,40 +62,28 @@ public sealed class ep1sc7_2_code : Component
         }
     }
 
-    /// <summary>While shown the lock has the screen; hiding it, for whatever reason, gives the screen back.</summary>
+    /// <summary>Shown is begun: the buttons and the count stay as they were left.</summary>
     protected override void OnEnable()
     {
-        hold = MYGameManager.instance?.screen.Hold("code lock", this);
-        var manager = hints;
-        if (manager == null) return;
-        manager.IsMinigame = true;
-        manager.CallHintForMiniGame.AddListener(hintForMiniGame);
+        if (!isPlaying) begin();
     }
 
-    protected override void OnDisable()
-    {
-        hold?.Dispose();
-        hold = null;
-        var manager = hints;
-        if (manager == null) return;
-        manager.IsMinigame = false;
-        manager.CallHintForMiniGame.RemoveListener(hintForMiniGame);
-    }
+    protected override void onBegin() { }
 
     public void chekAllButtons()
     {
-        countToBroken--;
         click?.Play();
-        if (countToBroken < 0)
+        switch (rules.AfterPress(codeButtonsArray.Select(b => b.state).ToList()))
         {
-            gameObject.SetActive(false);
-            codeWasBroken.Invoke();
-            return;
-        }
-        if (codeButtonsArray.TrueForAll(b => b.state))
-        {
-            completeSound?.Play();
-            StartCoroutine(completeMiniGm());
+            case MiniGameOutcome.Lost:
+                finish(MiniGameOutcome.Lost);
+                gameObject.SetActive(false);
+                codeWasBroken.Invoke();
+                break;
+            case MiniGameOutcome.Won:
+                completeSound?.Play();
+                StartCoroutine(completeMiniGm());
+                break;
         }
     }
 
@@ -97,14 +93,14 @@ public sealed class ep1sc7_2_code : Component
     {
         if (interfaceLocked) return;
         setStartState();
-        countToBroken--;
+        rules.CountAction();
     }
 
     public void closeTaped()
     {
         if (interfaceLocked) return;
         gameObject.SetActive(false);
-        countToBroken--;
+        rules.CountAction();
     }
 
     public void setStartState()
@@ -113,24 +109,25 @@ public sealed class ep1sc7_2_code : Component
             SetLit(i, i == 0);
     }
 
-    public void hintForMiniGame()
+    /// <summary>The hint button's request: one cookie for the hint's pattern.</summary>
+    public void hintForMiniGame() => buyHint();
+
+    protected override void showHint()
     {
-        // A second request while a sequence runs would pay again and fight the running sequence.
-        if (interfaceLocked) return;
         InterfaceLocked = true;
-        MYGameManager.instance?.socialManager?.spendOneCoin();
         StartCoroutine(hintMiniGame());
     }
 
     private IEnumerator completeMiniGm()
     {
         InterfaceLocked = true;
-        yield return new WaitForSeconds(CompletionStep);
-        Toggle(Corners);
-        yield return new WaitForSeconds(CompletionStep);
-        Toggle(AllButCentre);
-        yield return new WaitForSeconds(CompletionStep);
-        Toggle(AllButCentre);
+        foreach (var flash in CodeLockRules.ClosingFlashes)
+        {
+            yield return new WaitForSeconds(CompletionStep);
+            foreach (var i in flash)
+                if (i < codeButtonsArray.Count) codeButtonsArray[i].changeState();
+        }
+        finish(MiniGameOutcome.Won);
         codeWasCompleted.Invoke();
         // Hiding stops this sequence, so the buttons are unlocked just before.
         InterfaceLocked = false;
@@ -139,18 +136,12 @@ public sealed class ep1sc7_2_code : Component
 
     private IEnumerator hintMiniGame()
     {
-        SetLit(0, false); SetLit(1, false); SetLit(2, true);
-        yield return new WaitForSeconds(HintStep);
-        SetLit(3, false); SetLit(4, true); SetLit(5, true);
-        yield return new WaitForSeconds(HintStep);
-        SetLit(6, true); SetLit(7, true); SetLit(8, true);
+        for (var step = 0; step < CodeLockRules.HintSteps.Length; step++)
+        {
+            if (step > 0) yield return new WaitForSeconds(HintStep);
+            foreach (var (button, lit) in CodeLockRules.HintSteps[step]) SetLit(button, lit);
+        }
         InterfaceLocked = false;
-    }
-
-    private void Toggle(int[] positions)
-    {
-        foreach (var i in positions)
-            if (i < codeButtonsArray.Count) codeButtonsArray[i].changeState();
     }
 
     private void SetLit(int position, bool lit)

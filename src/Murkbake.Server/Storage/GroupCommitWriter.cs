@@ -1,0 +1,230 @@
+using System.Data.Common;
+using System.Threading.Channels;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+
+namespace Murkbake.Server.Storage;
+
+/// <summary>
+/// The single writer of a store: every spend, credit and welcome goes through it. It takes all
+/// the changes that arrived while the previous commit was on its way to the disk, writes them in
+/// one transaction and commits once, then answers each. One durable flush serves the whole group,
+/// and no change is answered before it is on disk.
+/// </summary>
+/// <remarks>
+/// A group takes its rows in ident order. Several servers on one PostgreSQL database each have
+/// their own writer, and on PostgreSQL a writer keeps a few groups in flight; every change is a
+/// conditional statement on its row, so they stay exact together, and a deadlock or
+/// serialization failure between two groups is retried. A change the database refuses sends its
+/// group through again one change at a time, so it fails alone.
+/// </remarks>
+internal sealed class GroupCommitWriter : IAsyncDisposable
+{
+    // Large enough that a full group of 32 players' spends is one commit; small enough that one
+    // group's transaction stays short.
+    private const int MaxGroup = 256;
+    private const int Attempts = 3;
+
+    private readonly Func<CancellationToken, Task<WriterSession>> _open;
+    private readonly Channel<PendingWrite> _queue = Channel.CreateUnbounded<PendingWrite>();
+    private readonly Task[] _lanes;
+    private long _groups;
+    private long _writes;
+
+    /// <param name="open">Opens and sets up a connection for one lane.</param>
+    /// <param name="lanes">
+    /// Groups written at once, each on its own connection. SQLite takes one writer at a time, so
+    /// it has one. A PostgreSQL group's time goes in round trips, not in the disk, and the
+    /// database orders concurrent transactions on a row itself, so a few lanes keep it busy.
+    /// </param>
+    public GroupCommitWriter(Func<CancellationToken, Task<WriterSession>> open, int lanes = 1)
+    {
+        _open = open;
+        _lanes = Enumerable.Range(0, lanes).Select(_ => Task.Run(RunLaneAsync)).ToArray();
+    }
+
+    /// <summary>Groups committed so far; with <see cref="Writes"/> it shows how many changes share a flush.</summary>
+    public long Groups => Interlocked.Read(ref _groups);
+
+    public long Writes => Interlocked.Read(ref _writes);
+
+    public async Task<T> WriteAsync<T>(PendingWrite<T> write)
+    {
+        if (!_queue.Writer.TryWrite(write))
+        {
+            throw new ObjectDisposedException(nameof(GroupCommitWriter), "The store is closed.");
+        }
+        return await write.Answer;
+    }
+
+    /// <summary>Stops taking changes, writes what is queued, and closes the connection.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        _queue.Writer.TryComplete();
+        await Task.WhenAll(_lanes);
+    }
+
+    private async Task RunLaneAsync()
+    {
+        var lane = new Lane();
+        try
+        {
+            var group = new List<PendingWrite>(MaxGroup);
+            while (await _queue.Reader.WaitToReadAsync())
+            {
+                group.Clear();
+                while (group.Count < MaxGroup && _queue.Reader.TryRead(out var write))
+                {
+                    group.Add(write);
+                }
+                if (group.Count == 0)
+                {
+                    continue;
+                }
+                // Stable: the changes of one account keep the order they arrived in.
+                var ordered = group.OrderBy(write => write.UserId, StringComparer.Ordinal).ToList();
+                await WriteGroupAsync(lane, ordered);
+            }
+        }
+        finally
+        {
+            if (lane.Session is not null)
+            {
+                await lane.Session.DisposeAsync();
+            }
+        }
+    }
+
+    /// <summary>One lane's connection, opened when first needed and again after it broke.</summary>
+    private sealed class Lane
+    {
+        public WriterSession? Session { get; set; }
+    }
+
+    private async Task WriteGroupAsync(Lane lane, IReadOnlyList<PendingWrite> group)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var (outcome, failure) = await TryCommitAsync(lane, group);
+            switch (outcome)
+            {
+                case GroupOutcome.Committed:
+                    Interlocked.Increment(ref _groups);
+                    Interlocked.Add(ref _writes, group.Count);
+                    foreach (var write in group)
+                    {
+                        write.Complete();
+                    }
+                    return;
+                case GroupOutcome.Unavailable:
+                    // The database cannot be reached; writing each alone would only wait longer.
+                    FailAll(group, failure!);
+                    return;
+                case GroupOutcome.CommitUncertain:
+                    // The commit was sent and its answer lost: writing the group again could count
+                    // it twice. Its callers get an error; a credit sent again is refused as a repeat.
+                    FailAll(group, failure!);
+                    return;
+            }
+            if (attempt < Attempts && IsTransient(failure!))
+            {
+                continue;
+            }
+            if (group.Count == 1)
+            {
+                FailAll(group, failure!);
+                return;
+            }
+            break;
+        }
+        // One change the database refuses must not fail the others: each alone, in its own transaction.
+        foreach (var write in group)
+        {
+            await WriteGroupAsync(lane, [write]);
+        }
+    }
+
+    private static void FailAll(IReadOnlyList<PendingWrite> group, Exception failure)
+    {
+        foreach (var write in group)
+        {
+            write.Fail(failure);
+        }
+    }
+
+    private enum GroupOutcome
+    {
+        Committed,
+        Unavailable,
+        RolledBack,
+        CommitUncertain,
+    }
+
+    /// <summary>Writes the group in one transaction; a group that did not commit is still unanswered.</summary>
+    private async Task<(GroupOutcome, Exception?)> TryCommitAsync(Lane lane, IReadOnlyList<PendingWrite> group)
+    {
+        var started = false;
+        var committing = false;
+        try
+        {
+            var session = await SessionAsync(lane);
+            await using var transaction = await session.Connection.BeginTransactionAsync();
+            session.Transaction = transaction;
+            started = true;
+            try
+            {
+                foreach (var write in group)
+                {
+                    await write.ExecuteAsync(session);
+                }
+                committing = true;
+                await transaction.CommitAsync();
+                return (GroupOutcome.Committed, null);
+            }
+            finally
+            {
+                session.Transaction = null;
+                session.EndGroup();
+            }
+        }
+        catch (Exception exception)
+        {
+            await DropBrokenSessionAsync(lane);
+            var outcome = committing ? GroupOutcome.CommitUncertain
+                : started ? GroupOutcome.RolledBack
+                : GroupOutcome.Unavailable;
+            return (outcome, exception);
+        }
+    }
+
+    private async Task<WriterSession> SessionAsync(Lane lane)
+    {
+        if (lane.Session is { IsOpen: true })
+        {
+            return lane.Session;
+        }
+        if (lane.Session is not null)
+        {
+            await lane.Session.DisposeAsync();
+            lane.Session = null;
+        }
+        lane.Session = await _open(CancellationToken.None);
+        return lane.Session;
+    }
+
+    private static async Task DropBrokenSessionAsync(Lane lane)
+    {
+        if (lane.Session is not null && !lane.Session.IsOpen)
+        {
+            await lane.Session.DisposeAsync();
+            lane.Session = null;
+        }
+    }
+
+    private static bool IsTransient(Exception exception) => exception switch
+    {
+        PostgresException postgres => postgres.SqlState is PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.SerializationFailure,
+        SqliteException sqlite => sqlite.SqliteErrorCode is 5 or 6, // SQLITE_BUSY, SQLITE_LOCKED
+        _ => false,
+    };
+}

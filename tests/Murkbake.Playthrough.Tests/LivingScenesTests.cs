@@ -1,0 +1,46 @@
+using Murkbake.Engine;
+
+namespace Murkbake.Playthrough.Tests;
+
+/// <summary>
+/// Every scene of the tutorial, episode 1 and episode X keeps moving while the player only looks: two
+/// frames a second apart differ in what the world draws (the screen layer's grain is not part of the draw
+/// list, so any difference here is light, air or a figure moving).
+/// </summary>
+public sealed class LivingScenesTests
+{
+    public static TheoryData<string> Scenes()
+    {
+        var data = new TheoryData<string>();
+        var folder = Path.Combine(ContentLocator.Find(), "scenes");
+        foreach (var file in Directory.GetFiles(folder, "*.scene").Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            if ((name.StartsWith("tutsc") || name.StartsWith("ep1sc") || name.StartsWith("epXsc")) && !name.EndsWith("sc0"))
+                data.Add(name);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Something_in_the_scene_moves_within_a_second(string scene)
+    {
+        using var game = new PlaythroughFixture();
+        game.BootToMenu();
+        game.host.LoadScene(scene);
+        game.host.RunFor(0.5f);
+        var before = WorldSprites(game.host.lastFrame);
+        game.host.RunFor(1f);
+        var after = WorldSprites(game.host.lastFrame);
+
+        var moved = before.Count != after.Count ? Math.Abs(before.Count - after.Count) : before.Where((c, i) => !Same(c, after[i])).Count();
+        Assert.True(moved > 0, $"{scene}: nothing drawn changed between two frames a second apart");
+    }
+
+    private static List<DrawCommand> WorldSprites(DrawList frame) =>
+        frame.commands.Where(c => c.kind == DrawKind.Sprite && c.texture != null).ToList();
+
+    private static bool Same(DrawCommand a, DrawCommand b) =>
+        a.texture == b.texture && a.center == b.center && a.size == b.size && a.rotation == b.rotation && a.color.Equals(b.color);
+}

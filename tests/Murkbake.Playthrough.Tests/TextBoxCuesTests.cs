@@ -1,0 +1,31 @@
+using System.Numerics;
+using Murkbake.Game;
+
+namespace Murkbake.Playthrough.Tests;
+
+/// <summary>The text box shows when it waits, and a click anywhere over the scene reads on.</summary>
+public sealed class TextBoxCuesTests : IDisposable
+{
+    private readonly PlaythroughFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_complete_line_shows_the_marker_and_a_click_far_from_the_box_reads_on()
+    {
+        game.BootToMenu();
+        game.PlayTo(game.Episode("ep1"), "ep1sc2");
+        var box = game.manager.textManager!.textInterfaceManager!;
+        var marker = box.textbox!.transform.Find("More")!.gameObject;
+        game.host.WaitFor(() => box.Isactive && box.IsTyping, "the opening line typing");
+        Assert.False(marker.activeSelfFlag);
+        game.host.WaitFor(() => !box.IsTyping, "the line complete");
+        game.host.Step();
+        Assert.True(marker.activeSelfFlag);
+
+        var before = box.m_TextComponent!.text;
+        game.host.driver.TapAt(new Vector2(game.world.screenWidth * 0.5f, game.world.screenHeight * 0.8f));
+        game.host.Step(2);
+        Assert.True(!box.Isactive || box.m_TextComponent.text != before, "the click read on");
+    }
+}

@@ -65,8 +65,8 @@ public sealed class SettingsControl : Component
         signInCaption?.SetKey(account?.isLogined() == true ? SignedInKey : SignInKey);
     }
 
-    public const string SignInKey = "settings.signIn";
-    public const string SignedInKey = "settings.signedIn";
+    public const string SignInKey = ShownTexts.settings_signIn;
+    public const string SignedInKey = ShownTexts.settings_signedIn;
 
     /// <summary>The sign-in button: asks for the account when there is none yet; the caption follows.</summary>
     public void signIn()

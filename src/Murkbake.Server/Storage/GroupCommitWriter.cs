@@ -83,7 +83,16 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
                 }
                 // Stable: the changes of one account keep the order they arrived in.
                 var ordered = group.OrderBy(write => write.UserId, StringComparer.Ordinal).ToList();
-                await WriteGroupAsync(lane, ordered);
+                try
+                {
+                    await WriteGroupAsync(lane, ordered);
+                }
+                catch (Exception exception)
+                {
+                    // Nothing above should throw; if it does, no caller may wait for ever and
+                    // the lane must go on serving.
+                    FailAll(ordered, exception);
+                }
             }
         }
         finally

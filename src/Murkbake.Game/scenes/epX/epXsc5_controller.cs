@@ -59,7 +59,7 @@ public sealed class epXsc5_controller : sceneControl
     protected override void Start()
     {
         blocked = false;
-        if (game != null) once(game.saveAndQuitEvent, onExit);
+        atSaveAndQuit(onExit);
         if (isSet("sir_idle"))
         {
             GameLog.Info(Siroth?.gameObject.name ?? "Siroth");
@@ -158,11 +158,9 @@ public sealed class epXsc5_controller : sceneControl
         }
     });
 
-    private static bool screenFree => game?.screenIsFree ?? true;
-
     private static IEnumerator WhenScreenFree(Action then)
     {
-        while (!screenFree) yield return null;
+        if (!screenFree) yield return untilFree();
         then();
     }
 

@@ -42,11 +42,7 @@ public sealed class tut2SceneControl : sceneControl
         on("cap_mix", () =>
         {
             drop("cap_tee");
-            if (caddyOpen != null)
-            {
-                caddyOpen.SetActive(true);
-                game?.setStateObjectForKey(caddyOpen.name, true);
-            }
+            showForGood(caddyOpen);
             itemOn(coockiesItem);
             dialogue(dial2, 1);
         });
@@ -84,7 +80,7 @@ public sealed class tut2SceneControl : sceneControl
             return;
         }
         dialogue(dial1, 4);
-        game?.setStateForKey("chair", false);
+        unset("chair");
     }
 
     public void capTouched()
@@ -100,10 +96,10 @@ public sealed class tut2SceneControl : sceneControl
         if (!isSet("coockies")) return;
         pick("cookies");
         itemOff(coockiesItem);
-        game?.setStateForKey("coockies", false);
+        unset("coockies");
     }
 
-    public void afterLast() => game?.startNewGameForEpisodeWithName("ep1");
+    public void afterLast() => newGame("ep1");
 
     public override void eventInvoked(string eventName)
     {

@@ -7,7 +7,7 @@ public class ep3VisitedScene : sceneControl
     public void chekVisit()
     {
         if (isSet("find_0")) return;
-        var visitKey = "v_" + (game?.loadedScene ?? "");
+        var visitKey = "v_" + currentScene;
         if (isSet(visitKey)) return;
         set(visitKey);
         addOne("visit");

@@ -84,7 +84,7 @@ def bakery(x, base, rng, tall=360):
             f'<rect x="{x+w*0.62-6}" y="{top-158}" width="56" height="14" fill="#0a0e18"/>'
             + "".join(f'<rect x="{x+26+i*58}" y="{base-120}" width="34" height="50" fill="{AMBER}" opacity="0.55"/>' for i in range(5))
             + f'<ellipse cx="{x+w/2}" cy="{base-90}" rx="{w*0.7:.0f}" ry="70" fill="url(#lamp)" opacity="0.6"/>'
-            + smoke(x + w*0.62 + 22, top - 175, rng))
+            + smoke(x + w*0.62 + 22, top - 175, rng, puffs=2))   # the rest of the column rises in the scene (fx_smoke)
 # --- people: dark silhouettes, lit from one side (the left), one coloured accent each -------------
 PW, PH = 240, 520          # a grown-up is a little shorter than a door (560)
 

@@ -106,24 +106,21 @@ public sealed class epXsc5_controller : sceneControl
         if (!isSet("wolf"))
         {
             set("wolf");
-            dialogue(wolfgang1);
-            afterDialogue(afterIntrol);
+            StartCoroutine(TheFirstTalk());
             return;
         }
         if (isSet("afterAll") && !isSet("wolf_ddd") && !blocked)
         {
             blocked = true;
-            dialogue(autoDial_SC7);
-            afterDialogue(afterClothe);
+            StartCoroutine(TheOffer());
         }
     }
 
     // ---- The first talk, an hour later ----------------------------------------------------------
 
-    private void afterIntrol() => StartCoroutine(fadeAndUnFade());
-
-    private IEnumerator fadeAndUnFade()
+    private IEnumerator TheFirstTalk()
     {
+        yield return say(wolfgang1);
         hourLater();
         yield return wait(1f);
         itemOn(naked_sit);
@@ -131,32 +128,30 @@ public sealed class epXsc5_controller : sceneControl
         itemOff(wolf);
         itemOn(wolf_sit);
         itemOn(arrow);
-        dialogue(autoDial);
-        afterDialogue(afterBigDial);
+        yield return say(autoDial);
+        using (holdScreen("a pause")) yield return wait(1f);
+        dialogue(autoDial2);
     }
-
-    private void afterBigDial() => StartCoroutine(PauseThen(1f, () => dialogue(autoDial2)));
 
     /// <summary>The interlude text over the fade; the screen is taken until it has gone.</summary>
     private void hourLater() => interlude(HourLaterKey);
 
     // ---- The grid game --------------------------------------------------------------------------
 
-    private void afterClothe() => after(1f, () =>
+    private IEnumerator TheOffer()
     {
-        if (screenFree)
-        {
-            dialogue(miniGameDial, 0);
-            afterDialogue(afterPrestartMiniGAme);
-        }
-        else
-        {
-            // Something else holds the screen (a talk, an item's description, the hints): offer again once
-            // it is free. Waiting for a dialogue's end alone would wait for ever behind a description,
-            // with the wolf and the door shut.
-            StartCoroutine(WhenScreenFree(afterClothe));
-        }
-    });
+        yield return say(autoDial_SC7);
+        yield return wait(1f);
+        // Something else may hold the screen (a talk, an item's description, the hints): the offer waits
+        // for it. Waiting for a dialogue's end alone would wait for ever behind a description, with the
+        // wolf and the door shut.
+        yield return untilFree();
+        yield return say(miniGameDial, 0);
+        blocked = false;
+        set("wolf_ddd");
+        show(miniGameGO);
+        sortGame(GameOnTop);
+    }
 
     private static IEnumerator WhenScreenFree(Action then)
     {
@@ -164,13 +159,6 @@ public sealed class epXsc5_controller : sceneControl
         then();
     }
 
-    private void afterPrestartMiniGAme()
-    {
-        blocked = false;
-        set("wolf_ddd");
-        show(miniGameGO);
-        sortGame(GameOnTop);
-    }
 
     public void onWiine()
     {
@@ -215,14 +203,12 @@ public sealed class epXsc5_controller : sceneControl
 
     // ---- The visitor ----------------------------------------------------------------------------
 
-    private void knockKnock() => after(0.2f, () =>
-    {
-        dialogue(afterKnock);
-        afterDialogue(afterknock);
-    });
+    private void knockKnock() => StartCoroutine(TheKnock());
 
-    private void afterknock()
+    private IEnumerator TheKnock()
     {
+        yield return wait(0.2f);
+        yield return say(afterKnock);
         itemOn(Siroth);
         blocked = false;
         // The screen waits for the child to come in and speak: the pixie dust or a tap on him before then
@@ -247,12 +233,7 @@ public sealed class epXsc5_controller : sceneControl
     {
         hourLater();
         yield return wait(1f);
-        dialogue(autoDial_SC7_2);
-        afterDialogue(preSiroth);
-    }
-
-    private void preSiroth()
-    {
+        yield return say(autoDial_SC7_2);
         play(knock);
         knockKnock();
     }
@@ -277,20 +258,8 @@ public sealed class epXsc5_controller : sceneControl
         show(warm);
         drop("epXpixiedust");
         play(magicAU);
-        var hold = holdScreen("the warming");
-        yield return wait(1.2f);
-        hold.Dispose();
-        dialogue(sirothWarming);
-        afterDialogue(lastDial);
-    }
-
-    private void lastDial() => menu();
-
-    private IEnumerator PauseThen(float seconds, Action then)
-    {
-        var hold = holdScreen("a pause");
-        yield return wait(seconds);
-        hold.Dispose();
-        then();
+        using (holdScreen("the warming")) yield return wait(1.2f);
+        yield return say(sirothWarming);
+        menu();
     }
 }

@@ -78,7 +78,18 @@ public sealed class DragAndDropCell : Component, IDropHandler
         {
             item.MakeRaycast(true);
             var target = mouseInteracion.SceneObjectAt(new Vector2(screenPoint.X, screenPoint.Y));
-            target?.InteractWithItem(item);
+            if (target != null)
+            {
+                InteractionContext.BeginUse(target.gameObject, item.gameObject.name);
+                try
+                {
+                    target.InteractWithItem(item);
+                }
+                finally
+                {
+                    InteractionContext.EndUse();
+                }
+            }
         }
         UpdateBackgroundState();
     }

@@ -27,7 +27,31 @@ internal static class InteractionContext
     /// <summary>Raises a string event; the name used when an item was used on something.</summary>
     public static void mixobjectWithKey(string key) => game?.mixobjectWithKey(key);
 
-    public static void ShowErrorMixMessage() => text?.ShowErrorMixMessage();
+    /// <summary>
+    /// A refused item: the hero's own line about it when the object it was used on has one (its
+    /// <see cref="ItemRemarks"/>), else the game's two refusals in turn.
+    /// </summary>
+    public static void ShowErrorMixMessage()
+    {
+        if (usedOn?.GetComponent<ItemRemarks>()?.LineFor(itemInUse) is { } key) text?.ShowTextMessageFromHero(Localization.Get(key));
+        else text?.ShowErrorMixMessage();
+    }
+
+    private static GameObject? usedOn;
+    private static string itemInUse = "";
+
+    /// <summary>An item is being used on an object, until <see cref="EndUse"/>: a refusal in between is about them.</summary>
+    public static void BeginUse(GameObject target, string item)
+    {
+        usedOn = target;
+        itemInUse = item;
+    }
+
+    public static void EndUse()
+    {
+        usedOn = null;
+        itemInUse = "";
+    }
 
     public static void PlayObserve() => game?.audioManager?.playObserve();
 

@@ -70,6 +70,7 @@ public static class ManagersBuilder
         root.AddComponent(manager);
         // Taps on scene objects, the hand cursor and the Tab markers.
         root.AddComponent<mouseInteracion>();
+        root.AddComponent<HoverHighlight>();
         root.SetActive(true);
         return manager;
     }

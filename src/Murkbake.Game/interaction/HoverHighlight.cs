@@ -128,8 +128,11 @@ public sealed class HoverHighlight : Component
             labelBox!.rectTransform!.sizeDelta = new Vector2(40 + text.Length * label.fontSize * 0.56f, 56);
         }
         label.color = drop ? dropColor : hoverColor;
+        // Beside the pointer, or clear of the dragged item's icon, which floats over the label.
         var p = drop && DragAndDropItem.icon is { } icon ? icon.transform.position : new Vector3(Input.mousePosition, 0);
-        labelBox!.rectTransform!.position = new Vector3(p.X + 28 * Screen.height / 1080f, p.Y - 34 * Screen.height / 1080f, 0);
+        var k = Screen.height / 1080f;
+        var right = drop && DragAndDropItem.icon?.rectTransform is { } iconRect ? iconRect.screenRect.width / 2 + 16 * k : 28 * k;
+        labelBox!.rectTransform!.position = new Vector3(p.X + right, p.Y - 34 * k, 0);
         if (!labelBox.activeSelfFlag) labelBox.SetActive(true);
     }
 

@@ -28,15 +28,24 @@ public sealed class RaylibDrawer
         text = new TextDrawer(fonts);
     }
 
-    public void Draw(DrawList list, int screenWidth, int screenHeight)
+    public void Draw(DrawList list, int screenWidth, int screenHeight) => Draw(list, screenWidth, screenHeight, 0, list.commands.Count);
+
+    /// <summary>
+    /// Draws the commands from <paramref name="from"/> up to <paramref name="to"/>; the first part of a frame
+    /// (from 0) clears to the list's colour, a later part draws over what is there.
+    /// </summary>
+    public void Draw(DrawList list, int screenWidth, int screenHeight, int from, int to)
     {
         width = screenWidth;
         height = screenHeight;
-        fonts.BeginFrame();
-        ClearBackground(PremultipliedColor.Opaque(list.clearColor));
+        if (from == 0)
+        {
+            fonts.BeginFrame();
+            ClearBackground(PremultipliedColor.Opaque(list.clearColor));
+        }
         BeginBlendMode(BlendMode.AlphaPremultiply);
         var commands = list.commands;
-        for (var i = 0; i < commands.Count; i++)
+        for (var i = from; i < to; i++)
         {
             var c = commands[i];
             if (!c.hasClip) DrawOne(c);

@@ -27,7 +27,8 @@ public sealed class ScreenEffectRenderer : IDisposable
     public RenderTexture2D Apply(RenderTexture2D frame, IReadOnlyList<ScreenEffect> effects, float time)
     {
         var current = frame;
-        var next = 0;
+        // The first pass must not draw into the texture it reads (the frame may be one of these buffers).
+        var next = bufferWidth > 0 && frame.Id == buffers[0].Id ? 1 : 0;
         for (var i = 0; i < effects.Count; i++)
         {
             var effect = effects[i];

@@ -17,6 +17,8 @@ public sealed class WindowHost : IDisposable
     private readonly FontLibrary fonts;
     private readonly RaylibDrawer drawer;
     private readonly ScreenEffectRenderer effects;
+    private readonly List<ScreenEffect> underEffects = new();
+    private readonly List<ScreenEffect> overEffects = new();
     private readonly FrameCollector collector = new();
     private readonly DrawList drawList = new();
     private readonly FrameTimings timings = new();
@@ -38,11 +40,11 @@ public sealed class WindowHost : IDisposable
     {
         this.options = options;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        SetConfigFlags(options.targetFps > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         InitWindow(Math.Max(320, options.width), Math.Max(180, options.height), options.title);
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(60);
+        SetTargetFPS(options.targetFps);
         textures = new TextureCache(new PictureRasterizer(options.cacheFolder));
         fonts = new FontLibrary(options.contentRoot);
         fonts.Warm();
@@ -98,10 +100,7 @@ public sealed class WindowHost : IDisposable
         }
         ShowCursor(world.Input.cursorShape);
         collector.Collect(world, drawList);
-        BeginTextureMode(frame);
-        drawer.Draw(drawList, frameWidth, frameHeight);
-        EndTextureMode();
-        var finished = effects.Apply(frame, drawList.effects, (float)world.Time.unscaledTime);
+        var finished = DrawFrame((float)world.Time.unscaledTime);
         timings.EndFrame(framesRun + 1, scene);
         textures.EndFrame();
         Present(finished, dt);
@@ -158,6 +157,29 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Ends the run at the next frame as the close button does; safe from any thread (a signal handler).</summary>
     public void RequestClose() => closeRequested = true;
+
+    /// <summary>
+    /// The world, the effects that belong under the interface, the interface, then the effects over all of it.
+    /// Without an under-interface effect the frame is drawn in one go.
+    /// </summary>
+    private RenderTexture2D DrawFrame(float time)
+    {
+        underEffects.Clear();
+        overEffects.Clear();
+        foreach (var effect in drawList.effects) (effect.underInterface ? underEffects : overEffects).Add(effect);
+        BeginTextureMode(frame);
+        drawer.Draw(drawList, frameWidth, frameHeight, 0, underEffects.Count > 0 ? drawList.worldCount : drawList.commands.Count);
+        EndTextureMode();
+        var picture = frame;
+        if (underEffects.Count > 0)
+        {
+            picture = effects.Apply(frame, underEffects, time);
+            BeginTextureMode(picture);
+            drawer.Draw(drawList, frameWidth, frameHeight, drawList.worldCount, drawList.commands.Count);
+            EndTextureMode();
+        }
+        return effects.Apply(picture, overEffects, time);
+    }
 
     private bool End()
     {

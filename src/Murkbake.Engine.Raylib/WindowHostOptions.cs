@@ -25,6 +25,8 @@ public sealed class WindowHostOptions
     /// play uses it so that a slow frame (software drawing under Xvfb) cannot skip a timed step.
     /// </summary>
     public float? fixedFrameTime { get; init; }
+    /// <summary>Frames a second the window waits for; zero runs as fast as it can (benchmarks).</summary>
+    public int targetFps { get; init; } = 60;
     /// <summary>The shake the picture makes for a vibration; the device service starts it.</summary>
     public ScreenShake shake { get; init; } = new();
 }

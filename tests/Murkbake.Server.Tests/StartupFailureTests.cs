@@ -111,6 +111,40 @@ public sealed class StartupFailureTests(ServersFixture fixture)
         }
     }
 
+    [Theory, OnPostgres]
+    public async Task A_missing_PostgreSQL_database_the_role_may_not_create_is_one_line(Backend backend)
+    {
+        _ = backend;
+        const string Role = "murkbake_no_createdb";
+        await using (var admin = new NpgsqlConnection(PostgresProbe.ConnectionString))
+        {
+            await admin.OpenAsync();
+            await using var create = admin.CreateCommand();
+            create.CommandText = $"DO $$ BEGIN IF NOT EXISTS (SELECT FROM pg_roles WHERE rolname = '{Role}') THEN CREATE ROLE {Role} LOGIN NOCREATEDB; END IF; END $$";
+            try
+            {
+                await create.ExecuteNonQueryAsync();
+            }
+            catch (PostgresException exception) when (exception.SqlState == PostgresErrorCodes.InsufficientPrivilege)
+            {
+                // The test database's role may not make roles; there is nothing to try here.
+                return;
+            }
+        }
+        var connection = new NpgsqlConnectionStringBuilder(PostgresProbe.ConnectionString)
+        {
+            Database = "murkbake_absent_" + Guid.NewGuid().ToString("N")[..12],
+            Username = Role,
+            Password = null,
+        }.ConnectionString;
+
+        var failure = await Assert.ThrowsAsync<ServerStartException>(() => TestServer.StartAsync(connection, fixture.Secret));
+
+        Assert.Equal("Database", failure.Setting);
+        Assert.Contains("does not exist", failure.Message);
+        Assert.Contains(Role, failure.Message);
+    }
+
     private static int ClosedPort()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);

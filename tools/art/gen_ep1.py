@@ -1,5 +1,7 @@
 #!/usr/bin/env python3
-"""Episode 1 art: night-town noir. Deterministic; writes SVGs into content/art/ep1."""
+"""Episode 1 art: night-town noir. Deterministic. Given the content folder (default: content), it writes
+art/ep1, art/items/{ep1,tut}, art/tut and speakers/{ep1,tut} inside it, and nothing outside it; the older
+form, the folder art/ep1 itself, names the same places."""
 import random, os, sys, math
 
 from kit import (lin, rad, svg, with_defs, side_lit, soft_stops, glow, pool, beam, fog_band, fogs, smoke,
@@ -7,7 +9,10 @@ from kit import (lin, rad, svg, with_defs, side_lit, soft_stops, glow, pool, bea
                  steel_door, window as kit_window, radiator, clock_face, block_text, all_textures, cloth, wood, RIM,
                  RIM_WARM, MOONLIT)
 
-OUT = sys.argv[1] if len(sys.argv) > 1 else "out"
+_GIVEN = os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else "content")
+_OLD_FORM = os.path.basename(_GIVEN) == "ep1" and os.path.basename(os.path.dirname(_GIVEN)) == "art"
+ROOT = os.path.dirname(os.path.dirname(_GIVEN)) if _OLD_FORM else _GIVEN
+OUT = os.path.join(ROOT, "art", "ep1")
 W, H = 1920, 1080
 INK = "#07090f"
 NIGHT = ("#101a2e", "#1d2a45", "#2b3756")
@@ -84,7 +89,7 @@ def bakery(x, base, rng, tall=360):
             f'<rect x="{x+w*0.62-6}" y="{top-158}" width="56" height="14" fill="#0a0e18"/>'
             + "".join(f'<rect x="{x+26+i*58}" y="{base-120}" width="34" height="50" fill="{AMBER}" opacity="0.55"/>' for i in range(5))
             + f'<ellipse cx="{x+w/2}" cy="{base-90}" rx="{w*0.7:.0f}" ry="70" fill="url(#lamp)" opacity="0.6"/>'
-            + smoke(x + w*0.62 + 22, top - 175, rng))
+            + smoke(x + w*0.62 + 22, top - 175, rng, puffs=2))   # the rest of the column rises in the scene (fx_smoke)
 # --- people: dark silhouettes, lit from one side (the left), one coloured accent each -------------
 PW, PH = 240, 520          # a grown-up is a little shorter than a door (560)
 
@@ -683,7 +688,7 @@ write("candles_out.svg", candles_out())
 # ep1sc8: the street before dawn; the bakery's chimney still smoking, the taxi waits.
 write("ep1sc8_bg.svg", street_scene(91, ground=860, bakery_x=1380, dawn=True, lamps=(160,)))
 # --- item icons (square, readable at 128 px) -------------------------------
-ICON_DIR = os.path.join(os.path.dirname(os.path.abspath(OUT)), "items")
+ICON_DIR = os.path.join(ROOT, "art", "items")
 def write_icon(episode, name, text):
     folder = os.path.join(ICON_DIR, episode)
     os.makedirs(folder, exist_ok=True)
@@ -705,7 +710,7 @@ write_icon("tut", "cookies", icon(f'<circle cx="104" cy="140" r="58" fill="#b981
 
 # --- speaker avatars: content/speakers/<episode>/UserIcons/UserIcons_<n>.svg ---
 # The same people as in the scenes: the same hats, hair and coats, lit from the left.
-SPEAKER_DIR = os.path.join(os.path.dirname(os.path.dirname(os.path.abspath(OUT))), "speakers")
+SPEAKER_DIR = os.path.join(ROOT, "speakers")
 def write_avatar(episode, number, body, defs=""):
     folder = os.path.join(SPEAKER_DIR, episode, "UserIcons")
     os.makedirs(folder, exist_ok=True)
@@ -764,7 +769,7 @@ def avatars():
                  f'<path d="M110,80 q10,-40 30,-50 q0,30 -10,50 Z" fill="#3fa065"/>')
 avatars()
 # --- tutorial backgrounds and props ---------------------------------------
-TUT = os.path.join(os.path.dirname(os.path.abspath(OUT)), "tut")
+TUT = os.path.join(ROOT, "art", "tut")
 def write_tut(name, text):
     os.makedirs(TUT, exist_ok=True)
     with open(os.path.join(TUT, name), "w") as f:

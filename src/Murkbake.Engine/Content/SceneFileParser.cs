@@ -98,6 +98,45 @@ public static class SceneFileParser
         return obj;
     }
 
+    private const string GridForm = "expected: grid ui|object NAME from PREFAB ROWSxCOLUMNS at X Y step DX DY";
+
+    /// <summary>
+    /// A board of like objects in one line: "grid ui Cell from Cell 6x6 at -300 300 step 120 -120" makes
+    /// Cell00 .. Cell55, row by row, the cell of row r and column c at (X + c DX, Y + r DY). Lines under it
+    /// apply to every cell.
+    /// </summary>
+    private static List<ObjectDecl> ParseGrid(OutlineNode node, List<Token> tokens, string? scope, List<ContentFault> faults)
+    {
+        var cells = new List<ObjectDecl>();
+        var size = tokens.Count == 12 ? tokens[5].text.Split('x') : [];
+        var numbers = tokens.Count == 12 ? new[] { 7, 8, 10, 11 }.Select(at => Number(tokens[at])).ToArray() : [];
+        if (tokens.Count != 12 || !(tokens[1].IsWord("ui") || tokens[1].IsWord("object")) || tokens[2].kind is not (TokenKind.Word or TokenKind.Quoted)
+            || !tokens[3].IsWord("from") || tokens[4].kind is not (TokenKind.Word or TokenKind.Quoted) || !tokens[6].IsWord("at") || !tokens[9].IsWord("step")
+            || size.Length != 2 || !int.TryParse(size[0], out var rows) || !int.TryParse(size[1], out var columns) || rows < 1 || columns < 1
+            || numbers.Any(n => n == null))
+        {
+            faults.Add(new ContentFault(node.spot, GridForm));
+            return cells;
+        }
+        var separator = rows > 10 || columns > 10 ? "_" : "";
+        for (var r = 0; r < rows; r++)
+            for (var c = 0; c < columns; c++)
+            {
+                var cell = new ObjectDecl(tokens[2].text + r + separator + c, tokens[1].IsWord("ui"), node.spot, tokens[4].text);
+                cell.properties.Add(new PropertyDecl("position",
+                    [Word(numbers[0]!.Value + c * numbers[2]!.Value), Word(numbers[1]!.Value + r * numbers[3]!.Value)], node.spot));
+                // The lines under the grid are read for every cell; their faults are told once.
+                ParseObjectBody(cell, node, scope, cells.Count == 0 ? faults : new List<ContentFault>());
+                cells.Add(cell);
+            }
+        return cells;
+    }
+
+    private static float? Number(Token token) =>
+        float.TryParse(token.text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : null;
+
+    private static Token Word(float number) => new(TokenKind.Word, number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     private static void ParseObjectBody(ObjectDecl obj, OutlineNode node, string? scope, List<ContentFault> faults)
     {
         foreach (var child in node.children)
@@ -114,6 +153,10 @@ public static class SceneFileParser
             {
                 var sub = ParseObject(child, tokens, scope, faults);
                 if (sub != null) obj.children.Add(sub);
+            }
+            else if (word == "grid")
+            {
+                obj.children.AddRange(ParseGrid(child, tokens, scope, faults));
             }
             else if (worldProperties.Contains(word) || uiProperties.Contains(word))
             {

@@ -43,6 +43,7 @@ public sealed class FrameCollector
             worldItems.Sort(byOrder);
             foreach (var (command, _) in worldItems) list.commands.Add(command);
         }
+        list.worldCount = list.commands.Count;
 
         walker.Walk(world);
         foreach (var e in walker.entries)

@@ -7,4 +7,6 @@ public sealed class ScreenEffect
 
     public Material material { get; set; }
     public bool enabled { get; set; } = true;
+    /// <summary>Drawn over the world only, under the user interface (a mood, a grade); otherwise over the whole frame.</summary>
+    public bool underInterface { get; set; }
 }

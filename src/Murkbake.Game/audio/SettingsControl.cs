@@ -3,7 +3,7 @@ using Murkbake.Engine;
 namespace Murkbake.Game;
 
 /// <summary>
-/// The settings panel: switches for vibration, music and effects, kept in the stored settings and
+/// The settings panel: switches for vibration, music, effects and the picture's mood, kept in the stored settings and
 /// applied at once, plus the credits and the makers' web pages.
 /// </summary>
 public sealed class SettingsControl : Component
@@ -12,12 +12,18 @@ public sealed class SettingsControl : Component
     public const int MusicCode = 1;
     public const int EffectsCode = 2;
     public const int CreditsCode = 3;
+    public const int MoodCode = 4;
 
     public Color offColor = new(1f, 149f / 255f, 0f, 0.67f);
     public Color onColor = new(1f, 149f / 255f, 0f, 1f);
     public Image? vibroIcon;
     public Image? soundIcon;
     public Image? FXIcon;
+    /// <summary>The picture switch: the episode's mood layer (grain, vignette, grade) or a clean picture.</summary>
+    public Image? moodIcon;
+    public bool moodOn;
+    public Sprite? moodOff;
+    public Sprite? moodON;
     public bool soundOn;
     public bool vibroOn;
     public bool FXOn;
@@ -44,6 +50,7 @@ public sealed class SettingsControl : Component
             soundON = soundIcon?.sprite;
             FxON = FXIcon?.sprite;
             vibroON = vibroIcon?.sprite;
+            moodON = moodIcon?.sprite;
             inited = true;
         }
         chekSoundAndUpdateInterface();
@@ -54,6 +61,7 @@ public sealed class SettingsControl : Component
         soundOn = Settings.GetInt("sound") == 1;
         vibroOn = Settings.GetInt("vibro") == 1;
         FXOn = Settings.GetInt("FX") == 1;
+        moodOn = !MoodLayer.cleanPicture;
         updateInterface();
     }
 
@@ -62,11 +70,12 @@ public sealed class SettingsControl : Component
         Show(soundIcon, soundOn, soundON, soundOFF);
         Show(FXIcon, FXOn, FxON, FxOff);
         Show(vibroIcon, vibroOn, vibroON, vibroOff);
+        Show(moodIcon, moodOn, moodON, moodOff);
         signInCaption?.SetKey(account?.isLogined() == true ? SignedInKey : SignInKey);
     }
 
-    public const string SignInKey = "settings.signIn";
-    public const string SignedInKey = "settings.signedIn";
+    public const string SignInKey = ShownTexts.settings_signIn;
+    public const string SignedInKey = ShownTexts.settings_signedIn;
 
     /// <summary>The sign-in button: asks for the account when there is none yet; the caption follows.</summary>
     public void signIn()
@@ -98,6 +107,9 @@ public sealed class SettingsControl : Component
                 break;
             case EffectsCode:
                 FXOn = Toggle("FX", FXOn);
+                break;
+            case MoodCode:
+                moodOn = !Toggle(MoodLayer.CleanPictureKey, !moodOn);
                 break;
             case CreditsCode:
                 credits?.SetActive(true);

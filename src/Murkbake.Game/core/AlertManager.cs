@@ -28,7 +28,7 @@ public sealed class AlertManager : Component
 
     public void showAlertCoockies()
     {
-        var key = coockieSWitchre ? "alert_notanoughtCockies0" : "alert_notanoughtCockies1";
+        var key = coockieSWitchre ? ShownTexts.alert_notanoughtCockies0 : ShownTexts.alert_notanoughtCockies1;
         coockieSWitchre = !coockieSWitchre;
         showAlert(Localization.Get(key), false, true, null);
     }

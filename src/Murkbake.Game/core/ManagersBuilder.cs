@@ -25,8 +25,8 @@ public static class ManagersBuilder
     public const int DraggedItemSortingOrder = 940;
     public const string SettingsPrefab = "settings_panel";
     public const string GearArt = "Art/ui/gear";
-    public const string SaveAndQuitKey = "settings.saveAndQuit";
-    public const string ContinueKey = "settings.continue";
+    public const string SaveAndQuitKey = ShownTexts.settings_saveAndQuit;
+    public const string ContinueKey = ShownTexts.settings_continue;
 
     public static MYGameManager Build()
     {

@@ -27,6 +27,9 @@ public sealed class DialogueContentCheck : IContentCheck
             checker.handledEvents.UnionWith(uses.handledEvents);
             checker.treeRequests.AddRange(uses.treeRequests);
         }
+        // An event an episode declares is one of its scripts' (their constants name it): handled.
+        foreach (var declared in ContentNames.Of(context).all)
+            foreach (var handled in declared.events) checker.handledEvents.Add(handled.name);
         foreach (var scene in context.scenes.Values)
         {
             foreach (var built in scene.components)

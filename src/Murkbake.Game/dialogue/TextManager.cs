@@ -19,6 +19,9 @@ public sealed class TextManager : Component
     public Label? customText;
     public bool switchMixError;
     public readonly GameEvent DialogShowComplete = new();
+    /// <summary>Raised with the asset and the tree asked for, just before <see cref="DialogShowComplete"/>.</summary>
+    public readonly GameEvent<Dialogues, string> dialogueEnded = new();
+    private string playingTree = "";
     public dialogueManager? dialogInterfaceManager;
     public TextBoxManager? textInterfaceManager;
     public Label? NameUser;
@@ -126,6 +129,7 @@ public sealed class TextManager : Component
     {
         NameUser?.gameObject.SetActive(true);
         currentDialItem = dial;
+        playingTree = tree;
         if (!dial.SetTree(tree))
             GameLog.Warning($"Dialogue \"{dial.name}\" has no tree \"{tree}\"; playing tree \"{dial.GetCurrentTree()}\"");
         dial.Reset();
@@ -315,6 +319,9 @@ public sealed class TextManager : Component
 
     private void EndDialogue()
     {
+        // The next waiting dialogue may start inside the screen's release, so what ends is noted first.
+        var ended = currentDialItem;
+        var endedTree = playingTree;
         // The modes belong to the dialogue that ends: they are cleared before the screen is given back, which
         // may start a waiting dialogue at once, so that it does not play with the old options or console.
         if (customMode)
@@ -328,6 +335,7 @@ public sealed class TextManager : Component
             optionsStr = new List<string>();
         }
         GiveScreenBack();
+        if (ended != null) dialogueEnded.Invoke(ended, endedTree);
         DialogShowComplete.Invoke();
     }
 
@@ -349,13 +357,13 @@ public sealed class TextManager : Component
 
     public void ShowErrorMixMessage()
     {
-        ShowTextMessageFromHero(Localization.Get(switchMixError ? "mixable_error_1" : "mixable_error_2"));
+        ShowTextMessageFromHero(Localization.Get(switchMixError ? ShownTexts.mixable_error_1 : ShownTexts.mixable_error_2));
         switchMixError = !switchMixError;
     }
 
     public void ShowErrorInventoryMessage()
     {
-        ShowTextMessageFromHero(Localization.Get(switchMixError ? "inventory_error_1" : "inventory_error_2"));
+        ShowTextMessageFromHero(Localization.Get(switchMixError ? ShownTexts.inventory_error_1 : ShownTexts.inventory_error_2));
         switchMixError = !switchMixError;
     }
 

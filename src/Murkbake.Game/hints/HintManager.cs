@@ -186,11 +186,11 @@ public sealed class HintManager : Component
         alerts.showAlert(Localization.Get(NoCookiesOfferKey), true, true, _ =>
         {
             if (!account.getRewardWithType(reward, _ => { }, null))
-                alerts.showAlert(Localization.Get("alert_noad"), false, true, null);
+                alerts.showAlert(Localization.Get(ShownTexts.alert_noad), false, true, null);
         });
     }
 
-    public const string NoCookiesOfferKey = "hint.noCookies.offer";
+    public const string NoCookiesOfferKey = ShownTexts.hint_noCookies_offer;
 
     public void closeHint()
     {

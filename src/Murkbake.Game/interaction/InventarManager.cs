@@ -105,7 +105,7 @@ public sealed class InventarManager : Component
         if (!silent)
         {
             InteractionContext.mixobjectWithKey("pick_" + name);
-            InteractionContext.text?.showWithtextParametrs(Localization.Get("youGetItem"), Localization.Get(name), icon);
+            InteractionContext.text?.showWithtextParametrs(Localization.Get(ShownTexts.youGetItem), Localization.Get(name), icon);
         }
         itemNames.Add(name);
 

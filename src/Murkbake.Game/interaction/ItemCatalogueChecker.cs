@@ -23,15 +23,14 @@ public sealed class ItemCatalogueChecker
 
     public ItemCatalogueChecker(string contentRoot) => this.contentRoot = contentRoot;
 
-    /// <summary>
-    /// Every check over a content folder and, when given, the scene scripts' source folder (src/Murkbake.Game/scenes).
-    /// No faults: an empty list.
-    /// </summary>
-    public static List<ContentFault> CheckContent(string contentRoot, string? scenesSourceFolder = null)
+    /// <summary>Every check over a content folder's catalogues, a key counting as handled when an episode declares it as an event. No faults: an empty list.</summary>
+    public static List<ContentFault> CheckContent(string contentRoot)
     {
         var checker = new ItemCatalogueChecker(contentRoot);
         checker.LoadCatalogues();
-        if (scenesSourceFolder != null) SceneScriptItemScanner.Scan(scenesSourceFolder, checker, Path.GetDirectoryName(Path.GetFullPath(contentRoot)));
+        foreach (var episode in EpisodeCatalogue.Load(contentRoot).all)
+            foreach (var declared in EpisodeNames.Load(contentRoot, episode.code)?.events ?? [])
+                checker.MixerKeyHandled(declared.name);
         return checker.Check();
     }
 

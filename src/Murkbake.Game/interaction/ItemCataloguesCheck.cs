@@ -4,8 +4,8 @@ namespace Murkbake.Game;
 
 /// <summary>
 /// The item catalogues as a check of the content checker: runs after the scene check, so the built scenes
-/// tell which items their objects give and which mixer keys they raise; the scene scripts' source is read too
-/// when the content sits in a source checkout. Item names and descriptions join the localisation keys, and
+/// tell which items their objects give and which mixer keys they raise; a key is handled when a script placed in a
+/// scene registers for it or the episode declares it as an event. Item names and descriptions join the localisation keys, and
 /// the checker is left for later checks that name items.
 /// </summary>
 public sealed class ItemCataloguesCheck : IContentCheck
@@ -17,9 +17,12 @@ public sealed class ItemCataloguesCheck : IContentCheck
         var checker = new ItemCatalogueChecker(context.contentRoot);
         checker.LoadCatalogues();
         foreach (var (key, file, line) in checker.LocalisationKeys()) context.UseKey(key, new SourceSpot(file, line));
+        var names = ContentNames.Of(context);
+        foreach (var declared in names.all)
+            foreach (var handled in declared.events) checker.MixerKeyHandled(handled.name);
         foreach (var (sceneName, result) in context.scenes)
         {
-            var episode = SceneScriptItemScanner.EpisodeOf(sceneName + ".scene") ?? "";
+            var episode = names.EpisodeOfScene(sceneName)?.code ?? "";
             foreach (var built in result.components)
             {
                 Report(checker, episode, built);
@@ -28,8 +31,6 @@ public sealed class ItemCataloguesCheck : IContentCheck
                     foreach (var eventName in script.handledEventNames) checker.MixerKeyHandled(eventName);
             }
         }
-        var repository = Path.GetDirectoryName(Path.GetFullPath(context.contentRoot));
-        if (repository != null) SceneScriptItemScanner.Scan(Path.Combine(repository, "src", "Murkbake.Game", "scenes"), checker, repository);
         context.Share(checker);
         faults.ReportAll(checker.Check());
     }

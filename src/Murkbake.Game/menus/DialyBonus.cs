@@ -84,7 +84,7 @@ public sealed class DialyBonus : Component
         var todayLabel = TodayButton(social)?.dayNumber;
         if (social.canGetRewardWithType(RewardEnum.Dialy))
         {
-            if (todayLabel != null) todayLabel.text = Localization.Get("Get");
+            if (todayLabel != null) todayLabel.text = Localization.Get(ShownTexts.Get);
             dialyTimer.text = null;
             return;
         }
@@ -98,7 +98,7 @@ public sealed class DialyBonus : Component
         if (social == null || getTimer == null) return;
         if (social.canGetRewardWithType(RewardEnum.TwoHours))
         {
-            if (getTimer.text != null) getTimer.text.text = Localization.Get("Get");
+            if (getTimer.text != null) getTimer.text.text = Localization.Get(ShownTexts.Get);
             return;
         }
         StartCountdown(getTimer, social.secondsToRewardWithType(RewardEnum.TwoHours));
@@ -115,7 +115,7 @@ public sealed class DialyBonus : Component
         }
         timer.started = false;
         timer.time = 0;
-        if (timer.text != null) timer.text.text = Localization.Get("bonusUnavailable");
+        if (timer.text != null) timer.text.text = Localization.Get(ShownTexts.bonusUnavailable);
     }
 
     public void errorLoadTwoHours()
@@ -133,10 +133,10 @@ public sealed class DialyBonus : Component
         currentRewardType = code == TwoHoursButton ? RewardEnum.TwoHours : RewardEnum.Dialy;
         if (!social.canGetRewardWithType(currentRewardType))
         {
-            ShowAlert("alert_sofar", cancel: false, null);
+            ShowAlert(ShownTexts.alert_sofar, cancel: false, null);
             return;
         }
-        ShowAlert("alert_showad", cancel: true, _ =>
+        ShowAlert(ShownTexts.alert_showad, cancel: true, _ =>
         {
             inProcess = true;
             // A refusal that comes back before the call returns means no advert was there to show; the
@@ -149,7 +149,7 @@ public sealed class DialyBonus : Component
                 rewardFinishWithResult(result);
             }, loader);
             starting = false;
-            if (!started || refusedAtOnce) ShowAlert("alert_noad", cancel: false, null);
+            if (!started || refusedAtOnce) ShowAlert(ShownTexts.alert_noad, cancel: false, null);
         });
     }
 

@@ -20,7 +20,7 @@ public class EpisodeInfoAbstract : Component
 
     public virtual void updateWithEpisodeData(EpisodeData episodeData)
     {
-        if (title != null) title.text = Localization.Get("menuEpisode") + " " + episodeData.Number;
-        if (difficylty != null) difficylty.text = Localization.Get("menuDifficult") + " " + episodeData.Difficult.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (title != null) title.text = Localization.Get(ShownTexts.menuEpisode) + " " + episodeData.Number;
+        if (difficylty != null) difficylty.text = Localization.Get(ShownTexts.menuDifficult) + " " + episodeData.Difficult.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

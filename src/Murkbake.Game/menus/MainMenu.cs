@@ -39,9 +39,9 @@ public sealed class MainMenu : Component
         }
     }
 
-    public void showEpisodesMenu() => OpenView(episodes, "menuPlay");
+    public void showEpisodesMenu() => OpenView(episodes, ShownTexts.menuPlay);
 
-    public void showDevelopers() => OpenView(credits, "menuCredits");
+    public void showDevelopers() => OpenView(credits, ShownTexts.menuCredits);
 
     public void showFreeCoockies()
     {
@@ -51,7 +51,7 @@ public sealed class MainMenu : Component
             showLoginNeeded();
             return;
         }
-        OpenView(dialuBonusView, "menuFreeCookie");
+        OpenView(dialuBonusView, ShownTexts.menuFreeCookie);
     }
 
     private void OpenView(GameObject? view, string titleKey)
@@ -73,7 +73,7 @@ public sealed class MainMenu : Component
     {
         if (selectedEpisodeView != null && selectedEpisodeView.activeSelfFlag)
         {
-            navigationBar?.setTitle(Localization.Get("menuPlay"));
+            navigationBar?.setTitle(Localization.Get(ShownTexts.menuPlay));
             selectedEpisodeView.SetActive(false);
             selectEpisodes?.back();
             currentPresentedView = episodes;
@@ -109,11 +109,11 @@ public sealed class MainMenu : Component
         }
         alerts.showAlert(Localization.Get(SignInNeededKey), true, true, _ => account.loginWithCompletion((string? ident) =>
         {
-            if (ident != null && !isDestroyed && account.isLogined()) OpenView(dialuBonusView, "menuFreeCookie");
+            if (ident != null && !isDestroyed && account.isLogined()) OpenView(dialuBonusView, ShownTexts.menuFreeCookie);
         }));
     }
 
-    public const string SignInNeededKey = "alert_signInForCookies";
+    public const string SignInNeededKey = ShownTexts.alert_signInForCookies;
 
     public void chekCurrentLang()
     {

@@ -38,18 +38,18 @@ public static class MenuLayout
 
     // Main view.
     public static readonly MenuSlot logo = new(new(-420, 250), new(900, 300));
-    public const string taglineKey = "menuTagline";
+    public const string taglineKey = ShownTexts.menuTagline;
     public static readonly MenuSlot tagline = new(new(-420, 60), new(900, 80), 40);
     public static readonly Vector2 menuButtonSize = new(520, 96);
     public const float menuButtonFont = 50;
     public static readonly (string key, int code, Vector2 position)[] menuButtons =
     [
-        ("menuPlayButton", 1, new(-620, -90)),
-        ("menuFreeCookieButton", 4, new(-620, -210)),
-        ("menuCreditsButton", 2, new(-620, -330)),
+        (ShownTexts.menuPlayButton, 1, new(-620, -90)),
+        (ShownTexts.menuFreeCookieButton, 4, new(-620, -210)),
+        (ShownTexts.menuCreditsButton, 2, new(-620, -330)),
     ];
     // The settings button opens the settings panel (content/prefabs/settings_panel.prefab); it shows once the menu is ready.
-    public const string settingsKey = "menuSettingsButton";
+    public const string settingsKey = ShownTexts.menuSettingsButton;
     public static readonly MenuSlot settingsButton = new(new(-620, -450), menuButtonSize, menuButtonFont);
     public const string SettingsPrefab = "settings_panel";
     public static readonly MenuSlot languageButton = new(new(780, -470), new(260, 80), 38);
@@ -58,7 +58,7 @@ public static class MenuLayout
     public static readonly Vector2 barSize = new(1920, 120);
     public static readonly MenuSlot barTitle = new(new(0, 0), new(1100, 100), 56);
     public static readonly MenuSlot backButton = new(new(-800, 0), new(220, 80), 40);
-    public const string backKey = "menuBack";
+    public const string backKey = ShownTexts.menuBack;
     public static readonly MenuSlot cookieIcon = new(new(720, 0), new(72, 72));
     public static readonly MenuSlot cookieCount = new(new(830, 0), new(140, 80), 48);
 
@@ -80,33 +80,33 @@ public static class MenuLayout
     public static readonly MenuSlot time = new(new(340, -210), new(200, 60), 38);
     public static readonly MenuSlot newGame = new(new(90, -360), new(380, 100), 44);
     public static readonly MenuSlot continueGame = new(new(510, -360), new(380, 100), 44);
-    public const string newGameKey = "menuNewGame";
-    public const string continueKey = "menuContinue";
-    public const string itemsCaptionKey = "menuItems";
-    public const string timeCaptionKey = "menuTime";
+    public const string newGameKey = ShownTexts.menuNewGame;
+    public const string continueKey = ShownTexts.menuContinue;
+    public const string itemsCaptionKey = ShownTexts.menuItems;
+    public const string timeCaptionKey = ShownTexts.menuTime;
 
     // Credits.
-    public const string creditsKey = "menuCreditsText";
+    public const string creditsKey = ShownTexts.menuCreditsText;
     public static readonly MenuSlot creditsText = new(new(0, -40), new(1200, 760), 40);
 
     // Daily bonus: seven days in a row, the two-hour button below.
-    public const string dailyCaptionKey = "menuDailyCaption";
+    public const string dailyCaptionKey = ShownTexts.menuDailyCaption;
     public static readonly MenuSlot dailyCaption = new(new(0, 340), new(1400, 80), 44);
     public static readonly Vector2 dayButtonSize = new(200, 200);
     public const float dayButtonSpacing = 250;
     public const float dayButtonsY = 150;
     public static readonly MenuSlot twoHours = new(new(0, -250), new(250, 250));
-    public const string twoHoursCaptionKey = "menuTwoHours";
+    public const string twoHoursCaptionKey = ShownTexts.menuTwoHours;
     public static readonly MenuSlot twoHoursCaption = new(new(0, -420), new(900, 70), 36);
     public const string twoHoursAmount = "+";
     // Inside a round button, as fractions of its size: the amount above, the day label below.
     public static readonly MenuSlot roundAmount = new(new(0, 0.12f), new(1f, 0.4f), 0.22f);
     public static readonly MenuSlot roundDay = new(new(0, -0.2f), new(0.9f, 0.3f), 0.14f);
-    public const string waitKey = "menuWaitAdvert";
+    public const string waitKey = ShownTexts.menuWaitAdvert;
     public const float waitFont = 48;
 
     // Start-up.
-    public const string loadingKey = "menuLoading";
+    public const string loadingKey = ShownTexts.menuLoading;
     public const float loadingFont = 52;
 
     // Alert box: above the hint view (900), below the fade cover (1000).
@@ -116,18 +116,18 @@ public static class MenuLayout
     public static readonly MenuSlot alertOk = new(new(180, -140), new(300, 90), 40);
     public static readonly Vector2 alertOkAlone = new(0, -140);
     public static readonly MenuSlot alertCancel = new(new(-180, -140), new(300, 90), 40);
-    public const string okKey = "alertOK";
-    public const string cancelKey = "alertCancel";
+    public const string okKey = ShownTexts.alertOK;
+    public const string cancelKey = ShownTexts.alertCancel;
     public const int alertSortingOrder = 950;
 
     // Rating panel (shown by the scene when the game wants to ask).
     public static readonly Vector2 ratePanelSize = new(1000, 460);
-    public const string rateTextKey = "menuRateText";
+    public const string rateTextKey = ShownTexts.menuRateText;
     public static readonly MenuSlot rateText = new(new(0, 100), new(900, 200), 40);
     public static readonly Vector2 rateButtonSize = new(280, 90);
     public const float rateButtonFont = 36;
     public static readonly (string key, string command, Vector2 position)[] rateButtons =
     [
-        ("menuRateNow", "rate", new(-320, -130)), ("menuRateLater", "later", new(0, -130)), ("menuRateNever", "never", new(320, -130)),
+        (ShownTexts.menuRateNow, "rate", new(-320, -130)), (ShownTexts.menuRateLater, "later", new(0, -130)), (ShownTexts.menuRateNever, "never", new(320, -130)),
     ];
 }

@@ -13,9 +13,9 @@ public sealed class UI_EpisodeInfo : EpisodeInfoAbstract
     {
         data = episodeData;
         if (title != null)
-            title.text = Localization.Get("menuEpisode") + " " + episodeData.Number + " \"" + Localization.Get(episodeData.Title()) + "\"";
+            title.text = Localization.Get(ShownTexts.menuEpisode) + " " + episodeData.Number + " \"" + Localization.Get(episodeData.Title()) + "\"";
         if (difficylty != null) difficylty.text = episodeData.ItemCount.ToString(CultureInfo.InvariantCulture);
-        if (timelength != null) timelength.text = episodeData.Time.ToString(CultureInfo.InvariantCulture) + " " + Localization.Get("min");
+        if (timelength != null) timelength.text = episodeData.Time.ToString(CultureInfo.InvariantCulture) + " " + Localization.Get(ShownTexts.min);
         if (description != null) description.text = Localization.Get(episodeData.Description());
     }
 }

@@ -34,6 +34,6 @@ public sealed class UI_roundedButton : Component
 
     public void setDayCountFromIndex(int index)
     {
-        if (dayNumber != null) dayNumber.text = Localization.Get("day") + " " + (index + 1);
+        if (dayNumber != null) dayNumber.text = Localization.Get(ShownTexts.day) + " " + (index + 1);
     }
 }

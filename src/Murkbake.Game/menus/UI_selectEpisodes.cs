@@ -122,7 +122,7 @@ public sealed class UI_selectEpisodes : Component
             GameLog.Warning("The episode is not built yet and there is no alert manager to say so");
             return;
         }
-        alerts.showAlert(Localization.Get("alert_comingSoon"), false, true, null);
+        alerts.showAlert(Localization.Get(ShownTexts.alert_comingSoon), false, true, null);
     }
 
     private IEnumerator loadSceneDataAndStart()

@@ -60,7 +60,7 @@ public sealed class SignInPanel : Component
         var address = Normalise(typed);
         if (address == null)
         {
-            SetError(Localization.Get("signin.invalid"));
+            SetError(Localization.Get(ShownTexts.signin_invalid));
             return;
         }
         Finish(address);
@@ -135,10 +135,10 @@ public sealed class SignInPanel : Component
     // Texts are looked up when the panel opens, so it follows the chosen language.
     private void ShowTexts()
     {
-        if (title != null) title.text = Localization.Get("signin.title");
-        if (prompt != null) prompt.text = Localization.Get("signin.prompt");
-        SetButtonText(okButton, "signin.ok");
-        SetButtonText(cancelButton, "signin.cancel");
+        if (title != null) title.text = Localization.Get(ShownTexts.signin_title);
+        if (prompt != null) prompt.text = Localization.Get(ShownTexts.signin_prompt);
+        SetButtonText(okButton, ShownTexts.signin_ok);
+        SetButtonText(cancelButton, ShownTexts.signin_cancel);
     }
 
     private static void SetButtonText(Button? button, string key)

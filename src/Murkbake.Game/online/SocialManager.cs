@@ -172,7 +172,7 @@ public sealed class SocialManager : Component
         {
             _secondWeek = false;
         }
-        if (record.n) ShowAlert("alert_novUser");
+        if (record.n) ShowAlert(ShownTexts.alert_novUser);
         lastDayGettedTimestamp = record.ldg;
         lastTwoHoursTimestamp = record.tht;
         EnsureRewardManager().createDialyWithParams(_dayCount, _secondWeek);
@@ -275,7 +275,7 @@ public sealed class SocialManager : Component
                 if (loaded) PlayReward(type, completion);
                 else
                 {
-                    ShowAlert("alert_noad");
+                    ShowAlert(ShownTexts.alert_noad);
                     completion(false);
                 }
             });
@@ -329,9 +329,9 @@ public sealed class SocialManager : Component
         if (!isLogined()) return;
         var now = EnsureRequestManager().clock.GetUtcNow().UtcDateTime;
         var daily = secondsToRewardWithType(RewardEnum.Dialy);
-        if (daily >= 1) ScheduleIn(notifications, "notifbodyDialy", now, daily);
+        if (daily >= 1) ScheduleIn(notifications, ShownTexts.notifbodyDialy, now, daily);
         var twoHours = secondsToRewardWithType(RewardEnum.TwoHours);
-        if (twoHours > 20) ScheduleIn(notifications, "notifbody2hours", now, twoHours);
+        if (twoHours > 20) ScheduleIn(notifications, ShownTexts.notifbody2hours, now, twoHours);
     }
 
     private static void ScheduleIn(INotificationService notifications, string bodyKey, DateTime now, long seconds)
@@ -342,7 +342,7 @@ public sealed class SocialManager : Component
             GameLog.Warning($"A reward {seconds} s away is past any date; no notification for it");
             return;
         }
-        notifications.Schedule(Localization.Get("notifbodyTitle"), Localization.Get(bodyKey), now.AddSeconds(seconds));
+        notifications.Schedule(Localization.Get(ShownTexts.notifbodyTitle), Localization.Get(bodyKey), now.AddSeconds(seconds));
     }
 
     public void errorLoadTwoHours() => twoHoursFiledLoad = true;

@@ -65,6 +65,12 @@ public class sceneControl : Component
     /// <summary>"set K".</summary>
     protected static void set(string key) => game?.setStateForKey(key, true);
 
+    /// <summary>"unset K".</summary>
+    protected static void unset(string key) => game?.setStateForKey(key, false);
+
+    /// <summary>The scene the episode stands in.</summary>
+    protected static string currentScene => game?.loadedScene ?? "";
+
     protected static int intState(string key) => game?.intStateForKey(key) ?? 0;
 
     /// <summary>"int K + 1": the integer state written back one higher; answers the new value.</summary>
@@ -187,6 +193,15 @@ public class sceneControl : Component
     /// <summary>"go S with T": the change shows the text of key T as interlude.</summary>
     protected static void go(string scene, string textKey) => game?.loadLevelName(scene, Localization.Get(textKey));
 
+    /// <summary>"new game E": the episode starts from its beginning (the tutorial's end starts episode 1).</summary>
+    protected static void newGame(string episode) => game?.startNewGameForEpisodeWithName(episode);
+
+    /// <summary>"on save and quit: H": runs once if the player saves and quits from this scene (to close an open puzzle).</summary>
+    protected void atSaveAndQuit(Action handler)
+    {
+        if (game != null) once(game.saveAndQuitEvent, handler);
+    }
+
     /// <summary>"menu": the episode's end, back to the main menu.</summary>
     protected static void menu() => game?.backToMain();
 
@@ -246,13 +261,40 @@ public class sceneControl : Component
     /// <summary>"show F".</summary>
     protected static void show(GameObject? obj) => obj?.SetActive(true);
 
+    /// <summary>"show F for good": shown, and shown again on later visits.</summary>
+    protected static void showForGood(GameObject? obj)
+    {
+        if (obj == null) return;
+        obj.SetActive(true);
+        game?.setStateObjectForKey(obj.name, true);
+    }
+
     /// <summary>"hide F".</summary>
     protected static void hide(GameObject? obj) => obj?.SetActive(false);
 
-    // ---- Timed sequences ------------------------------------------------------------------------
+    // ---- Timed sequences: a script read top to bottom ----------------------------------------------
+    //
+    //     private IEnumerator TheKnock()
+    //     {
+    //         yield return say(afterKnock);
+    //         using (holdScreen("the child's entrance")) yield return wait(1.5f);
+    //         yield return untilFree();
+    //         var round = playMiniGame(board);
+    //         yield return round;
+    //         if (round.outcome == MiniGameOutcome.Won) go("epXsc7");
+    //     }
 
-    /// <summary>"wait t" inside a timed sequence: <c>yield return wait(1.2f);</c>.</summary>
+    /// <summary>"wait t": <c>yield return wait(1.2f);</c>.</summary>
     protected static WaitForSeconds wait(float seconds) => new(seconds);
+
+    /// <summary>"say D n": the dialogue, and the sequence goes on when it has ended.</summary>
+    protected DialogueSaid say(Dialogues? asset, int tree = 0) => new(textManager, asset, tree, this);
+
+    /// <summary>"until free": the sequence goes on once nobody holds the screen.</summary>
+    protected static WaitUntil untilFree() => new(() => screenFree);
+
+    /// <summary>Nobody holds the screen (a world without a game has nothing that could).</summary>
+    protected static bool screenFree => game?.screenIsFree ?? true;
 
     /// <summary>A sequence of one wait and one step: "wait 0.9, then dialogue D".</summary>
     protected Coroutine after(float seconds, Action then) => StartCoroutine(WaitThen(seconds, then));

@@ -83,7 +83,16 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
                 }
                 // Stable: the changes of one account keep the order they arrived in.
                 var ordered = group.OrderBy(write => write.UserId, StringComparer.Ordinal).ToList();
-                await WriteGroupAsync(lane, ordered);
+                try
+                {
+                    await WriteGroupAsync(lane, ordered);
+                }
+                catch (Exception exception)
+                {
+                    // Nothing above should throw; if it does, no caller may wait for ever and
+                    // the lane must go on serving.
+                    FailAll(ordered, exception);
+                }
             }
         }
         finally
@@ -173,10 +182,7 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
             started = true;
             try
             {
-                foreach (var write in group)
-                {
-                    await write.ExecuteAsync(session);
-                }
+                await ExecuteAsync(session, group);
                 committing = true;
                 await transaction.CommitAsync();
                 return (GroupOutcome.Committed, null);
@@ -194,6 +200,54 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
                 : started ? GroupOutcome.RolledBack
                 : GroupOutcome.Unavailable;
             return (outcome, exception);
+        }
+    }
+
+    /// <summary>
+    /// Runs the group's changes in its transaction. On PostgreSQL the changes that are one
+    /// statement each go in one batch, one round trip, before the others; the group's changes
+    /// arrived together, so any order of them is one they could have arrived in.
+    /// </summary>
+    private static async Task ExecuteAsync(WriterSession session, IReadOnlyList<PendingWrite> group)
+    {
+        var rest = group;
+        if (session.Connection is NpgsqlConnection postgres && group.Count > 1)
+        {
+            var batched = new List<(PendingWrite Write, NpgsqlBatchCommand Command)>();
+            var others = new List<PendingWrite>();
+            foreach (var write in group)
+            {
+                if (write.AsBatchCommand() is { } command)
+                {
+                    batched.Add((write, command));
+                }
+                else
+                {
+                    others.Add(write);
+                }
+            }
+            if (batched.Count > 0)
+            {
+                await using var batch = new NpgsqlBatch(postgres, (NpgsqlTransaction?)session.Transaction);
+                foreach (var (_, command) in batched)
+                {
+                    batch.BatchCommands.Add(command);
+                }
+                await using var reader = await batch.ExecuteReaderAsync();
+                for (var i = 0; i < batched.Count; i++)
+                {
+                    if (i > 0)
+                    {
+                        await reader.NextResultAsync();
+                    }
+                    await batched[i].Write.ReadBatchResultAsync(reader);
+                }
+            }
+            rest = others;
+        }
+        foreach (var write in rest)
+        {
+            await write.ExecuteAsync(session);
         }
     }
 

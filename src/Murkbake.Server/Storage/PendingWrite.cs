@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Npgsql;
 
 namespace Murkbake.Server.Storage;
 
@@ -18,6 +19,15 @@ internal abstract class PendingWrite
     public abstract void Complete();
 
     public abstract void Fail(Exception exception);
+
+    /// <summary>
+    /// The change as one PostgreSQL statement that needs no answer of an earlier one, so the
+    /// group's such changes travel to the database in one round trip; null when it has none.
+    /// </summary>
+    public virtual NpgsqlBatchCommand? AsBatchCommand() => null;
+
+    /// <summary>Keeps what the statement of <see cref="AsBatchCommand"/> answered, its result set being current.</summary>
+    public virtual Task ReadBatchResultAsync(DbDataReader reader) => throw new NotSupportedException();
 }
 
 /// <summary>A <see cref="PendingWrite"/> whose caller awaits a <typeparamref name="T"/>.</summary>
@@ -33,6 +43,8 @@ internal abstract class PendingWrite<T> : PendingWrite
     public sealed override void Complete() => _answer.TrySetResult(_result!);
 
     public sealed override void Fail(Exception exception) => _answer.TrySetException(exception);
+
+    protected void Keep(T result) => _result = result;
 
     protected abstract Task<T> RunAsync(WriterSession session);
 }

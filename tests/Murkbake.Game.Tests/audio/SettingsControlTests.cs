@@ -21,9 +21,11 @@ public sealed class SettingsControlTests
         control.soundIcon = Icon("sound");
         control.FXIcon = Icon("fx");
         control.vibroIcon = Icon("vibro");
+        control.moodIcon = Icon("mood");
         control.soundOFF = Picture("sound off");
         control.FxOff = Picture("fx off");
         control.vibroOff = Picture("vibro off");
+        control.moodOff = Picture("mood off");
         control.credits = new GameObject("Credits");
         control.credits.SetActive(false);
         panel.SetActive(true);
@@ -82,6 +84,24 @@ public sealed class SettingsControlTests
         rig.RunFor(1f);
         Assert.Equal(0f, rig.Volume(GameMixer.MusicVolume));
         Assert.Equal("sound on", panel.soundIcon.sprite!.name);
+    }
+
+    [Fact]
+    public void The_picture_switch_stores_a_clean_picture_and_shows_the_mood_on_by_default()
+    {
+        using var rig = new AudioRig();
+        var panel = OpenPanel();
+        Assert.True(panel.moodOn);
+        Assert.Equal("mood on", panel.moodIcon!.sprite!.name);
+
+        panel.tapButtonWithCode(SettingsControl.MoodCode);
+        Assert.Equal(1, rig.world.Settings.GetInt(MoodLayer.CleanPictureKey));
+        Assert.True(MoodLayer.cleanPicture);
+        Assert.Equal("mood off", panel.moodIcon.sprite!.name);
+
+        panel.tapButtonWithCode(SettingsControl.MoodCode);
+        Assert.Equal(0, rig.world.Settings.GetInt(MoodLayer.CleanPictureKey));
+        Assert.True(panel.moodOn);
     }
 
     [Fact]

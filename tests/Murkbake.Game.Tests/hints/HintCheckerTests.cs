@@ -74,14 +74,18 @@ public class HintCheckerTests
     }
 
     [Fact]
-    public void The_content_check_knows_keys_from_scripts_and_scene_files_scenes_from_files_and_items_from_the_catalogue()
+    public void The_content_check_knows_keys_from_the_episodes_names_scenes_from_files_and_items_from_the_catalogue()
     {
         var folder = Directory.CreateTempSubdirectory("murkbake-hints-").FullName;
         var root = Path.Combine(folder, "content");
         try
         {
             Directory.CreateDirectory(Path.Combine(root, "scenes"));
-            File.WriteAllText(Path.Combine(root, "scenes", "ep9sc1.scene"), "object Lamp\n    active false   # lampLit\n");
+            File.WriteAllText(Path.Combine(root, "scenes", "ep9sc1.scene"), "object Lamp\n    active false   # lampLitt\n");
+            Directory.CreateDirectory(Path.Combine(root, "episodes", "ep9"));
+            File.WriteAllText(Path.Combine(root, "episodes", "ep9", "episode.json"), "{}");
+            // A key is one the episode declares; a word in a scene file or a literal in the game's code is not.
+            File.WriteAllText(Path.Combine(root, "episodes", "ep9", "names.txt"), "bool lampLit\nint e5gumMixed\n");
             Directory.CreateDirectory(Path.Combine(root, "items", "ep9"));
             File.WriteAllText(Path.Combine(root, "items", "ep9", "items.json"), """{"items": [{"name": "match", "iconPath": "match"}]}""");
             Directory.CreateDirectory(Path.Combine(root, "hints", "ep9"));
@@ -103,6 +107,7 @@ public class HintCheckerTests
 
             Assert.Equal(
             [
+                "content/hints/ep9/hints.json:3: hint 1, _MUST_conditions 2: no state key \"e5gumMixed\"",
                 "content/hints/ep9/hints.json:4: hint 1, _MUST_conditions 3: no state key \"lampLitt\"",
                 "content/hints/ep9/hints.json:6: hint 1, _MUST_conditions 5: no scene \"ep9sc2\"",
                 "content/hints/ep9/hints.json:8: hint 1, _MUST_conditions 7: no item \"matches\"",

@@ -7,7 +7,6 @@ public sealed class ItemCatalogueCheckerTests : IDisposable
     private readonly string root = Directory.CreateTempSubdirectory("murkbake-catalogue-").FullName;
 
     private string content => Path.Combine(root, "content");
-    private string scenes => Path.Combine(root, "src", "scenes");
 
     public void Dispose()
     {
@@ -28,19 +27,7 @@ public sealed class ItemCatalogueCheckerTests : IDisposable
             Write($"content/art/items/{episode}/{name}.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"/>""");
     }
 
-    private List<string> Faults() => ItemCatalogueChecker.CheckContent(content, scenes).ConvertAll(f => f.ToString());
-
-    private const string Controller = """
-        public class ep1sc4_Controller : sceneControl
-        {
-            public override void eventInvoked(string eventName)
-            {
-                if (eventName == "chalkMix") game.inventory.removeItemForName("chalk");
-                switch (eventName) { case "doorMix": break; }
-                if (game.inventory.itemsContains("lockpick")) { }
-            }
-        }
-        """;
+    private List<string> Faults() => ItemCatalogueChecker.CheckContent(content).ConvertAll(f => f.ToString());
 
     [Fact]
     public void Sound_content_has_no_faults()
@@ -52,10 +39,9 @@ public sealed class ItemCatalogueCheckerTests : IDisposable
                 {"name": "chalk", "iconPath": "chalk", "InteractMask": 4, "mixerKey": "chalkMix", "discriptionKey": "chalk_d"},
                 {"name": "lockpick", "iconPath": "lockpick", "InteractMask": 8, "mixerKey": "pickMix", "discriptionKey": ""}
               ],
-              "unusedMixerKeys": ["pickMix"]
+              "unusedMixerKeys": ["pickMix", "chalkMix"]
             }
             """);
-        Write("src/scenes/ep1/ep1sc4_Controller.cs", Controller);
 
         Assert.Empty(Faults());
     }
@@ -75,12 +61,8 @@ public sealed class ItemCatalogueCheckerTests : IDisposable
               {"name": "up", "iconPath": "../../secret", "InteractMask": 1}
             ], "extra": 1}
             """);
-        Write("src/scenes/ep1/ep1sc4_Controller.cs", Controller);
-        Write("src/scenes/ep2/ep2sc1_Controller.cs", """
-
-            void f() { game.inventory.pickInventoryItemSilence("ghost", false); }
-            void g() { if (has("rope")) drop("rope"); box.pick("notAnItem"); }
-            """);
+        Write("content/episodes/ep1/episode.json", "{}");
+        Write("content/episodes/ep1/names.txt", "event chalkMix\n");
 
         Assert.Equal(
         [
@@ -92,10 +74,6 @@ public sealed class ItemCatalogueCheckerTests : IDisposable
             "content/items/ep1/items.json:5: item without a name",
             "content/items/ep1/items.json:7: item \"dust\" has the mixer key \"dustMix\" but InteractMask 0, so it never combines",
             "content/items/ep1/items.json:8: icon \"../../secret\" of item \"up\" not found in art/items/ep1/ (.svg or .png)",
-            "src/scenes/ep1/ep1sc4_Controller.cs:7: item \"lockpick\" is not in the ep1 item catalogue",
-            "src/scenes/ep2/ep2sc1_Controller.cs:2: item \"ghost\" named, but episode ep2 has no item catalogue",
-            "src/scenes/ep2/ep2sc1_Controller.cs:3: item \"rope\" named, but episode ep2 has no item catalogue",
-            "src/scenes/ep2/ep2sc1_Controller.cs:3: item \"rope\" named, but episode ep2 has no item catalogue",
             "content/items/ep1/items.json:7: mixer key \"dustMix\" of item \"dust\" is handled by no scene script (list it in \"unusedMixerKeys\" if that is meant)",
         ], Faults());
     }
@@ -114,50 +92,38 @@ public sealed class ItemCatalogueCheckerTests : IDisposable
     public void Keys_raised_by_scene_objects_need_a_handler_or_an_unused_mark()
     {
         Write("content/items/ep1/items.json", """{"items": [], "unusedMixerKeys": ["shelfMix"]}""");
-        Write("src/scenes/ep1/ep1sc4_Controller.cs", Controller);
         var checker = new ItemCatalogueChecker(content);
         checker.LoadCatalogues();
-        SceneScriptItemScanner.Scan(scenes, checker, root);
+        checker.MixerKeyHandled("doorMix");
 
         checker.MixerKeyRaised("ep1", "doorMix", "content/scenes/ep1sc4.scene", 10);
         checker.MixerKeyRaised("ep1", "shelfMix", "content/scenes/ep1sc4.scene", 11);
         checker.MixerKeyRaised("ep1", "lampMix", "content/scenes/ep1sc4.scene", 12);
         checker.ItemNamed("ep1", "chalk", "content/scenes/ep1sc4.scene", 13);
+        checker.ItemNamed("ep2", "rope", "content/scenes/ep2sc1.scene", 3);
 
         Assert.Equal(
         [
-            "src/scenes/ep1/ep1sc4_Controller.cs:5: item \"chalk\" is not in the ep1 item catalogue",
-            "src/scenes/ep1/ep1sc4_Controller.cs:7: item \"lockpick\" is not in the ep1 item catalogue",
             "content/scenes/ep1sc4.scene:13: item \"chalk\" is not in the ep1 item catalogue",
+            "content/scenes/ep2sc1.scene:3: item \"rope\" named, but episode ep2 has no item catalogue",
             "content/scenes/ep1sc4.scene:12: mixer key \"lampMix\" is handled by no scene script (list it in the ep1 catalogue's \"unusedMixerKeys\" if that is meant)",
         ], checker.Check().ConvertAll(f => f.ToString()));
     }
 
-    [Theory]
-    [InlineData("ep1/ep1sc4_Controller.cs", "ep1")]
-    [InlineData("epX/epXsc1_controller.cs", "epX")]
-    [InlineData("ep3VisitedScene.cs", "ep3")]
-    [InlineData("ep5baseAction.cs", "ep5")]
-    [InlineData("tut/tutsc1_Controller.cs", "tut")]
-    [InlineData("sceneControl.cs", null)]
-    public void A_scripts_episode_comes_from_its_folder_or_its_name(string path, string? episode) =>
-        Assert.Equal(episode, SceneScriptItemScanner.EpisodeOf(path));
-
     [Fact]
-    public void The_games_own_catalogues_and_scene_scripts_have_no_faults()
+    public void The_games_own_catalogues_have_no_faults()
     {
         var repository = new DirectoryInfo(AppContext.BaseDirectory);
         while (repository != null && !File.Exists(Path.Combine(repository.FullName, "Murkbake.sln"))) repository = repository.Parent;
         Assert.NotNull(repository);
 
-        var faults = ItemCatalogueChecker.CheckContent(
-            Path.Combine(repository.FullName, "content"), Path.Combine(repository.FullName, "src", "Murkbake.Game", "scenes"));
+        var faults = ItemCatalogueChecker.CheckContent(Path.Combine(repository.FullName, "content"));
 
         Assert.Empty(faults.ConvertAll(f => f.ToString()));
     }
 
     [Fact]
-    public void The_content_checker_runs_the_item_checks_on_catalogues_scene_objects_and_scripts()
+    public void The_content_checker_runs_the_item_checks_on_catalogues_and_scene_objects()
     {
         Write("content/art/items/ep1/chalk.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"/>""");
         Write("content/items/ep1/items.json", """
@@ -185,9 +151,9 @@ public sealed class ItemCatalogueCheckerTests : IDisposable
                             InteractMask = 4
                             mixerKey = chalkMix
             """);
-        Write("src/Murkbake.Game/scenes/ep1/ep1sc4_Controller.cs", """
-            if (eventName == "chalkMix") game.inventory.removeItemForName("chalk");
-            """);
+        // The episode declares the event its scripts handle: no source is read.
+        Write("content/episodes/ep1/episode.json", "{}");
+        Write("content/episodes/ep1/names.txt", "event chalkMix\n");
 
         var checker = new ContentChecker(content);
         var faults = checker.Run().ConvertAll(f => f.ToString());

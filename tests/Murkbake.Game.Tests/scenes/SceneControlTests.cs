@@ -1,3 +1,4 @@
+using System.Collections;
 using Murkbake.Engine;
 using Murkbake.Game.Tests.core;
 
@@ -209,5 +210,78 @@ public class SceneControlTests
         Assert.Equal(2, game.manager.replicas.lastReplicaAsked);
         // The scene's own handlers run after the base has changed the bottle.
         Assert.Equal(["empty: tied=False", "duty: empty=True", "empty: tied=True"], scene.seen);
+    }
+
+    /// <summary>A scene whose script is one sequence of steps, noting each as it passes.</summary>
+    private sealed class ScriptedScene : sceneControl
+    {
+        public readonly List<string> steps = new();
+        public Dialogues? dial;
+        public MiniGame? puzzle;
+
+        public IEnumerator Script()
+        {
+            yield return say(dial, 1);
+            steps.Add("said 1");
+            yield return untilFree();
+            steps.Add("free");
+            var round = playMiniGame(puzzle!, seed: 3);
+            yield return round;
+            steps.Add("played: " + round.outcome);
+        }
+    }
+
+    /// <summary>A mini-game the test decides.</summary>
+    private sealed class Decided : MiniGame
+    {
+        public int begun;
+        protected override void onBegin() => begun++;
+        public void Decide(MiniGameOutcome outcome) => finish(outcome);
+    }
+
+    [Fact]
+    public void A_script_waits_for_its_own_dialogue_then_the_free_screen_then_the_mini_games_outcome()
+    {
+        using var game = new GameFixture();
+        var scene = AddToScene(game, new ScriptedScene());
+        scene.dial = new GameObject("talk").AddComponent<Dialogues>();
+        var puzzleObject = new GameObject("puzzle");
+        puzzleObject.SetActive(false);
+        var puzzle = (Decided)puzzleObject.AddComponent(new Decided());
+        scene.puzzle = puzzle;
+        var ended = new List<string>();
+        game.manager.textManager!.dialogueEnded.AddListener((_, tree) => ended.Add("end " + tree));
+
+        var before = game.manager.screen.Hold("a line on screen");
+        game.manager.textManager.showDialogueWithDialoguesTreee(scene.dial, "0");
+        scene.StartCoroutine(scene.Script());
+        before.Dispose();
+        game.host.RunFor(0.5f);
+        // Tree 0 of the same asset played first; the script went on only after its own tree.
+        Assert.Equal(["end 0", "end 1"], ended);
+        Assert.Equal(["said 1", "free"], scene.steps);
+        Assert.Equal(1, puzzle.begun);
+        Assert.Equal(["Decided"], game.manager.screen.holders);
+
+        puzzle.Decide(MiniGameOutcome.Draw);
+        game.host.Step();
+        Assert.Equal(["said 1", "free", "played: Draw"], scene.steps);
+        Assert.True(game.manager.screenIsFree);
+    }
+
+    [Fact]
+    public void A_script_waiting_for_the_screen_goes_on_only_when_the_last_hold_is_given_back()
+    {
+        using var game = new GameFixture();
+        var scene = AddToScene(game, new ScriptedScene());
+        var panel = game.manager.screen.Hold("a panel");
+        var line = game.manager.screen.Hold("a line");
+        scene.StartCoroutine(scene.Script());
+        line.Dispose();
+        game.host.RunFor(1f);
+        Assert.Equal(["said 1"], scene.steps);
+        panel.Dispose();
+        game.host.Step(2);
+        Assert.Equal(["said 1", "free"], scene.steps);
     }
 }

@@ -9,30 +9,30 @@ public sealed class ep1sc1_Controller : sceneControl
     public GameObject? closedDoor;
     public Dialogues? myItem;
     public bool dialogSkiped;
-    public string dialogKeySkip = "dialogSkiped";
-    public string mobileGeted = "mobileGeted";
+    public string dialogKeySkip = ep1Names.Bool.dialogSkiped;
+    public string mobileGeted = ep1Names.Bool.mobileGeted;
 
     public ep1sc1_Controller()
     {
         usesTrees(nameof(myItem), 0, 1);
         usesTrees(nameof(closedDoor), 0);
-        on("repeat", () => dialogue(myItem));
-        on("dialogEnd", () =>
+        on(ep1Names.Event.repeat, () => dialogue(myItem));
+        on(ep1Names.Event.dialogEnd, () =>
         {
             set(dialogKeySkip);
             dialogSkiped = true;
         });
-        on("matches", () => GameLog.Info("if you have matches in you pack"));
+        on(ep1Names.Event.matches, () => GameLog.Info("if you have matches in you pack"));
     }
 
     protected override void Start()
     {
         dialogSkiped = isSet(dialogKeySkip);
-        set("ep1_started");
+        set(ep1Names.Bool.ep1_started);
         if (!isSet(mobileGeted))
         {
-            pickSilently("mobphone");
-            pickSilently("coins");
+            pickSilently(ep1Names.Item.mobphone);
+            pickSilently(ep1Names.Item.coins);
             set(mobileGeted);
         }
     }
@@ -53,7 +53,7 @@ public sealed class ep1sc1_Controller : sceneControl
     {
         anim(closedDoorAnim);
         sound("Door");
-        go("ep1sc2", "ep1sc3_text_descript");
+        go(ep1Names.Scene.ep1sc2, ep1Names.Text.ep1sc3_text_descript);
     }
 
 }

@@ -17,41 +17,41 @@ public sealed class ep1sc2_Controller : sceneControl
     public GameObject? idleHero;
     public GameObject? callHero;
     public Animator? jukAnimator;
-    public string paperPicked = "paperPicked";
-    public string jukeClick = "jukeClick";
-    public string callPaper = "ep1sc2_call";
-    public string heroReplica = "heroReplica";
-    public string houseVisit = "houseVisit";
-    public string ep1sc2_thingsPicked = "ep1sc2_thingsPicked";
+    public string paperPicked = ep1Names.Bool.paperPicked;
+    public string jukeClick = ep1Names.Bool.jukeClick;
+    public string callPaper = ep1Names.Bool.ep1sc2_call;
+    public string heroReplica = ep1Names.Bool.heroReplica;
+    public string houseVisit = ep1Names.Bool.houseVisit;
+    public string ep1sc2_thingsPicked = ep1Names.Bool.ep1sc2_thingsPicked;
 
     public ep1sc2_Controller()
     {
         usesTrees(nameof(dial), 0, 1, 2);
         usesTrees(nameof(errorDialogues), 0, 1, 2, 3);
         usesTrees(nameof(paper), 0);
-        on("postBoxMixed", () =>
+        on(ep1Names.Event.postBoxMixed, () =>
         {
             // The machine holds one newspaper: once it is out (or coming out) the coins stay with Leo.
             if (!machineCanRun) { mixError(); return; }
-            drop("coins");
+            drop(ep1Names.Item.coins);
             StartCoroutine(animateJuke());
         });
-        on("ep1sc2_call", () =>
+        on(ep1Names.Event.ep1sc2_call, () =>
         {
             if (isSet(callPaper)) return;
             play(callPaperSound);
             set(callPaper);
             dialogue(paper != null ? paper.gameObject : null);
-            drop("newspaper");
+            drop(ep1Names.Item.newspaper);
             hide(idleHero);
             show(callHero);
         });
-        on("callDown", () =>
+        on(ep1Names.Event.callDown, () =>
         {
             show(idleHero);
             hide(callHero);
         });
-        on("pick_newspaper", () => play(newsPaperSound));
+        on(ep1Names.Event.pick_newspaper, () => play(newsPaperSound));
     }
 
     protected override void Start()
@@ -71,7 +71,7 @@ public sealed class ep1sc2_Controller : sceneControl
         if (!isSet(ep1sc2_thingsPicked)) { dialogue(errorDialogues, 2); return; }
         afterDialogue(taxiGo);
         dialogue(errorDialogues, 3);
-        go("ep1sc4", "ep1sc4_text_descript");
+        go(ep1Names.Scene.ep1sc4, ep1Names.Text.ep1sc4_text_descript);
     }
 
     public void taxiGo() => sound("Taxi drive");
@@ -94,7 +94,7 @@ public sealed class ep1sc2_Controller : sceneControl
         set(paperPicked);
         setParam(jukAnimator, "boolState", false);
         dialogue(dial, 2);
-        pick("newspaper");
+        pick(ep1Names.Item.newspaper);
     }
 
     public void doorClicked()
@@ -103,7 +103,7 @@ public sealed class ep1sc2_Controller : sceneControl
         sound("Door");
         anim(doorAnim);
         set(houseVisit);
-        go("ep1sc3");
+        go(ep1Names.Scene.ep1sc3);
     }
 
     public void interactWithGazetJuke()
@@ -124,7 +124,7 @@ public sealed class ep1sc2_Controller : sceneControl
         hold.Dispose();
         machineRunning = false;
         set(paperPicked);
-        pick("newspaper");
+        pick(ep1Names.Item.newspaper);
         dialogue(dial, 1);
         dialogue(dial, 2);
     }

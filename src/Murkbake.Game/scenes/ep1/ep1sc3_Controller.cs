@@ -13,24 +13,24 @@ public sealed class ep1sc3_Controller : sceneControl
     public simpleAnim? doorAnim;
     public Animator? casketAnimator;
     public Dialogues? dial;
-    public string chalkPicked = "chalkPicked";
-    public string lockPickPicked = "lockPickPicked";
-    public string ep1sc2_thingsPicked = "ep1sc2_thingsPicked";
-    public string callPaper = "ep1sc2_call";
+    public string chalkPicked = ep1Names.Bool.chalkPicked;
+    public string lockPickPicked = ep1Names.Bool.lockPickPicked;
+    public string ep1sc2_thingsPicked = ep1Names.Bool.ep1sc2_thingsPicked;
+    public string callPaper = ep1Names.Bool.ep1sc2_call;
 
     public ep1sc3_Controller()
     {
         usesTrees(nameof(dial), 0);
-        on("pick_chalk", () => play(chalkSound));
-        on("catSound", () => play(catSound));
-        on("ep1sc2_call", () => dialogue(dial));
+        on(ep1Names.Event.pick_chalk, () => play(chalkSound));
+        on(ep1Names.Event.catSound, () => play(catSound));
+        on(ep1Names.Event.ep1sc2_call, () => dialogue(dial));
     }
 
     public void pickChalk()
     {
         if (isSet(chalkPicked)) return;
         set(chalkPicked);
-        pick("chalk");
+        pick(ep1Names.Item.chalk);
         if (isSet(lockPickPicked)) set(ep1sc2_thingsPicked);
     }
 
@@ -41,10 +41,10 @@ public sealed class ep1sc3_Controller : sceneControl
 
     public void doorClicked()
     {
-        if (has("chalk") && has("lockpick")) set(ep1sc2_thingsPicked);
+        if (has(ep1Names.Item.chalk) && has(ep1Names.Item.lockpick)) set(ep1sc2_thingsPicked);
         sound("Door");
         anim(doorAnim);
-        go("ep1sc2");
+        go(ep1Names.Scene.ep1sc2);
     }
 
     private IEnumerator StartAnimiCasket()
@@ -55,7 +55,7 @@ public sealed class ep1sc3_Controller : sceneControl
         hold.Dispose();
         if (isSet(lockPickPicked)) yield break;
         set(lockPickPicked);
-        pick("lockpick");
+        pick(ep1Names.Item.lockpick);
         if (isSet(chalkPicked)) set(ep1sc2_thingsPicked);
     }
 

@@ -13,19 +13,19 @@ public sealed class ep1sc4_Controller : sceneControl
     public Dialogues? journalistDialog;
     public GameObject? closedDoor;
     public GameObject? openedDoor;
-    public string journalistDialoged = "journalistDialoged";
-    public string windCheked_1 = "windCheked_1";
-    public string windCheked_2 = "windCheked_2";
-    public string windCheked_3 = "windCheked_3";
-    public string ep1sc4_allChek = "ep1sc4_allChek";
-    public string dindonCalled = "dindonCalled";
-    public string doorPickMix = "doorPickMix";
+    public string journalistDialoged = ep1Names.Bool.journalistDialoged;
+    public string windCheked_1 = ep1Names.Bool.windCheked_1;
+    public string windCheked_2 = ep1Names.Bool.windCheked_2;
+    public string windCheked_3 = ep1Names.Bool.windCheked_3;
+    public string ep1sc4_allChek = ep1Names.Bool.ep1sc4_allChek;
+    public string dindonCalled = ep1Names.Bool.dindonCalled;
+    public string doorPickMix = ep1Names.Event.doorPickMix;
 
     public ep1sc4_Controller()
     {
         usesTrees(nameof(journalistDialog), 0, 1);
         usesTrees(nameof(errorDialogues), 0, 1, 2, 3, 4, 5);
-        on("doorPickMix", closedDoorInteract);
+        on(ep1Names.Event.doorPickMix, closedDoorInteract);
     }
 
     protected override void Start() => after(OpeningDelay, journalistTouched);
@@ -75,7 +75,7 @@ public sealed class ep1sc4_Controller : sceneControl
 
     public void openedDoorInteract()
     {
-        go("ep1sc6");
+        go(ep1Names.Scene.ep1sc6);
         sound("Door");
     }
 

@@ -16,15 +16,15 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
     public GameObject? candleLight;
     /// <summary>The ghost's figure, shown once she has come (on later visits from the start).</summary>
     public GameObject? ghost;
-    public string mediumCLick = "e1s5f_med";
-    public string ghostStr = "e1s5f_ghost";
+    public string mediumCLick = ep1Names.Bool.e1s5f_med;
+    public string ghostStr = ep1Names.Bool.e1s5f_ghost;
 
     public ep1sc5FINAL_Controller()
     {
         usesTrees(nameof(dial), 0, 1);
-        on("mediumPanic", () => setParam(mediumAnimator, "panic", true));
+        on(ep1Names.Event.mediumPanic, () => setParam(mediumAnimator, "panic", true));
         // Her last word said, she is gone and the candles with her.
-        on("ghostGone", () =>
+        on(ep1Names.Event.ghostGone, () =>
         {
             setParam(RootAnimator, "state", 3);
             hide(candleLight);
@@ -54,13 +54,13 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
         if (firstVisit(ghostStr)) dialogue(dial, 1);
     }
 
-    public void dialogCompleted() => go("ep1sc8");
+    public void dialogCompleted() => go(ep1Names.Scene.ep1sc8);
 
     /// <summary>Once the medium has spoken the door leads out, but not while the ghost is arriving: leaving then would skip what she says.</summary>
     public void doorClicked()
     {
         if (ghostArriving) return;
-        if (isSet(mediumCLick)) go("ep1sc8");
+        if (isSet(mediumCLick)) go(ep1Names.Scene.ep1sc8);
     }
 
     public void jurnalist()

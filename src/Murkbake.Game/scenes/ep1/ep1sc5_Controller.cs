@@ -9,22 +9,22 @@ public sealed class ep1sc5_Controller : sceneControl
     /// <summary>The hole under the wardrobe: hidden until it is found, then shown on every visit.</summary>
     public GameObject? hole;
 
-    public ep1sc5_Controller() => on("ep1sc5_hole", () =>
+    public ep1sc5_Controller() => on(ep1Names.Event.ep1sc5_hole, () =>
     {
-        if (!isSet("ep1sc5_hole")) set("ep1sc5_hole");
+        if (!isSet(ep1Names.Bool.ep1sc5_hole)) set(ep1Names.Bool.ep1sc5_hole);
         show(hole);
     });
 
     protected override void Start()
     {
-        if (isSet("ep1sc5_hole")) show(hole);
+        if (isSet(ep1Names.Bool.ep1sc5_hole)) show(hole);
     }
 
     public void doorClicked()
     {
         sound("Door");
         anim(animator);
-        go("ep1sc6");
+        go(ep1Names.Scene.ep1sc6);
     }
 
 }

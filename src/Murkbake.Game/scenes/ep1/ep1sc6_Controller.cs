@@ -14,32 +14,32 @@ public sealed class ep1sc6_Controller : sceneControl
 
     protected override void Start()
     {
-        if (firstVisit("inhome")) after(OpeningDelay, () => dialogue(dial, 1));
+        if (firstVisit(ep1Names.Bool.inhome)) after(OpeningDelay, () => dialogue(dial, 1));
     }
 
     public void doorClick_1()
     {
         anim(animD_1);
         sound("Door");
-        go("ep1sc4");
+        go(ep1Names.Scene.ep1sc4);
     }
 
     public void doorClick_2()
     {
-        if (!isSet("ep1sc5_hole"))
+        if (!isSet(ep1Names.Bool.ep1sc5_hole))
         {
             dialogue(dial, 0);
             return;
         }
         sound("Door");
         anim(animD_2);
-        go("ep1sc7_1");
+        go(ep1Names.Scene.ep1sc7_1);
     }
 
     public void doorClick_3()
     {
         anim(animD_3);
         sound("Door");
-        go("ep1sc5");
+        go(ep1Names.Scene.ep1sc5);
     }
 }

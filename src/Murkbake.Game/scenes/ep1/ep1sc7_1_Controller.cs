@@ -13,12 +13,12 @@ public sealed class ep1sc7_1_Controller : sceneControl
     public InteractionItem? openedDoor;
     public InteractionItem? redsign;
     public InteractionItem? greensign;
-    public string lockUnlocked = "lockUnlocked";
+    public string lockUnlocked = ep1Names.Bool.lockUnlocked;
 
     public ep1sc7_1_Controller()
     {
         usesTrees(nameof(dial), 0, 1, 2, 3);
-        on("codeLock", () => afterDialogue(showLock));
+        on(ep1Names.Event.codeLock, () => afterDialogue(showLock));
     }
 
     public void showLock()
@@ -61,7 +61,7 @@ public sealed class ep1sc7_1_Controller : sceneControl
     public void doorClicked_1()
     {
         sound("Door");
-        go("ep1sc6");
+        go(ep1Names.Scene.ep1sc6);
     }
 
     public void doorClicked_2()
@@ -72,7 +72,7 @@ public sealed class ep1sc7_1_Controller : sceneControl
             return;
         }
         sound("Door");
-        go("ep1sc7_2");
+        go(ep1Names.Scene.ep1sc7_2);
     }
 
 }

@@ -11,28 +11,28 @@ public sealed class ep1sc7_2_Controller : sceneControl
     public Dialogues? dial;
     public Dialogues? proectorDials;
     public Animator? proectorAnim;
-    public string e1s7_2dialog = "e1s7_2dialog";
-    public string e1s7_proector = "e1s7_proector";
-    public string proector = "proector";
+    public string e1s7_2dialog = ep1Names.Bool.e1s7_2dialog;
+    public string e1s7_proector = ep1Names.Bool.e1s7_proector;
+    public string proector = ep1Names.Event.proector;
 
     public ep1sc7_2_Controller()
     {
         usesTrees(nameof(dial), 0, 2, 3, 4, 5);
         usesTrees(nameof(proectorDials), 0);
-        on("proector", () =>
+        on(ep1Names.Event.proector, () =>
         {
             projectorOn();
-            go("ep1sc5_final", "ep1sc5Final_text_descript");
+            go(ep1Names.Scene.ep1sc5_final, ep1Names.Text.ep1sc5Final_text_descript);
         });
-        on("book_proectormix", () =>
+        on(ep1Names.Event.book_proectormix, () =>
         {
-            if (isSet("proektorBook")) return;
-            set("proektorBook");
-            drop("book");
+            if (isSet(ep1Names.Bool.proektorBook)) return;
+            set(ep1Names.Bool.proektorBook);
+            drop(ep1Names.Item.book);
             itemOn(Book);
             dialogue(dial, 4);
         });
-        on("chalkProectorMix", chalkProectorMix);
+        on(ep1Names.Event.chalkProectorMix, chalkProectorMix);
     }
 
     protected override void Start()
@@ -44,8 +44,8 @@ public sealed class ep1sc7_2_Controller : sceneControl
     public void doorClicked()
     {
         sound("Door");
-        if (isSet(e1s7_proector)) go("ep1sc5_final", "ep1sc5Final_text_descript");
-        else go("ep1sc7_1");
+        if (isSet(e1s7_proector)) go(ep1Names.Scene.ep1sc5_final, ep1Names.Text.ep1sc5Final_text_descript);
+        else go(ep1Names.Scene.ep1sc7_1);
     }
 
     public void proectorClicked() => dialogue(proectorDials, 0);
@@ -61,7 +61,7 @@ public sealed class ep1sc7_2_Controller : sceneControl
     /// <summary>Chalk on the projector: only once the journal lies there, and only once; the journal stays at the projector.</summary>
     private void chalkProectorMix()
     {
-        if (!isSet("proektorBook"))
+        if (!isSet(ep1Names.Bool.proektorBook))
         {
             dialogue(dial, 5);
             return;

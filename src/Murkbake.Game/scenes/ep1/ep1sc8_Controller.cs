@@ -6,12 +6,12 @@ public sealed class ep1sc8_Controller : sceneControl
     const float OpeningDelay = 0.9f;
 
     public Dialogues? dial;
-    public string dialog = "dialoged";
+    public string dialog = ep1Names.Bool.dialoged;
 
     public ep1sc8_Controller()
     {
         usesTrees(nameof(dial), 0);
-        on("dialoged", () =>
+        on(ep1Names.Event.dialoged, () =>
         {
             if (!isSet(dialog)) set(dialog);
         });
@@ -23,7 +23,7 @@ public sealed class ep1sc8_Controller : sceneControl
     {
         if (!isSet(dialog)) return;
         sound("Taxi drive");
-        set("completed");
+        set(ep1Names.Bool.completed);
         menu();
     }
 

@@ -4,7 +4,7 @@ using Murkbake.Engine;
 namespace Murkbake.Game;
 
 /// <summary>The snowy clearing where the episode opens: the pixie dust is in the pocket from the start, and the hero speaks once the opening animation ends.</summary>
-public sealed class epXsc1_controller : Component
+public sealed class epXsc1_controller : sceneControl
 {
     /// <summary>The longest the clearing is held for its opening, should the animation never report its end.</summary>
     public const float OpeningHoldLimit = 6f;
@@ -14,14 +14,13 @@ public sealed class epXsc1_controller : Component
     private bool opened;
     private ScreenHold? hold;
 
+    public epXsc1_controller() => usesTrees(nameof(startDial), 0);
+
     protected override void Start()
     {
-        var game = MYGameManager.instance;
         if (game == null) return;
-        StartCoroutine(HoldForTheOpening(game));
-        if (game.chekStateForKey("exStart")) return;
-        game.setStateForKey("exStart", true);
-        game.inventory?.pickInventoryItemSilence("epXpixiedust", true);
+        StartCoroutine(HoldForTheOpening());
+        if (firstVisit("exStart")) pickSilently("epXpixiedust");
     }
 
     /// <summary>
@@ -29,27 +28,21 @@ public sealed class epXsc1_controller : Component
     /// only time he tells of grandmother's pouch: from the end of the scene's fade-in to the end of the opening
     /// the clearing takes no taps.
     /// </summary>
-    private IEnumerator HoldForTheOpening(MYGameManager game)
+    private IEnumerator HoldForTheOpening()
     {
         var until = Time.time + OpeningHoldLimit;
-        while (!opened && !game.screenIsFree && Time.time < until) yield return null;
+        yield return new WaitUntil(() => opened || screenFree || Time.time >= until);
         if (opened || Time.time >= until) yield break;
-        hold = game.screen.Hold("the clearing's opening", this);
-        while (!opened && Time.time < until) yield return null;
-        Release();
-    }
-
-    private void Release()
-    {
-        hold?.Dispose();
-        hold = null;
+        hold = holdScreen("the clearing's opening");
+        yield return new WaitUntil(() => opened || Time.time >= until);
+        hold.Dispose();
     }
 
     /// <summary>Called by the end of the scene's opening animation.</summary>
     public void animComplete()
     {
         opened = true;
-        Release();
-        MYGameManager.instance?.textManager?.showDialogueWithDialogues(startDial);
+        hold?.Dispose();
+        dialogue(startDial);
     }
 }

@@ -3,7 +3,7 @@ using Murkbake.Engine;
 namespace Murkbake.Game;
 
 /// <summary>The forest path with the signpost: the way on opens once the sign has been read; the path itself has six musings in turn.</summary>
-public sealed class epXsc2_controller : Component
+public sealed class epXsc2_controller : sceneControl
 {
     public const int PathTrees = 6;
 
@@ -12,33 +12,31 @@ public sealed class epXsc2_controller : Component
     public Dialogues? miniGameHerovaDoroga;
     public int counter;
 
+    public epXsc2_controller()
+    {
+        usesTrees(nameof(pointer), 0);
+        usesTrees(nameof(nonPoiter), 0);
+        usesTrees(nameof(miniGameHerovaDoroga), Enumerable.Range(0, PathTrees).ToArray());
+    }
+
     protected override void Start() => counter = 0;
 
     public void touchObj(int code)
     {
-        var game = MYGameManager.instance;
-        var text = game?.textManager;
-        if (game == null) return;
         switch (code)
         {
             case 2:
-                text?.showDialogueWithDialogues(pointer);
-                game.setStateForKey("pointerChek", true);
+                dialogue(pointer);
+                set("pointerChek");
                 break;
             case 1:
-                if (game.chekStateForKey("pointerChek"))
-                {
-                    text?.showDialogueWithDialoguesTreee(miniGameHerovaDoroga, counter.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                    counter = (counter + 1) % PathTrees;
-                }
-                else
-                {
-                    text?.showDialogueWithDialogues(nonPoiter);
-                }
+                if (!isSet("pointerChek")) { dialogue(nonPoiter); break; }
+                dialogue(miniGameHerovaDoroga, counter);
+                counter = (counter + 1) % PathTrees;
                 break;
             case 0:
-                if (game.chekStateForKey("pointerChek")) game.loadLevelName("epXsc3");
-                else text?.showDialogueWithDialogues(nonPoiter);
+                if (isSet("pointerChek")) go("epXsc3");
+                else dialogue(nonPoiter);
                 break;
         }
     }

@@ -25,9 +25,7 @@ public sealed class epXsc3_controller : sceneControl
 
     protected override void Start()
     {
-        if (!firstVisit("intro")) return;
-        dialogue(intro);
-        afterDialogue(afterIntrol);
+        if (firstVisit("intro")) StartCoroutine(TheGirlWithTheLantern());
     }
 
     public void touchObj(int code)
@@ -35,33 +33,22 @@ public sealed class epXsc3_controller : sceneControl
         if (code == 0) go("epXsc4");
     }
 
-    private void afterIntrol() => StartCoroutine(MarinAppears());
-
-    private IEnumerator MarinAppears()
+    private IEnumerator TheGirlWithTheLantern()
     {
-        var hold = holdScreen("the marine's arrival");
-        itemOn(marine);
-        yield return wait(1.5f);
-        hold.Dispose();
-        dialogue(antares);
-        afterDialogue(preafterPath);
-    }
-
-    private void preafterPath()
-    {
-        dialogue(antares, truePath ? 1 : 2);
-        afterDialogue(afterPath);
-    }
-
-    private void afterPath() => StartCoroutine(MarinLeaves());
-
-    private IEnumerator MarinLeaves()
-    {
-        var hold = holdScreen("the marine's leaving");
-        setParam(animatorMarin, "out", true);
-        yield return wait(0.1f);
-        yield return wait(2f);
-        hold.Dispose();
+        yield return say(intro);
+        using (holdScreen("the marine's arrival"))
+        {
+            itemOn(marine);
+            yield return wait(1.5f);
+        }
+        yield return say(antares);
+        yield return say(antares, truePath ? 1 : 2);
+        using (holdScreen("the marine's leaving"))
+        {
+            setParam(animatorMarin, "out", true);
+            yield return wait(0.1f);
+            yield return wait(2f);
+        }
         dialogue(antares, truePath ? 3 : 4);
     }
 }

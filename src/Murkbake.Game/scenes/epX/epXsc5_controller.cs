@@ -59,7 +59,7 @@ public sealed class epXsc5_controller : sceneControl
     protected override void Start()
     {
         blocked = false;
-        if (game != null) once(game.saveAndQuitEvent, onExit);
+        atSaveAndQuit(onExit);
         if (isSet("sir_idle"))
         {
             GameLog.Info(Siroth?.gameObject.name ?? "Siroth");
@@ -106,24 +106,21 @@ public sealed class epXsc5_controller : sceneControl
         if (!isSet("wolf"))
         {
             set("wolf");
-            dialogue(wolfgang1);
-            afterDialogue(afterIntrol);
+            StartCoroutine(TheFirstTalk());
             return;
         }
         if (isSet("afterAll") && !isSet("wolf_ddd") && !blocked)
         {
             blocked = true;
-            dialogue(autoDial_SC7);
-            afterDialogue(afterClothe);
+            StartCoroutine(TheOffer());
         }
     }
 
     // ---- The first talk, an hour later ----------------------------------------------------------
 
-    private void afterIntrol() => StartCoroutine(fadeAndUnFade());
-
-    private IEnumerator fadeAndUnFade()
+    private IEnumerator TheFirstTalk()
     {
+        yield return say(wolfgang1);
         hourLater();
         yield return wait(1f);
         itemOn(naked_sit);
@@ -131,84 +128,58 @@ public sealed class epXsc5_controller : sceneControl
         itemOff(wolf);
         itemOn(wolf_sit);
         itemOn(arrow);
-        dialogue(autoDial);
-        afterDialogue(afterBigDial);
+        yield return say(autoDial);
+        using (holdScreen("a pause")) yield return wait(1f);
+        dialogue(autoDial2);
     }
-
-    private void afterBigDial() => StartCoroutine(PauseThen(1f, () => dialogue(autoDial2)));
 
     /// <summary>The interlude text over the fade; the screen is taken until it has gone.</summary>
     private void hourLater() => interlude(HourLaterKey);
 
     // ---- The grid game --------------------------------------------------------------------------
 
-    private void afterClothe() => after(1f, () =>
+    private IEnumerator TheOffer()
     {
-        if (screenFree)
-        {
-            dialogue(miniGameDial, 0);
-            afterDialogue(afterPrestartMiniGAme);
-        }
-        else
-        {
-            // Something else holds the screen (a talk, an item's description, the hints): offer again once
-            // it is free. Waiting for a dialogue's end alone would wait for ever behind a description,
-            // with the wolf and the door shut.
-            StartCoroutine(WhenScreenFree(afterClothe));
-        }
-    });
-
-    private static bool screenFree => game?.screenIsFree ?? true;
-
-    private static IEnumerator WhenScreenFree(Action then)
-    {
-        while (!screenFree) yield return null;
-        then();
-    }
-
-    private void afterPrestartMiniGAme()
-    {
+        yield return say(autoDial_SC7);
+        yield return wait(1f);
+        // Something else may hold the screen (a talk, an item's description, the hints): the offer waits
+        // for it. Waiting for a dialogue's end alone would wait for ever behind a description, with the
+        // wolf and the door shut.
+        yield return untilFree();
+        yield return say(miniGameDial, 0);
         blocked = false;
         set("wolf_ddd");
+        yield return TheWolfsGame();
+    }
+
+    /// <summary>Rounds of four in a row until the hero wins; the wolf has his say after each.</summary>
+    private IEnumerator TheWolfsGame()
+    {
         show(miniGameGO);
-        sortGame(GameOnTop);
-    }
-
-    public void onWiine()
-    {
-        sortGame(GameUnderDialogue);
-        dialogue(miniGameDial, 2);
-        afterDialogue(afterWinn);
-    }
-
-    public void onLoose()
-    {
-        sortGame(GameUnderDialogue);
-        dialogue(miniGameDial, 1);
-        afterDialogue(afterLoose);
-    }
-
-    public void onNicya()
-    {
-        sortGame(GameUnderDialogue);
-        dialogue(miniGameDial, 3);
-        afterDialogue(afterLoose);
-    }
-
-    private void afterLoose()
-    {
-        minGame?.startNewGame();
-        sortGame(GameOnTop);
-    }
-
-    private void afterWinn()
-    {
+        while (minGame != null)
+        {
+            sortGame(GameOnTop);
+            var round = playMiniGame(minGame);
+            yield return round;
+            if (round.outcome == MiniGameOutcome.Abandoned) yield break;
+            sortGame(GameUnderDialogue);
+            var won = round.outcome == MiniGameOutcome.Won;
+            yield return say(miniGameDial, won ? 2 : round.outcome == MiniGameOutcome.Lost ? 1 : 3);
+            if (won) break;
+        }
         hide(miniGameGO);
         // The screen is free for the knock's short pause; leaving the hut then would lose the child's
         // arrival for good, so the hut stays shut until he is at the door.
         blocked = true;
         knockKnock();
     }
+
+    private static IEnumerator WhenScreenFree(Action then)
+    {
+        if (!screenFree) yield return untilFree();
+        then();
+    }
+
 
     private void sortGame(int order)
     {
@@ -217,14 +188,12 @@ public sealed class epXsc5_controller : sceneControl
 
     // ---- The visitor ----------------------------------------------------------------------------
 
-    private void knockKnock() => after(0.2f, () =>
-    {
-        dialogue(afterKnock);
-        afterDialogue(afterknock);
-    });
+    private void knockKnock() => StartCoroutine(TheKnock());
 
-    private void afterknock()
+    private IEnumerator TheKnock()
     {
+        yield return wait(0.2f);
+        yield return say(afterKnock);
         itemOn(Siroth);
         blocked = false;
         // The screen waits for the child to come in and speak: the pixie dust or a tap on him before then
@@ -249,12 +218,7 @@ public sealed class epXsc5_controller : sceneControl
     {
         hourLater();
         yield return wait(1f);
-        dialogue(autoDial_SC7_2);
-        afterDialogue(preSiroth);
-    }
-
-    private void preSiroth()
-    {
+        yield return say(autoDial_SC7_2);
         play(knock);
         knockKnock();
     }
@@ -279,20 +243,8 @@ public sealed class epXsc5_controller : sceneControl
         show(warm);
         drop("epXpixiedust");
         play(magicAU);
-        var hold = holdScreen("the warming");
-        yield return wait(1.2f);
-        hold.Dispose();
-        dialogue(sirothWarming);
-        afterDialogue(lastDial);
-    }
-
-    private void lastDial() => menu();
-
-    private IEnumerator PauseThen(float seconds, Action then)
-    {
-        var hold = holdScreen("a pause");
-        yield return wait(seconds);
-        hold.Dispose();
-        then();
+        using (holdScreen("the warming")) yield return wait(1.2f);
+        yield return say(sirothWarming);
+        menu();
     }
 }

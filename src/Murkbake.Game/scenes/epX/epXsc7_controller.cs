@@ -3,7 +3,7 @@ using Murkbake.Engine;
 namespace Murkbake.Game;
 
 /// <summary>The storeroom where the hero changes into the dry red coat; on the way out he says what comes next, once.</summary>
-public sealed class epXsc7_controller : Component
+public sealed class epXsc7_controller : sceneControl
 {
     public InteractionItem? cloth;
     public InteractionItem? dow_naked;
@@ -12,36 +12,37 @@ public sealed class epXsc7_controller : Component
     public Dialogues? afterAll;
     public AudioSource? clothAU;
 
+    public epXsc7_controller()
+    {
+        usesTrees(nameof(clothDial), 0);
+        usesTrees(nameof(afterAll), 0);
+    }
+
     protected override void Start()
     {
         // A continued game starts with the speakers' own pictures; the hero who has changed speaks in the coat.
-        var game = MYGameManager.instance;
-        if (game != null && game.chekStateForKey("reCloth")) game.textManager?.changeDoeAvatar();
+        if (isSet("reCloth")) textManager?.changeDoeAvatar();
     }
 
     public void clothesClick()
     {
-        var game = MYGameManager.instance;
-        if (game == null) return;
-        cloth?.ChangeActiveState(false);
-        clothAU?.Play();
-        game.setStateForKey("reCloth", true);
-        game.textManager?.changeDoeAvatar();
-        game.textManager?.showDialogueWithDialogues(clothDial);
-        dow_naked?.ChangeActiveState(false);
-        dow_santa?.ChangeActiveState(true);
+        itemOff(cloth);
+        play(clothAU);
+        set("reCloth");
+        textManager?.changeDoeAvatar();
+        dialogue(clothDial);
+        itemOff(dow_naked);
+        itemOn(dow_santa);
     }
 
     public void dooor()
     {
-        var game = MYGameManager.instance;
-        if (game == null) return;
-        if (!game.chekStateForKey("afterAll") && game.chekStateForKey("reCloth"))
+        if (!isSet("afterAll") && isSet("reCloth"))
         {
-            game.setStateForKey("afterAll", true);
-            game.textManager?.showDialogueWithDialogues(afterAll);
+            set("afterAll");
+            dialogue(afterAll);
         }
-        // Asked for while the talk is on screen, the change waits for it in the scene queue.
-        game.loadLevelName("epXsc6");
+        // Asked for while the talk is on screen, the change waits for it in the presentation queue.
+        go("epXsc6");
     }
 }

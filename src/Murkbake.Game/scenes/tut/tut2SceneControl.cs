@@ -27,35 +27,31 @@ public sealed class tut2SceneControl : sceneControl
         usesTrees(nameof(dial1), 0, 1, 3, 4);
         usesTrees(nameof(dial2), 0, 1, 2, 3);
         usesTrees(nameof(parrot), 0);
-        on("dialogScip", getCoat);
-        on("coat", () =>
+        on(tutNames.Event.dialogScip, getCoat);
+        on(tutNames.Event.coat, () =>
         {
-            drop("coat");
+            drop(tutNames.Item.coat);
             itemOff(hangerEmpty);
             itemOn(hangerFull);
             itemOff(coalInCoat);
             itemOn(coalSimple);
-            set("chair");
+            set(tutNames.Bool.chair);
             dialogue(dial1, 1);
         });
-        on("capUnlock", () => set("cap"));
-        on("cap_mix", () =>
+        on(tutNames.Event.capUnlock, () => set(tutNames.Bool.cap));
+        on(tutNames.Event.cap_mix, () =>
         {
-            drop("cap_tee");
-            if (caddyOpen != null)
-            {
-                caddyOpen.SetActive(true);
-                game?.setStateObjectForKey(caddyOpen.name, true);
-            }
+            drop(tutNames.Item.cap_tee);
+            showForGood(caddyOpen);
             itemOn(coockiesItem);
             dialogue(dial2, 1);
         });
-        on("coockiesUnlock", () => set("coockies"));
-        on("coockiesDow", () => dialogue(dial2, 2));
-        on("coockiesCat", () => dialogue(dial2, 3));
-        on("coockiesParrot", () =>
+        on(tutNames.Event.coockiesUnlock, () => set(tutNames.Bool.coockies));
+        on(tutNames.Event.coockiesDow, () => dialogue(dial2, 2));
+        on(tutNames.Event.coockiesCat, () => dialogue(dial2, 3));
+        on(tutNames.Event.coockiesParrot, () =>
         {
-            drop("cookies");
+            drop(tutNames.Item.cookies);
             dialogue(parrot, 0);
             afterDialogue(afterLast);
         });
@@ -70,13 +66,13 @@ public sealed class tut2SceneControl : sceneControl
     /// <summary>The coat arrives with the opening talk, but not again when a resumed flat shows it hung.</summary>
     public void getCoat()
     {
-        if (has("coat") || (hangerFull != null && hangerFull.gameObject.activeInHierarchy)) return;
-        pickSilently("coat");
+        if (has(tutNames.Item.coat) || (hangerFull != null && hangerFull.gameObject.activeInHierarchy)) return;
+        pickSilently(tutNames.Item.coat);
     }
 
     public void chairTouched()
     {
-        if (!isSet("chair")) return;
+        if (!isSet(tutNames.Bool.chair)) return;
         if (!chair_switch)
         {
             chair_switch = true;
@@ -84,26 +80,26 @@ public sealed class tut2SceneControl : sceneControl
             return;
         }
         dialogue(dial1, 4);
-        game?.setStateForKey("chair", false);
+        unset(tutNames.Bool.chair);
     }
 
     public void capTouched()
     {
-        if (!isSet("cap")) return;
+        if (!isSet(tutNames.Bool.cap)) return;
         itemOff(capTee);
-        pick("cap_tee");
+        pick(tutNames.Item.cap_tee);
         dialogue(dial2, 0);
     }
 
     public void coockiesTouched()
     {
-        if (!isSet("coockies")) return;
-        pick("cookies");
+        if (!isSet(tutNames.Bool.coockies)) return;
+        pick(tutNames.Item.cookies);
         itemOff(coockiesItem);
-        game?.setStateForKey("coockies", false);
+        unset(tutNames.Bool.coockies);
     }
 
-    public void afterLast() => game?.startNewGameForEpisodeWithName("ep1");
+    public void afterLast() => newGame("ep1");
 
     public override void eventInvoked(string eventName)
     {

@@ -8,7 +8,7 @@ public sealed class tut_1controller : sceneControl
     public tut_1controller()
     {
         usesTrees(nameof(dial), 0, 1);
-        on("dialogScip", () => go("tutsc2"));
+        on(tutNames.Event.dialogScip, () => go(tutNames.Scene.tutsc2));
     }
 
     protected override void Start() => dialogue(dial, 0);

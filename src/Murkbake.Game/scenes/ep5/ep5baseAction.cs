@@ -4,16 +4,16 @@ namespace Murkbake.Game;
 public class ep5baseAction : sceneControl
 {
     // Registered before any handler of the derived scene, so that the scene's own "e5gum" sees the sticky stick.
-    public ep5baseAction() => on("e5gum", stickTheGum);
+    public ep5baseAction() => on(ep5Names.Event.e5gum, stickTheGum);
 
     private void stickTheGum()
     {
-        if (isSet("e5gumMixed")) return;
+        if (isSet(ep5Names.Bool.e5gumMixed)) return;
         // The two parts leave the row before the sticky stick enters it, so a full row cannot lose all three.
-        drop("e5stick");
-        drop("e5gum");
-        pick("e5stickyStick");
+        drop(ep5Names.Item.e5stick);
+        drop(ep5Names.Item.e5gum);
+        pick(ep5Names.Item.e5stickyStick);
         replica(0);
-        set("e5gumMixed");
+        set(ep5Names.Bool.e5gumMixed);
     }
 }

@@ -11,26 +11,26 @@ public class ep5sc5BaseCtion : sceneControl
     // Registered before any handler of the derived scene, which then sees the bottle as these leave it.
     public ep5sc5BaseCtion()
     {
-        on("e5bottleEmpty", tieTheBottle);
-        on("e5bottleDuty", cleanTheBottle);
+        on(ep5Names.Event.e5bottleEmpty, tieTheBottle);
+        on(ep5Names.Event.e5bottleDuty, cleanTheBottle);
     }
 
     private void tieTheBottle()
     {
-        if (!has("e5bottleEmpty")) return;
-        drop("e5bottleEmpty");
-        drop("e5teethString");
-        pick("e5bottOnString");
+        if (!has(ep5Names.Item.e5bottleEmpty)) return;
+        drop(ep5Names.Item.e5bottleEmpty);
+        drop(ep5Names.Item.e5teethString);
+        pick(ep5Names.Item.e5bottOnString);
         play(ropenbottle);
         replica(2);
     }
 
     private void cleanTheBottle()
     {
-        if (!has("e5bottleDuty")) return;
+        if (!has(ep5Names.Item.e5bottleDuty)) return;
         play(clean);
-        drop("e5bottleDuty");
-        pick("e5bottleEmpty");
+        drop(ep5Names.Item.e5bottleDuty);
+        pick(ep5Names.Item.e5bottleEmpty);
         replica(1);
     }
 }

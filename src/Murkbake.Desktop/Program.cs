@@ -47,7 +47,9 @@ public static class Program
             Console.Error.WriteLine($"Murkbake: {e.Message}");
             return UsageError;
         }
-        using var log = new LogFile(Path.Combine(AppPaths.DataFolder, "murkbake.log"));
+        // Scripted play that keeps its files keeps its log beside them, and leaves the player's log alone.
+        var logFolder = options.keepData != null ? Path.Combine(Path.GetFullPath(options.keepData), "data") : AppPaths.DataFolder;
+        using var log = new LogFile(Path.Combine(logFolder, "murkbake.log"));
         try
         {
             return DesktopGame.Run(options, contentRoot, signals);

@@ -7,6 +7,9 @@ public static class PrivateFile
 {
     public const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
+    // The account, the secret and the outbox of rewards waiting to be sent are small.
+    private const long MaxFileBytes = 4 * 1024 * 1024;
+
     /// <summary>Writes the file whole; on Unix it is created with owner-only permissions before any byte is written.</summary>
     public static void WriteAllText(string path, string text) =>
         AtomicFile.Replace(path, temp =>
@@ -39,6 +42,6 @@ public static class PrivateFile
     {
         if (!File.Exists(path)) return null;
         if (Restrict(path)) Log.Warning($"{path} could be read by other users; its permissions are now owner-only");
-        return File.ReadAllText(path);
+        return RegularFile.ReadAllText(path, MaxFileBytes);
     }
 }

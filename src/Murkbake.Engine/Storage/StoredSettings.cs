@@ -8,6 +8,9 @@ namespace Murkbake.Engine;
 /// </summary>
 public sealed class StoredSettings
 {
+    // A few hundred keys at most; anything far larger is not ours.
+    private const long MaxFileBytes = 1024 * 1024;
+
     private readonly Dictionary<string, int> values = new();
     private readonly string? file;
 
@@ -51,7 +54,7 @@ public sealed class StoredSettings
         if (!File.Exists(path)) return;
         try
         {
-            var loaded = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(path));
+            var loaded = JsonSerializer.Deserialize<Dictionary<string, int>>(RegularFile.ReadAllText(path, MaxFileBytes));
             if (loaded == null) return;
             foreach (var (k, v) in loaded) values[k] = v;
         }

@@ -1,3 +1,5 @@
+using Murkbake.Engine;
+
 namespace Murkbake.Game;
 
 /// <summary>
@@ -65,10 +67,9 @@ public sealed class EpisodeSaveFile
             if (isLink) error = "it is a symbolic link, not a file";
             else if (isFolder) error = "it is a folder, not a file";
             else if (entry.Length == 0) error = "it is empty or not a regular file";
-            else if (entry.Length > MaxFileBytes || ReadAtMost(path, MaxFileBytes) is not { } bytes) error = $"it is longer than {MaxFileBytes} bytes";
             else
             {
-                EpisodeReadResult read = NrbfEpisodeReader.Read(bytes, _warn);
+                EpisodeReadResult read = NrbfEpisodeReader.Read(RegularFile.ReadAllBytes(path, MaxFileBytes), _warn);
                 if (read.Succeeded && BelongsTo(read.Data, code))
                     return EpisodeLoadResult.Loaded(read.Data);
                 error = read.Succeeded ? $"it is a save of scene {read.Data.loadedScene}, not of episode {code}" : read.Error;
@@ -80,21 +81,6 @@ public sealed class EpisodeSaveFile
         }
 
         return EpisodeLoadResult.Unreadable(MoveAside(path, error, isFolder));
-    }
-
-    /// <summary>The file's bytes, or null when it holds more than the cap; the cap counts what is read, not what the file claims.</summary>
-    private static byte[]? ReadAtMost(string path, long cap)
-    {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-        using var bytes = new MemoryStream();
-        var buffer = new byte[81920];
-        int read;
-        while ((read = file.Read(buffer, 0, buffer.Length)) > 0)
-        {
-            if (bytes.Length + read > cap) return null;
-            bytes.Write(buffer, 0, read);
-        }
-        return bytes.ToArray();
     }
 
     /// <summary>

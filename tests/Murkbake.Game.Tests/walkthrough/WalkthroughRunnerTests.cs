@@ -145,7 +145,7 @@ public sealed class WalkthroughRunnerTests : IDisposable
     public static TheoryData<string, string[]> Failures => new()
     {
         { "timeout 1\ntap Nothing", ["room.walk:2: tap Nothing: no active object \"Nothing\" within 1 s", "scene room", "screen free: yes", "text box: hidden"] },
-        { "timeout 0.1\ntap Bell\ntap Radio", ["room.walk:3: tap Radio: \"Radio\" is there but the screen is not free within 0.1 s", "screen free: no", "text box: \"The bell rings out", "(typing)"] },
+        { "timeout 0.1\ntap Bell\ntap Radio", ["room.walk:3: tap Radio: \"Radio\" is there but the screen is not free within 0.1 s", "screen free: no, held by dialogue ", "text box: \"The bell rings out", "(typing)"] },
         { "timeout 1\ndrag key -> Door", ["room.walk:2: drag key -> Door: no item \"key\" in the inventory", "inventory: chalk, coin, purse"] },
         { "timeout 1\ndrag chalk -> Window", ["no active object \"Window\""] },
         { "timeout 1\nanswer 3", ["room.walk:2: answer 3: no choice with an answer 3", "choices: none"] },
@@ -156,7 +156,7 @@ public sealed class WalkthroughRunnerTests : IDisposable
         { "timeout 1\nsetting ep1_completed = 1", ["the setting ep1_completed is not set"] },
         { "timeout 1\nscene ep1sc6", ["the active scene is not \"ep1sc6\""] },
         { "timeout 1\ntext wt_line_two", ["the text \"Nobody comes.\" is not on screen"] },
-        { "timeout 1\nuntil-free\ntap Bell\nuntil-free", ["room.walk:4: until-free: the screen is not free within 1 s"] },
+        { "timeout 1\nuntil-free\ntap Bell\nuntil-free", ["room.walk:4: until-free: the screen is not free within 1 s", "held by dialogue "] },
     };
 
     [Theory]

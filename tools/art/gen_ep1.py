@@ -720,13 +720,12 @@ def write_avatar(episode, number, body, defs=""):
     with open(os.path.join(folder, f"UserIcons_{number}.svg"), "w") as f:
         f.write(svg(f'<g clip-path="url(#round)"><rect width="256" height="256" fill="url(#abg)"/>{body}</g>{ring}', 256, 256, defs=defs + clip + bg))
 
-def avatar_face(skin_lit="#d8c2a4", skin_dark="#2a211c", cy=120, eyes=True):
-    d = side_lit("askin", skin_lit, skin_dark, 0.6)
-    b = f'<ellipse cx="128" cy="{cy}" rx="46" ry="58" fill="url(#askin)"/>'
+def avatar_face(skin_lit="#d8c2a4", skin_dark="#2a211c", cy=120, eyes=True, mood="calm"):
+    """A speaker's face, drawn as in the scenes (kit.face) at portrait size."""
     if eyes:
-        b += f'<ellipse cx="108" cy="{cy-6}" rx="7" ry="4" fill="#120d0a"/><ellipse cx="146" cy="{cy-6}" rx="6" ry="4" fill="#120d0a" opacity="0.8"/>'
-        b += f'<path d="M104,{cy+26} q10,4 22,0" stroke="#3a2a20" stroke-width="3" fill="none"/>'
-    return d, b
+        return face(128, cy, 46, 58, skin_lit, skin_dark, mood=mood, id_="askin")
+    d = side_lit("askin", skin_lit, skin_dark, 0.6)
+    return d, f'<ellipse cx="128" cy="{cy}" rx="46" ry="58" fill="url(#askin)"/>'
 
 def avatars():
     # 0 Leo: fedora, collar up

@@ -66,4 +66,17 @@ internal static class InteractionContext
 
     /// <summary>Whether two combination masks share a bit.</summary>
     public static bool Accepts(int maskA, int maskB) => (maskA & maskB) != 0;
+
+    /// <summary>
+    /// Whether something that names the items it takes takes this one: by the item's name when it names any,
+    /// else, for content that still sets masks, by a shared bit.
+    /// </summary>
+    public static bool Accepts(IReadOnlyCollection<string>? acceptedItems, int mask, DragAndDropItem item) =>
+        acceptedItems is { Count: > 0 } ? acceptedItems.Contains(item.gameObject.name) : Accepts(mask, item.InteractMask);
+
+    /// <summary>Whether two held items combine: either names the other, or (masks) they share a bit.</summary>
+    public static bool Combine(DragAndDropItem a, DragAndDropItem b) =>
+        a.combinesWith.Count > 0 || b.combinesWith.Count > 0
+            ? a.combinesWith.Contains(b.gameObject.name) || b.combinesWith.Contains(a.gameObject.name)
+            : Accepts(a.InteractMask, b.InteractMask);
 }

@@ -3,7 +3,10 @@ using Murkbake.Game;
 
 namespace Murkbake.Bench;
 
-/// <summary>Writing and reading the save of a long episode; each must stay well inside a frame.</summary>
+/// <summary>
+/// Writing and reading the save of a long episode; each must stay well inside a frame. The safe reader is
+/// measured against the classic binary formatter reading the same bytes (the Ratio column).
+/// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class SaveFileBenchmarks
@@ -37,4 +40,7 @@ public class SaveFileBenchmarks
 
     [Benchmark]
     public episodeData? Read() => NrbfEpisodeReader.Read(_bytes).Data;
+
+    [Benchmark(Baseline = true)]
+    public episodeData ClassicFormatterRead() => ClassicEpisodeFormatter.Read(_bytes);
 }

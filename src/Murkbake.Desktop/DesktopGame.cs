@@ -101,7 +101,8 @@ public static class DesktopGame
             Shutdown(world);
         }
         using (var self = System.Diagnostics.Process.GetCurrentProcess())
-            Log.Info($"Closed after {window.framesRun} frames; peak working set {self.PeakWorkingSet64 / (1024 * 1024)} MiB");
+            Log.Info($"Closed after {window.framesRun} frames; peak working set {self.PeakWorkingSet64 / (1024 * 1024)} MiB" +
+                $" (now: managed heap {GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MiB, sounds held {world.Resources.sounds.bytesInMemory >> 20} MiB)");
         return result;
     }
 

@@ -170,7 +170,40 @@ public sealed class RaylibDrawer
         var offset = Transform.Rotate(new Vector2(((u0 + u1) / 2 - 0.5f) * c.size.X, (0.5f - (v0 + v1) / 2) * c.size.Y), c.rotation);
         var center = c.center + offset;
         var dest = new Rectangle(center.X, height - center.Y, size.X, size.Y);
+        if (c.silhouette && Silhouette() is { } shader)
+        {
+            BeginShaderMode(shader);
+            DrawTexturePro(texture, src, dest, size / 2, -c.rotation, PremultipliedColor.Of(c.color));
+            EndShaderMode();
+            return;
+        }
         DrawTexturePro(texture, src, dest, size / 2, -c.rotation, PremultipliedColor.Of(c.color));
+    }
+
+    // The texture's alpha filled with the (premultiplied) tint: a shape in one flat colour.
+    private const string SilhouetteShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor * colDiffuse * texture(texture0, fragTexCoord).a; }
+        """;
+
+    private Shader? silhouette;
+    private bool silhouetteTried;
+
+    private unsafe Shader? Silhouette()
+    {
+        if (silhouetteTried) return silhouette;
+        silhouetteTried = true;
+        var bytes = System.Text.Encoding.UTF8.GetBytes(SilhouetteShader + "\0");
+        Shader shader;
+        fixed (byte* code = bytes) shader = LoadShaderFromMemory(null, (sbyte*)code);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) Log.Warning("The silhouette shader did not compile; outlines are drawn as plain sprites");
+        else silhouette = shader;
+        return silhouette;
     }
 
     /// <summary>A clock-face fill from twelve o'clock: a fan of triangles out to the quad's edge.</summary>

@@ -85,6 +85,7 @@ public sealed class TextureCache : IDisposable
             if (entry.loaded && !IsPlaceholder(entry.gpu)) UnloadTexture(entry.gpu);
             Abandon(entry);
         }
+        NativeHeap.Trim();
     }
 
     /// <summary>A raster still being made for a released picture is freed when it is done.</summary>

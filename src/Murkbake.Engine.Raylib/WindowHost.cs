@@ -39,6 +39,7 @@ public sealed class WindowHost : IDisposable
     public WindowHost(WindowHostOptions options)
     {
         this.options = options;
+        NativeHeap.KeepLargeBlocksReturnable();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(options.targetFps > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         InitWindow(Math.Max(320, options.width), Math.Max(180, options.height), options.title);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Murkbake.Engine;
 using Murkbake.Game;
 
 namespace Murkbake.Playthrough.Tests;
@@ -32,5 +33,37 @@ public sealed class EpisodeEndTests : IDisposable
         // Read the file as a killed game would leave it: nothing is flushed after this point.
         using var stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(home, "settings.json")));
         Assert.Equal(1, stored.RootElement.GetProperty(TinyEpisode.Code + "_completed").GetInt32());
+    }
+
+    [Fact]
+    public void The_end_card_names_the_episode_and_the_time_played_then_the_menu_marks_its_poster_completed()
+    {
+        game.BootToMenu();
+        var walk = Tiny();
+        game.runner.Run(walk.steps, 0, walk.steps.Count - 2);
+        var card = game.manager.endCard!;
+        game.host.WaitFor(() => card.isShown, "the end card");
+        Assert.Equal(game.world.Localization.Get("ep2MenuTitle"), card.title!.text);
+        Assert.Equal(game.world.Localization.Get(EndCard.TheEndKey), card.subtitle!.text);
+        Assert.StartsWith("Time played: ", card.time!.text);
+
+        game.host.driver.TapAt(new System.Numerics.Vector2(100, 100));
+        game.host.RunFor(2f);
+        game.AssertCompleted(TinyEpisode.Code);
+        game.Then("tap Canvas/MainView/Button_menuPlayButton");
+        var badge = game.host.driver.Find("Canvas/Episodes/Place_ep2/Poster_ep2/Badge/Text").GetComponent<Label>()!;
+        Assert.Equal("Completed", badge.text);
+        var coming = game.host.driver.TryFind("Canvas/Episodes/Place_ep3/Poster_ep3/Badge/Text")?.GetComponent<Label>();
+        Assert.Equal("Coming soon", coming?.text);
+    }
+
+    [Theory]
+    [InlineData(20, "Time played: 1 min")]
+    [InlineData(12 * 60 + 40, "Time played: 13 min")]
+    [InlineData(65 * 60, "Time played: 1 h 05 min")]
+    public void The_time_played_reads_in_minutes_and_hours(int seconds, string expected)
+    {
+        game.BootToMenu();
+        Assert.Equal(expected, EndCard.TimePlayed(seconds));
     }
 }

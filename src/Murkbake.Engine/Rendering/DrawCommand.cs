@@ -25,6 +25,8 @@ public struct DrawCommand
     public FillMethod fillMethod;
     public float fillAmount;
     public bool fillClockwise;
+    /// <summary>Only the texture's shape counts: its alpha, filled with <see cref="color"/>.</summary>
+    public bool silhouette;
 
     public Rect rect;
     public string? text;

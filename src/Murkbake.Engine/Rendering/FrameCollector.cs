@@ -85,7 +85,7 @@ public sealed class FrameCollector
     }
 
     internal void AddWorldSprite(Renderer owner, Sprite sprite, Vector2 position, Vector2 worldSize, float rotation, Color color,
-        bool flipX, bool flipY, DrawOrder order, SpriteMaskInteraction maskInteraction)
+        bool flipX, bool flipY, DrawOrder order, SpriteMaskInteraction maskInteraction, bool silhouette = false)
     {
         var ppu = PixelsPerUnit;
         // The sprite's pivot sits on the object's position; the quad's centre is offset from it.
@@ -103,6 +103,7 @@ public sealed class FrameCollector
             flipY = flipY ^ (worldSize.Y < 0),
             color = color,
             fillAmount = 1,
+            silhouette = silhouette,
         };
         ApplyMask(ref command, maskInteraction);
         worldItems.Add((command, order));

@@ -10,6 +10,8 @@ public sealed class SpriteRenderer : Renderer
     public bool flipX;
     public bool flipY;
     public SpriteMaskInteraction maskInteraction;
+    /// <summary>Draws only the sprite's shape, filled with <see cref="color"/> (outlines and glows).</summary>
+    public bool silhouette;
 
     internal override void Collect(FrameCollector collector, int sequence)
     {
@@ -18,6 +20,6 @@ public sealed class SpriteRenderer : Renderer
         var scale = transform.lossyScale;
         var size = sprite.worldSize * new Vector2(scale.X, scale.Y);
         collector.AddWorldSprite(this, sprite, new Vector2(pos.X, pos.Y), size, transform.rotation, color, flipX, flipY,
-            new DrawOrder(sortingLayer, sortingOrder, pos.Z, sequence), maskInteraction);
+            new DrawOrder(sortingLayer, sortingOrder, pos.Z, sequence), maskInteraction, silhouette);
     }
 }

@@ -45,6 +45,8 @@ public sealed class EpisodeManifest
     public List<string> restartWhenSavedIn = new();
     /// <summary>Stored settings a new game of the episode sets (visit counters back to 0).</summary>
     public Dictionary<string, int> newGameSettings = new();
+    /// <summary>The story goes on after this episode: its end card says "to be continued".</summary>
+    public bool storyGoesOn;
 
     public string FirstScene => string.IsNullOrEmpty(firstScene) ? code + "sc1" : firstScene;
 

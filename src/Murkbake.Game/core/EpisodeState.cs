@@ -168,6 +168,7 @@ public sealed class EpisodeState
         Settings.SetInt(loadedEpisode + "_started", 1);
         Settings.SetInt(loadedEpisode + "_completed", 0);
         PaidHints.NewRun(loadedEpisode);
+        PlayTime.Reset(loadedEpisode);
         loadedScene = "";
     }
 

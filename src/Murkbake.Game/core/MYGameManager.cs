@@ -105,7 +105,14 @@ public sealed class MYGameManager : Component
     }
 
     // A sequence stopped with its scene never gives its hold back itself.
-    protected override void Update() => screen.ReleaseAbandoned();
+    protected override void Update()
+    {
+        screen.ReleaseAbandoned();
+        if (loadedEpisode.Length > 0 && loadedScene != MenuLayout.SceneName) PlayTime.Count(loadedEpisode, Time.unscaledDeltaTime);
+    }
+
+    /// <summary>The card shown at the end of an episode, before the menu.</summary>
+    public EndCard? endCard;
 
     protected override void OnDestroy()
     {

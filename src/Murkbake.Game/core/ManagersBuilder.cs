@@ -67,11 +67,37 @@ public static class ManagersBuilder
         DialogueUiBuilder.Build(manager.textManager!, dialogueCanvas.transform, canvasObject.transform);
         manager.settingsButton = SettingsButton(root);
         manager.settingsPanel = InGameSettingsPanel(root, manager.settingsButton);
+        manager.endCard = EndCardOn(root, canvasObject.transform);
         root.AddComponent(manager);
         // Taps on scene objects, the hand cursor and the Tab markers.
         root.AddComponent<mouseInteracion>();
+        root.AddComponent<HoverHighlight>();
         root.SetActive(true);
         return manager;
+    }
+
+    /// <summary>The end-of-episode card on the cover's canvas, over the black cover; hidden until an episode ends.</summary>
+    private static EndCard EndCardOn(GameObject root, Transform coverCanvas)
+    {
+        var panel = GameObject.CreateUI("EndCard", coverCanvas);
+        panel.rectTransform!.Stretch();
+        Label Line(string name, float y, float size, Color color)
+        {
+            var obj = GameObject.CreateUI(name, panel.transform);
+            obj.rectTransform!.anchoredPosition = new Vector2(0, y);
+            obj.rectTransform.sizeDelta = new Vector2(1600, size * 2);
+            return (Label)obj.AddComponent(new Label { fontSize = size, alignment = TextAlignment.MiddleCenter, color = color });
+        }
+        var bone = new Color(0.9f, 0.86f, 0.78f);
+        var card = new EndCard
+        {
+            panel = panel,
+            title = Line("Title", 90, 80, bone),
+            subtitle = Line("Subtitle", -30, 48, new Color(0.85f, 0.45f, 0.16f)),
+            time = Line("Time", -140, 36, bone.WithAlpha(0.7f)),
+        };
+        panel.SetActive(false);
+        return (EndCard)root.AddComponent(card);
     }
 
     /// <summary>The hint button in the top right corner with the cookie balance beside it; hidden until an episode turns hints on.</summary>

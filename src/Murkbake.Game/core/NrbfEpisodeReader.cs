@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.InteropServices;
 using System.Runtime.Serialization;
 using System.Text;
 
@@ -91,10 +92,11 @@ public static class NrbfEpisodeReader
         if (size < 0 || size > items.Length)
             throw new InvalidDataException($"{member}._size is {size} for an array of {items.Length}");
 
+        // One copy from the decoder's array into the list's own storage, not one Add per element.
         T?[] elements = items.GetArray(allowNulls: true);
         var result = new List<T>(size);
-        for (int i = 0; i < size; i++)
-            result.Add(elements[i]!);
+        CollectionsMarshal.SetCount(result, size);
+        elements.AsSpan(0, size).CopyTo(CollectionsMarshal.AsSpan(result)!);
         return result;
     }
 }

@@ -229,7 +229,19 @@ public sealed class SceneFlow
         Settings.Save();
         game.inventory?.clearAll();
         game.settingsButton?.SetActive(false);
-        game.StartCoroutine(changeLevel("menu"));
+        game.StartCoroutine(endCardThenMenu(game.loadedEpisode, PlayTime.Seconds(game.loadedEpisode)));
+    }
+
+    /// <summary>The end card over the black cover, then the menu.</summary>
+    private IEnumerator endCardThenMenu(string code, int playSeconds)
+    {
+        var hold = game.screen.Hold("end card");
+        game.myFade?.BeginFade(1);
+        yield return new WaitForSeconds(CoverWait);
+        if (game.endCard != null) yield return game.StartCoroutine(game.endCard.Show(code, playSeconds));
+        var change = game.StartCoroutine(changeLevel("menu"));
+        hold.Dispose();
+        yield return change;
     }
 
     public void saveAndQuit()

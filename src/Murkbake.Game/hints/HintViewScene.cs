@@ -58,7 +58,7 @@ public static class HintViewScene
         };
         root.AddComponent(viewer);
 
-        var cost = Element("Cost", root, new Vector2(0, 420), new Vector2(1300, 90));
+        var cost = Element("Cost", root, new Vector2(0, 300), new Vector2(1250, 90));
         var costLabel = cost.AddComponent(new Label
         {
             fontSize = 40,

@@ -46,11 +46,11 @@ public sealed class DragAndDropCell : Component, IDropHandler
         if (myDadItem != null && dragged != null && myDadItem != dragged) interactWithItem(dragged);
     }
 
-    /// <summary>Another held item was dropped on this cell's item: combine them when their masks share a bit.</summary>
+    /// <summary>Another held item was dropped on this cell's item: combine them when either names the other.</summary>
     public void interactWithItem(DragAndDropItem item)
     {
         if (myDadItem == null) return;
-        if (InteractionContext.Accepts(myDadItem.InteractMask, item.InteractMask))
+        if (InteractionContext.Combine(myDadItem, item))
         {
             var key = string.IsNullOrEmpty(item.mixerKey) ? myDadItem.mixerKey : item.mixerKey;
             if (!string.IsNullOrEmpty(key)) InteractionContext.mixobjectWithKey(key);
@@ -78,7 +78,18 @@ public sealed class DragAndDropCell : Component, IDropHandler
         {
             item.MakeRaycast(true);
             var target = mouseInteracion.SceneObjectAt(new Vector2(screenPoint.X, screenPoint.Y));
-            target?.InteractWithItem(item);
+            if (target != null)
+            {
+                InteractionContext.BeginUse(target.gameObject, item.gameObject.name);
+                try
+                {
+                    target.InteractWithItem(item);
+                }
+                finally
+                {
+                    InteractionContext.EndUse();
+                }
+            }
         }
         UpdateBackgroundState();
     }

@@ -23,6 +23,8 @@ public sealed class DragAndDropItem : Component, IPointerClickHandler, IBeginDra
 
     /// <summary>Combination mask from the catalogue; 0 while the object waits in the pool.</summary>
     public int InteractMask;
+    /// <summary>The items this one combines with, from its catalogue entry.</summary>
+    public List<string> combinesWith = new();
     public string mixerKey = "";
     public string discriptionKey = "";
     /// <summary>Raised when a drag ends, with the release point in screen pixels.</summary>

@@ -14,6 +14,8 @@ public class HardState
     public bool eventAfterDial;
     public GameEvent InteractEvent = new();
     public int InteractMask;
+    /// <summary>The items this state takes, by catalogue name.</summary>
+    public List<string> acceptsItems = new();
     public string mixerKey = "";
     public string discriptionKey = "";
 }

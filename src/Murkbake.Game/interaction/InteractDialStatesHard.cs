@@ -72,7 +72,7 @@ public class InteractDialStatesHard : InteractionItemBase
         if (index >= 0)
         {
             var entry = statesHard[index];
-            if (!string.IsNullOrEmpty(entry.mixerKey) && InteractionContext.Accepts(entry.InteractMask, item.InteractMask))
+            if (!string.IsNullOrEmpty(entry.mixerKey) && InteractionContext.Accepts(entry.acceptsItems, entry.InteractMask, item))
             {
                 InteractionContext.mixobjectWithKey(entry.mixerKey);
                 return true;

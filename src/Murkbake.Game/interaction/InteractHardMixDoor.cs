@@ -13,6 +13,8 @@ public class InteractHardMixDoor : InteractionItemBase
     /// <summary>The one item key that opens the lock.</summary>
     public string mixerKey = "";
     public int InteractMask;
+    /// <summary>The items that can be used on the door, by catalogue name.</summary>
+    public List<string> acceptsItems = new();
     public string nameDoor = "";
     public string key = "";
     public Dialogues? openDialog;
@@ -38,7 +40,7 @@ public class InteractHardMixDoor : InteractionItemBase
 
     public override bool InteractWithItem(DragAndDropItem item)
     {
-        if (!InteractionContext.Accepts(InteractMask, item.InteractMask))
+        if (!InteractionContext.Accepts(acceptsItems, InteractMask, item))
         {
             InteractionContext.ShowErrorMixMessage();
             return false;

@@ -23,7 +23,7 @@ public class InteractMixItem : InteractionItem
 
     public override bool InteractWithItem(DragAndDropItem item)
     {
-        if (!InteractionContext.Accepts(InteractMask, item.InteractMask))
+        if (!InteractionContext.Accepts(acceptsItems, InteractMask, item))
         {
             GameLog.Info(gameObject.name);
             InteractionContext.ShowErrorMixMessage();

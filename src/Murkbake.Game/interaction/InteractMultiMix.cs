@@ -26,7 +26,7 @@ public class InteractMultiMix : InteractionItemBase
     {
         foreach (var state in InteractMasks)
         {
-            if (!InteractionContext.Accepts(state.InteractMask, item.InteractMask)) continue;
+            if (!InteractionContext.Accepts(state.acceptsItems, state.InteractMask, item)) continue;
             InteractionContext.mixobjectWithKey(state.mixerKey);
             return true;
         }

@@ -11,6 +11,8 @@ public class InteractionItem : InteractionItemBase
     /// <summary>Localisation key of a description; carried for the scene content.</summary>
     public string discriptionKey = "";
     public int InteractMask;
+    /// <summary>The items that can be used on this object, by catalogue name.</summary>
+    public List<string> acceptsItems = new();
     /// <summary>Play the object's own sound on a tap instead of the common observe sound.</summary>
     public bool SoundSeted;
     public bool EventSeted;
@@ -57,7 +59,7 @@ public class InteractionItem : InteractionItemBase
 
     public override bool InteractWithItem(DragAndDropItem item)
     {
-        if (itemType != InteractionItemType.Mixable || !InteractionContext.Accepts(InteractMask, item.InteractMask))
+        if (itemType != InteractionItemType.Mixable || !InteractionContext.Accepts(acceptsItems, InteractMask, item))
         {
             InteractionContext.ShowErrorMixMessage();
             return false;

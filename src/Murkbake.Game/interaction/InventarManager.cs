@@ -119,6 +119,7 @@ public sealed class InventarManager : Component
         }
         item.discriptionKey = record.discriptionKey;
         item.InteractMask = record.InteractMask;
+        item.combinesWith = new List<string>(record.combinesWith ?? []);
         item.mixerKey = record.mixerKey;
         obj.name = name;
         item.SetSprite(icon);
@@ -174,6 +175,7 @@ public sealed class InventarManager : Component
     public void ReturnDropItem(DragAndDropItem item)
     {
         item.InteractMask = 0;
+        item.combinesWith = new List<string>();
         itemNames.Remove(item.gameObject.name);
         items.Remove(item);
         if (counterText != null && counterText.transform.Parent == item.transform) HideCounter();
@@ -198,6 +200,7 @@ public sealed class InventarManager : Component
         foreach (var item in items)
         {
             item.InteractMask = 0;
+            item.combinesWith = new List<string>();
             if (poolItems != null) poolItems.ReturnPooledObject(item.gameObject);
             item.gameObject.SetActive(false);
         }

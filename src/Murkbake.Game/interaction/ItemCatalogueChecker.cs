@@ -20,6 +20,7 @@ public sealed class ItemCatalogueChecker
     private readonly List<ItemReference> itemReferences = new();
     private readonly List<ItemReference> raisedKeys = new();
     private readonly HashSet<string> handledKeys = new(StringComparer.Ordinal);
+    private readonly HashSet<(string episode, string item)> acceptedItems = new();
 
     public ItemCatalogueChecker(string contentRoot) => this.contentRoot = contentRoot;
 
@@ -70,6 +71,13 @@ public sealed class ItemCatalogueChecker
     public void ItemNamed(string episode, string name, string file, int line) =>
         itemReferences.Add(new ItemReference(episode, name, file, line));
 
+    /// <summary>A scene object takes an item used on it (it names the item in its acceptsItems).</summary>
+    public void ItemAccepted(string episode, string name, string file, int line)
+    {
+        ItemNamed(episode, name, file, line);
+        acceptedItems.Add((episode, name));
+    }
+
     /// <summary>A scene object raises a mixer key when an item is used on it.</summary>
     public void MixerKeyRaised(string episode, string key, string file, int line)
     {
@@ -80,6 +88,9 @@ public sealed class ItemCatalogueChecker
     public void MixerKeyHandled(string key) => handledKeys.Add(key);
 
     public bool IsMixerKeyHandled(string key) => handledKeys.Contains(key);
+
+    /// <summary>The episodes whose scenes have all reported what they accept, so an item nothing takes can be told.</summary>
+    public HashSet<string> episodesWithScenes { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Every fault, catalogues first, in file order.</summary>
     public List<ContentFault> Check()
@@ -113,9 +124,9 @@ public sealed class ItemCatalogueChecker
                 else if (!IconExists(c.episode, item.iconPath))
                     faults.Add(new ContentFault(c.file, item.line,
                         $"icon \"{item.iconPath}\" of item \"{item.name}\" not found in art/items/{c.episode}/ (.svg or .png)"));
-                if (item.mixerKey.Length > 0 && item.InteractMask == 0)
-                    faults.Add(new ContentFault(c.file, item.line,
-                        $"item \"{item.name}\" has the mixer key \"{item.mixerKey}\" but InteractMask 0, so it never combines"));
+                foreach (var (other, line) in item.combinesWith)
+                    if (!c.items.Any(i => i.name == other))
+                        faults.Add(new ContentFault(c.file, line, $"item \"{item.name}\" combines with \"{other}\", which is not in the {c.episode} catalogue"));
             }
         }
         return faults;
@@ -132,6 +143,12 @@ public sealed class ItemCatalogueChecker
             else if (!HasItem(r.episode, r.text))
                 faults.Add(new ContentFault(r.file, r.line, $"item \"{r.text}\" is not in the {r.episode} item catalogue"));
         }
+        foreach (var c in catalogues.Values)
+            foreach (var item in c.items)
+                if (episodesWithScenes.Contains(c.episode) && item.mixerKey.Length > 0 && item.InteractMask == 0 && item.combinesWith.Count == 0
+                    && !c.items.Any(o => o.combinesWith.Any(w => w.name == item.name)) && !acceptedItems.Contains((c.episode, item.name)))
+                    faults.Add(new ContentFault(c.file, item.line,
+                        $"item \"{item.name}\" has the mixer key \"{item.mixerKey}\" but nothing takes it: no item combines with it and no scene object accepts it"));
         foreach (var c in catalogues.Values)
             foreach (var item in c.items)
                 if (item.mixerKey.Length > 0 && !Handled(c, item.mixerKey))

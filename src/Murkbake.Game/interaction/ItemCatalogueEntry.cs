@@ -9,4 +9,6 @@ internal sealed class ItemCatalogueEntry
     public string mixerKey = "";
     public string discriptionKey = "";
     public long InteractMask;
+    /// <summary>The items it combines with, each with the line that names it.</summary>
+    public List<(string name, int line)> combinesWith = new();
 }

@@ -12,6 +12,7 @@ internal sealed class ItemCatalogueFile
 {
     public const string ItemsMember = "items";
     public const string UnusedKeysMember = "unusedMixerKeys";
+    public const string CombinesMember = "combinesWith";
 
     private static readonly string[] stringMembers = ["name", "iconPath", "mixerKey", "discriptionKey"];
     private const string MaskMember = "InteractMask";
@@ -108,6 +109,18 @@ internal sealed class ItemCatalogueFile
                 if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var mask)) entry.InteractMask = mask;
                 else faults.Add(new ContentFault(file, line, $"\"{MaskMember}\" must be a whole number from {int.MinValue} to {int.MaxValue}"));
             }
+            else if (member == CombinesMember)
+            {
+                if (reader.TokenType == JsonTokenType.StartArray)
+                {
+                    while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                    {
+                        if (reader.TokenType == JsonTokenType.String) entry.combinesWith.Add((reader.GetString() ?? "", lines.LineOf(reader.TokenStartIndex)));
+                        else faults.Add(new ContentFault(file, lines.LineOf(reader.TokenStartIndex), $"\"{CombinesMember}\" lists item names (strings)"));
+                    }
+                }
+                else faults.Add(new ContentFault(file, line, $"\"{CombinesMember}\" must be an array of item names"));
+            }
             else if (stringMembers.Contains(member))
             {
                 if (reader.TokenType == JsonTokenType.String) Assign(entry, member, reader.GetString() ?? "");
@@ -115,7 +128,7 @@ internal sealed class ItemCatalogueFile
             }
             else
             {
-                faults.Add(new ContentFault(file, line, $"unknown item member \"{member}\" (items have {string.Join(", ", stringMembers)} and {MaskMember})"));
+                faults.Add(new ContentFault(file, line, $"unknown item member \"{member}\" (items have {string.Join(", ", stringMembers)}, {CombinesMember} and {MaskMember})"));
             }
             reader.Skip();
         }

@@ -23,6 +23,7 @@ public sealed class ItemCataloguesCheck : IContentCheck
         foreach (var (sceneName, result) in context.scenes)
         {
             var episode = names.EpisodeOfScene(sceneName)?.code ?? "";
+            if (episode.Length > 0) checker.episodesWithScenes.Add(episode);
             foreach (var built in result.components)
             {
                 Report(checker, episode, built);
@@ -45,6 +46,12 @@ public sealed class ItemCataloguesCheck : IContentCheck
             var spot = built.SpotOf(field);
             checker.ItemNamed(episode, item, spot.file, spot.line);
         }
+        void Accepted(IEnumerable<string> items, string field)
+        {
+            if (episode.Length == 0) return;
+            var spot = built.SpotOf(field);
+            foreach (var item in items) checker.ItemAccepted(episode, item, spot.file, spot.line);
+        }
         void Key(string key, string field)
         {
             var spot = built.SpotOf(field);
@@ -54,16 +61,26 @@ public sealed class ItemCataloguesCheck : IContentCheck
         {
             case InteractionItem item:
                 Item(item.namePickItem, nameof(InteractionItem.namePickItem));
+                Accepted(item.acceptsItems, nameof(InteractionItem.acceptsItems));
                 Key(item.mixerKey, nameof(InteractionItem.mixerKey));
                 break;
             case InteractHardMixDoor door:
                 Key(door.mixerKey, nameof(InteractHardMixDoor.mixerKey));
+                Accepted(door.acceptsItems, nameof(InteractHardMixDoor.acceptsItems));
                 break;
             case InteractMultiMix multi:
-                foreach (var state in multi.InteractMasks) Key(state.mixerKey, nameof(InteractMultiMix.InteractMasks));
+                foreach (var state in multi.InteractMasks)
+                {
+                    Key(state.mixerKey, nameof(InteractMultiMix.InteractMasks));
+                    Accepted(state.acceptsItems, nameof(InteractMultiMix.InteractMasks));
+                }
                 break;
             case InteractDialStatesHard hard:
-                foreach (var state in hard.statesHard) Key(state.mixerKey, nameof(InteractDialStatesHard.statesHard));
+                foreach (var state in hard.statesHard)
+                {
+                    Key(state.mixerKey, nameof(InteractDialStatesHard.statesHard));
+                    Accepted(state.acceptsItems, nameof(InteractDialStatesHard.statesHard));
+                }
                 break;
             case InteractStateObject steps:
                 foreach (var step in steps.states) Item(step.pickItemName, nameof(InteractStateObject.states));

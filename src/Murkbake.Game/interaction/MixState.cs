@@ -1,9 +1,10 @@
 namespace Murkbake.Game;
 
-/// <summary>A mask and the string event raised when an item sharing a bit with it is used.</summary>
+/// <summary>The items a state takes (by name; or a mask for content that still sets masks) and the string event raised when one is used.</summary>
 [Serializable]
 public class MixState
 {
     public int InteractMask;
+    public List<string> acceptsItems = new();
     public string mixerKey = "";
 }

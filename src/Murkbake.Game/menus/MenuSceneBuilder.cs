@@ -194,6 +194,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             var poster = Stretched(place.transform, "Poster_" + data.Code);
             Picture(poster, MenuLayout.PosterPath(episodes[i]), Color.white, catchRays: true);
             poster.AddComponent<Button>().onClick.AddListener(() => menu.episodSelected(index), menu);
+            PosterBadge(poster, data.Code);
             KeyText(Box(place.transform, "Caption", MenuLayout.posterCaption), data.Title(), MenuLayout.posterCaption.fontSize, MenuLayout.bone);
             var slot = new UI_placeImageWithRect { rect = poster.rectTransform, initRect = true };
             place.AddComponent(slot);
@@ -203,6 +204,22 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         }
         view.SetActive(false);
         return view;
+    }
+
+    /// <summary>The poster's band for "coming soon" or "completed"; it travels with the poster into the large frame.</summary>
+    private static void PosterBadge(GameObject poster, string code)
+    {
+        var band = GameObject.CreateUI("Badge", poster.transform);
+        var rect = band.rectTransform!;
+        rect.anchorMin = new Vector2(0, 0);
+        rect.anchorMax = new Vector2(1, 0);
+        rect.pivot = new Vector2(0.5f, 0);
+        rect.anchoredPosition = new Vector2(0, 24);
+        rect.sizeDelta = new Vector2(0, 64);
+        Picture(band, null, MenuLayout.blood.WithAlpha(0.88f));
+        var text = Stretched(band.transform, "Text");
+        var label = Text(text, "", 34, MenuLayout.bone);
+        poster.AddComponent(new UI_posterBadge { code = code, band = band, label = label });
     }
 
     private static GameObject BuildSelectedEpisode(Transform canvas, UI_selectEpisodes catalogue)

@@ -49,4 +49,58 @@ internal static class SoundMeasures
         }
         return worst;
     }
+
+    /// <summary>The share of the power below 35 Hz (a fourth-order low-pass there).</summary>
+    public static double SubBassShare(SynthesizedSound sound)
+    {
+        double below = 0, total = 0;
+        for (int c = 0; c < sound.Channels; c++)
+        {
+            var x = Channel(sound, c);
+            total += x.Sum(s => (double)s * s);
+            Filter(x, FilterKind.Lowpass, 35, sound.SampleRate);
+            below += x.Sum(s => (double)s * s);
+        }
+        return below / total;
+    }
+
+    /// <summary>How much of the bass (below 100 Hz) a mono speaker loses: the mid signal's power against the channels'.</summary>
+    public static double MonoBassLossDb(SynthesizedSound sound)
+    {
+        if (sound.Channels != 2)
+            return 0;
+        var left = Channel(sound, 0);
+        var right = Channel(sound, 1);
+        Filter(left, FilterKind.Lowpass, 100, sound.SampleRate);
+        Filter(right, FilterKind.Lowpass, 100, sound.SampleRate);
+        double stereo = 0, mono = 0;
+        for (int i = 0; i < left.Length; i++)
+        {
+            stereo += ((double)left[i] * left[i] + (double)right[i] * right[i]) / 2;
+            double mid = (left[i] + right[i]) / 2.0;
+            mono += mid * mid;
+        }
+        return 10 * Math.Log10(mono / stereo);
+    }
+
+    /// <summary>The level of the last 20 ms against the loudest 20 ms, in dB.</summary>
+    public static double TailDb(SynthesizedSound sound)
+    {
+        int window = sound.SampleRate / 50 * sound.Channels;
+        double Power(int from) => sound.Samples.Skip(from).Take(window).Average(s => (double)s * s) + 1e-20;
+        double loudest = 0;
+        for (int from = 0; from + window <= sound.Samples.Length; from += window / 2)
+            loudest = Math.Max(loudest, Power(from));
+        return 10 * Math.Log10(Power(Math.Max(0, sound.Samples.Length - window)) / loudest);
+    }
+
+    static void Filter(float[] samples, FilterKind kind, double cutoff, int sampleRate)
+    {
+        foreach (var q in new[] { 0.5412, 1.3066 })
+        {
+            var stage = new Biquad();
+            stage.Configure(kind, cutoff, q, sampleRate);
+            stage.Process(samples, 0, samples.Length);
+        }
+    }
 }

@@ -180,6 +180,40 @@ public sealed class InteractionItemTests : IDisposable
     }
 
     [Fact]
+    public void An_object_that_names_the_items_it_takes_takes_those_whatever_their_masks()
+    {
+        InteractMixItem post = null!;
+        f.LoadRoom(r =>
+        {
+            post = r.Add<InteractMixItem>("PostBox", 0, 0);
+            // "paper" shares the bit of the mask, "book" does not: names decide, not bits.
+            post.InteractMask = 2;
+            post.acceptsItems = ["book", "lockpick"];
+            post.mixerKey = "postBoxMixed";
+        });
+
+        Assert.False(post.InteractWithItem(Held("paper")));
+        Assert.False(post.InteractWithItem(Held("book")));
+
+        Assert.Equal(["bookMix", "postBoxMixed"], f.events);
+        Assert.Equal(["hero:That does not fit."], f.shown);
+    }
+
+    [Fact]
+    public void Two_held_items_combine_when_either_names_the_other_and_by_masks_only_when_neither_names_any()
+    {
+        var book = Held("book");
+        var phone = Held("phone");
+        var paper = Held("paper");
+        Assert.True(InteractionContext.Combine(phone, paper)); // no names: the shared bit
+        book.combinesWith = ["phone"];
+
+        Assert.True(InteractionContext.Combine(book, phone));
+        Assert.True(InteractionContext.Combine(phone, book));
+        Assert.False(InteractionContext.Combine(book, paper));
+    }
+
+    [Fact]
     public void A_mix_item_tap_raises_its_event_and_plays_its_dialogue()
     {
         InteractMixItem post = null!;

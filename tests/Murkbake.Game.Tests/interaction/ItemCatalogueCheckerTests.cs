@@ -57,7 +57,7 @@ public sealed class ItemCatalogueCheckerTests : IDisposable
               {"name": "rope", "iconPath": "rope", "InteractMask": 1},
               {"name": "", "iconPath": "chalk"},
               {"name": "coin", "iconPath": "chalk", "InteractMask": "2", "mixerkey": "coinMix"},
-              {"name": "dust", "iconPath": "chalk", "InteractMask": 0, "mixerKey": "dustMix"},
+              {"name": "dust", "iconPath": "chalk", "combinesWith": ["chalk", "ghost"], "mixerKey": "dustMix"},
               {"name": "up", "iconPath": "../../secret", "InteractMask": 1}
             ], "extra": 1}
             """);
@@ -67,12 +67,12 @@ public sealed class ItemCatalogueCheckerTests : IDisposable
         Assert.Equal(
         [
             "content/items/ep1/items.json:6: \"InteractMask\" must be a whole number from -2147483648 to 2147483647",
-            "content/items/ep1/items.json:6: unknown item member \"mixerkey\" (items have name, iconPath, mixerKey, discriptionKey and InteractMask)",
+            "content/items/ep1/items.json:6: unknown item member \"mixerkey\" (items have name, iconPath, mixerKey, discriptionKey, combinesWith and InteractMask)",
             "content/items/ep1/items.json:9: unknown member \"extra\" (the catalogue has \"items\" and \"unusedMixerKeys\")",
             "content/items/ep1/items.json:3: item \"chalk\" is already defined on line 2",
             "content/items/ep1/items.json:4: icon \"rope\" of item \"rope\" not found in art/items/ep1/ (.svg or .png)",
             "content/items/ep1/items.json:5: item without a name",
-            "content/items/ep1/items.json:7: item \"dust\" has the mixer key \"dustMix\" but InteractMask 0, so it never combines",
+            "content/items/ep1/items.json:7: item \"dust\" combines with \"ghost\", which is not in the ep1 catalogue",
             "content/items/ep1/items.json:8: icon \"../../secret\" of item \"up\" not found in art/items/ep1/ (.svg or .png)",
             "content/items/ep1/items.json:7: mixer key \"dustMix\" of item \"dust\" is handled by no scene script (list it in \"unusedMixerKeys\" if that is meant)",
         ], Faults());

@@ -14,7 +14,8 @@ internal static class LayerRenderer
 
     /// <summary>The seconds a hit lasts: its gate, release and echo tail.</summary>
     public static double HitSeconds(SoundPatch patch, SoundLayer layer, double start) =>
-        Gate(patch, layer, start) + layer.Envelope.SafeRelease + (layer.Echo is { } echo ? EchoLine.TailSeconds(echo) : 0);
+        Gate(patch, layer, start) + layer.Envelope.SafeRelease + (layer.Body is { } body ? ResonantBody.TailSeconds(body) : 0)
+        + (layer.Echo is { } echo ? EchoLine.TailSeconds(echo) : 0);
 
     static double Gate(SoundPatch patch, SoundLayer layer, double start) =>
         layer.ResolveGate(patch, start)
@@ -73,6 +74,11 @@ internal static class LayerRenderer
                 Filter(layer, channel, soundFrames, gate, sampleRate, lfoSeed);
         }
         ApplyAmplitude(layer, output, soundFrames, gate, Math.Pow(10, (layer.GainDb + varyDb) / 20), sampleRate, lfoSeed);
+        if (layer.Body is { } body)
+        {
+            foreach (var channel in output)
+                ResonantBody.Process(body, channel, frames, sampleRate);
+        }
         if (layer.Echo is { } echo)
         {
             foreach (var channel in output)

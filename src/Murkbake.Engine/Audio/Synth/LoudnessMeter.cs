@@ -56,13 +56,18 @@ public static class LoudnessMeter
                 filtered[i * sound.Channels + c] = channel[i];
         }
         bool both = sound.Channels == 1;
-        double full = Measure(sound.Samples, sound.Channels, sound.SampleRate, sound.Loop, both).IntegratedLufs;
-        double left = Measure(filtered, sound.Channels, sound.SampleRate, sound.Loop, both).IntegratedLufs;
+        double full = Integrated(sound.Samples, sound.Channels, sound.SampleRate, sound.Loop, both);
+        double left = Integrated(filtered, sound.Channels, sound.SampleRate, sound.Loop, both);
         return full - left;
     }
 
-    public static double Integrated(float[] samples, int channels, int sampleRate, bool wrap = false) =>
-        Measure(samples, channels, sampleRate, wrap).IntegratedLufs;
+    /// <summary>The integrated loudness alone (no range, no peaks): cheaper, for setting levels.</summary>
+    public static double Integrated(float[] samples, int channels, int sampleRate, bool wrap = false, bool playedOnBoth = false)
+    {
+        int frames = samples.Length / channels;
+        var power = WeightedPower(samples, channels, sampleRate, wrap, playedOnBoth ? 2 : 1);
+        return Integrated(Windows(power, frames, sampleRate, BlockSeconds, wrap));
+    }
 
     static double Lufs(double meanPower) => meanPower <= 0 ? double.NegativeInfinity : -0.691 + 10 * Math.Log10(meanPower);
 

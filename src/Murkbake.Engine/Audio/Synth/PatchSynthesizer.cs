@@ -269,7 +269,7 @@ public static class PatchSynthesizer
         for (int round = 0; round < LoudnessRounds; round++)
         {
             var interleaved = Interleave(mix, frames);
-            double measured = LoudnessMeter.Measure(interleaved, mix.Length, sampleRate, patch.Loop, playedOnBoth: mix.Length == 1).IntegratedLufs;
+            double measured = LoudnessMeter.Integrated(interleaved, mix.Length, sampleRate, patch.Loop, playedOnBoth: mix.Length == 1);
             if (double.IsNegativeInfinity(measured))
                 return;
             double gain = Math.Pow(10, (target - measured) / 20);

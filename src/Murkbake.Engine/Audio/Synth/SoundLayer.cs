@@ -53,6 +53,8 @@ public sealed class SoundLayer
     public List<FilterSettings> Filters { get; set; } = [];
     public List<LfoSettings> Lfos { get; set; } = [];
     public EchoSettings? Echo { get; set; }
+    /// <summary>A struck object the layer sets ringing (after its envelope, before its echo).</summary>
+    public BodySettings? Body { get; set; }
     public FmSettings? Fm { get; set; }
 
     /// <summary>

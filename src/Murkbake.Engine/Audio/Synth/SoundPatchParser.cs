@@ -50,13 +50,14 @@ public sealed partial class SoundPatchParser
         ["bandpass"] = "bandpass FREQ [-> FREQ [SECONDS]] [q Q]",
         ["lfo"] = "lfo tremolo|vibrato|cutoff|pan RATE DEPTH [sine|triangle|random]",
         ["fm"] = "fm RATIO INDEX [-> INDEX [SECONDS]]",
+        ["body"] = "body wood|floor|metal|hollow [SIZE] [RING]",
     };
 
     static readonly HashSet<string> SoundKeys = ["length", "channels", "gain", "peak", "loudness", "duck", "loop", "seed", "echo", "reverb"];
     static readonly HashSet<string> LayerKeys =
     [
         "length", "gain", "echo", "wave", "pitch", "notes", "glide", "duty", "voices", "detune", "spread", "pan",
-        "adsr", "at", "vary", "lowpass", "highpass", "bandpass", "lfo", "fm", "seed",
+        "adsr", "at", "vary", "lowpass", "highpass", "bandpass", "lfo", "fm", "seed", "body",
     ];
 
     readonly string source;
@@ -285,6 +286,16 @@ public sealed partial class SoundPatchParser
             case "echo":
                 l.Echo = ReadEcho(t);
                 break;
+            case "body":
+            {
+                Arity(t, 1, 3);
+                if (!TryName<BodyKind>(t[1], out var kind))
+                    Fail($"unknown body '{t[1]}' (use wood, floor, metal or hollow)");
+                l.Body = new BodySettings(kind,
+                    t.Length > 2 ? InRange(Number(t[2]), 0.25, 4, "body size") : 1,
+                    t.Length > 3 ? InRange(Number(t[3]), 0.1, 4, "body ring") : 1);
+                break;
+            }
             case "fm":
             {
                 Arity(t, 2, 5);

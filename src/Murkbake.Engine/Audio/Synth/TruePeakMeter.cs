@@ -47,29 +47,32 @@ public static class TruePeakMeter
         if (frames == 0)
             return double.NegativeInfinity;
         double peak = 0;
-        var window = new double[TapsPerPhase];
+        int taps = TapsPerPhase;
+        // The channel with room for the filter on both sides: the loop's other end, or silence.
+        var padded = new float[frames + 2 * taps];
         for (int c = 0; c < channels; c++)
         {
-            double At(long i)
+            for (int i = 0; i < padded.Length; i++)
             {
+                int source = i - taps;
                 if (wrap)
-                    return samples[(int)(((i % frames) + frames) % frames) * channels + c];
-                return i < 0 || i >= frames ? 0 : samples[i * channels + c];
+                    source = ((source % frames) + frames) % frames;
+                padded[i] = source >= 0 && source < frames ? samples[source * channels + c] : 0;
             }
-            // Every output of every phase, over the clip and the filter's ring past both ends.
-            long last = wrap ? frames : frames + TapsPerPhase;
-            for (long n = wrap ? 0 : -TapsPerPhase; n < last; n++)
+            // Phase 0 is the sample itself; the others are the points a quarter, a half and three quarters on.
+            for (int i = 0; i < padded.Length; i++)
+                peak = Math.Max(peak, Math.Abs(padded[i]));
+            for (int p = 1; p < Factor; p++)
             {
-                for (int j = 0; j < TapsPerPhase; j++)
-                    window[j] = At(n - j + Delay);
-                foreach (var phase in Phases)
+                var phase = Phases[p];
+                for (int n = taps - Delay; n + Delay < padded.Length; n++)
                 {
                     double y = 0;
-                    for (int j = 0; j < TapsPerPhase; j++)
-                        y += window[j] * phase[j];
+                    int newest = n + Delay;
+                    for (int j = 0; j < taps; j++)
+                        y += padded[newest - j] * phase[j];
                     peak = Math.Max(peak, Math.Abs(y));
                 }
-                peak = Math.Max(peak, Math.Abs(At(n)));
             }
         }
         return peak <= 0 ? double.NegativeInfinity : 20 * Math.Log10(peak);

@@ -59,7 +59,9 @@ public sealed class xMasGame : MiniGame
     private IEnumerator BeginAfterCellsStarted()
     {
         yield return null;
+        // A round begun before the cells were found is set up now.
         if (!isPlaying) begin();
+        else onBegin();
     }
 
     /// <summary>A new round (the host's replay after a loss or a draw).</summary>

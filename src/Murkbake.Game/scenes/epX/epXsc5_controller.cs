@@ -149,8 +149,29 @@ public sealed class epXsc5_controller : sceneControl
         yield return say(miniGameDial, 0);
         blocked = false;
         set("wolf_ddd");
+        yield return TheWolfsGame();
+    }
+
+    /// <summary>Rounds of four in a row until the hero wins; the wolf has his say after each.</summary>
+    private IEnumerator TheWolfsGame()
+    {
         show(miniGameGO);
-        sortGame(GameOnTop);
+        while (minGame != null)
+        {
+            sortGame(GameOnTop);
+            var round = playMiniGame(minGame);
+            yield return round;
+            if (round.outcome == MiniGameOutcome.Abandoned) yield break;
+            sortGame(GameUnderDialogue);
+            var won = round.outcome == MiniGameOutcome.Won;
+            yield return say(miniGameDial, won ? 2 : round.outcome == MiniGameOutcome.Lost ? 1 : 3);
+            if (won) break;
+        }
+        hide(miniGameGO);
+        // The screen is free for the knock's short pause; leaving the hut then would lose the child's
+        // arrival for good, so the hut stays shut until he is at the door.
+        blocked = true;
+        knockKnock();
     }
 
     private static IEnumerator WhenScreenFree(Action then)
@@ -159,42 +180,6 @@ public sealed class epXsc5_controller : sceneControl
         then();
     }
 
-
-    public void onWiine()
-    {
-        sortGame(GameUnderDialogue);
-        dialogue(miniGameDial, 2);
-        afterDialogue(afterWinn);
-    }
-
-    public void onLoose()
-    {
-        sortGame(GameUnderDialogue);
-        dialogue(miniGameDial, 1);
-        afterDialogue(afterLoose);
-    }
-
-    public void onNicya()
-    {
-        sortGame(GameUnderDialogue);
-        dialogue(miniGameDial, 3);
-        afterDialogue(afterLoose);
-    }
-
-    private void afterLoose()
-    {
-        minGame?.startNewGame();
-        sortGame(GameOnTop);
-    }
-
-    private void afterWinn()
-    {
-        hide(miniGameGO);
-        // The screen is free for the knock's short pause; leaving the hut then would lose the child's
-        // arrival for good, so the hut stays shut until he is at the door.
-        blocked = true;
-        knockKnock();
-    }
 
     private void sortGame(int order)
     {

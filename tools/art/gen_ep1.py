@@ -214,6 +214,8 @@ write("medium.svg", orla())
 write("medium_panic.svg", orla(panic=True))
 write("ghost.svg", ghost())
 write("ghost_glow.svg", ghost_glow())
+# The seance room once she has come: her green light over the table, without her (her figure is its own sprite).
+write("seance_glow.svg", svg(f'<ellipse cx="400" cy="330" rx="400" ry="330" fill="url(#sg)"/>', 800, 660, defs=rad("sg", soft_stops(GHOST, 0.4))))
 # --- objects -------------------------------------------------------------
 def taxi():
     d = lin("body", [(0, "#2a2418", 1), (0.5, "#15110c", 1), (1, "#0a0806", 1)])

@@ -38,6 +38,9 @@ public class sceneControl : Component
     /// <summary>The dialogue fields and the trees the script asks of them.</summary>
     public IReadOnlyList<(string field, int[] trees)> dialogueTreeUses => treeUses;
 
+    /// <summary>Dialogue fields marked [SceneDialogue] get their assets from the scene's own dialogue file.</summary>
+    protected override void Awake() => SceneDialogues.Bind(this);
+
     protected override void OnEnable()
     {
         subscribedTo = game?.sceneEvents;

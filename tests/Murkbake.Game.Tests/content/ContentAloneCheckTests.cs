@@ -65,6 +65,7 @@ public sealed class ContentAloneCheckTests : IDisposable
         { "scenes/ep1sc4.scene", "controller.wind1Interact\n", "controller.wind1Interacted\n", "content/scenes/ep1sc4.scene", "wind1Interacted", "wind1Interacted" },
         { "walkthroughs/ep1.walk", "tap Bell", "tap Belll", "content/walkthroughs/ep1.walk", "tap Belll", "there is no object \"Belll\"" },
         { "localization/ep1.tsv", "\tВы тоже на сеанс? Вера Холт, «Маркбейкский вестник».", "\t", "content/dialogue/ep1/ep1sc4.dlg", "ep1sc4_vera_1", "Russian" },
+        { "dialogue/ep1/ep1sc4.dlg", "asset journalist\n", "asset reporter\n", "content/scenes/ep1sc4.scene", "component ep1sc4_Controller", "has no asset \"journalist\"" },
         { "dialogue/ep1/ep1sc1.dlg", "! matches", "! matchez", "content/dialogue/ep1/ep1sc1.dlg", "! matchez", "the event \"matchez\" is not declared in content/episodes/ep1/names.txt" },
     };
 

@@ -11,7 +11,9 @@ public sealed class ep1sc2_Controller : sceneControl
     public AudioSource? newsPaperSound;
     public AudioSource? callPaperSound;
     public simpleAnim? doorAnim;
+    [SceneDialogue("errors")]
     public Dialogues? errorDialogues;
+    [SceneDialogue("dial")]
     public Dialogues? dial;
     public InteractionItem? paper;
     public GameObject? idleHero;
@@ -26,8 +28,6 @@ public sealed class ep1sc2_Controller : sceneControl
 
     public ep1sc2_Controller()
     {
-        usesTrees(nameof(dial), 0, 1, 2);
-        usesTrees(nameof(errorDialogues), 0, 1, 2, 3);
         usesTrees(nameof(paper), 0);
         on(ep1Names.Event.postBoxMixed, () =>
         {

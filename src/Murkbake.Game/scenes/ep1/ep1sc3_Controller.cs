@@ -12,6 +12,7 @@ public sealed class ep1sc3_Controller : sceneControl
     public AudioSource? catSound;
     public simpleAnim? doorAnim;
     public Animator? casketAnimator;
+    [SceneDialogue("dial")]
     public Dialogues? dial;
     public string chalkPicked = ep1Names.Bool.chalkPicked;
     public string lockPickPicked = ep1Names.Bool.lockPickPicked;
@@ -20,7 +21,6 @@ public sealed class ep1sc3_Controller : sceneControl
 
     public ep1sc3_Controller()
     {
-        usesTrees(nameof(dial), 0);
         on(ep1Names.Event.pick_chalk, () => play(chalkSound));
         on(ep1Names.Event.catSound, () => play(catSound));
         on(ep1Names.Event.ep1sc2_call, () => dialogue(dial));

@@ -9,7 +9,9 @@ public sealed class ep1sc4_Controller : sceneControl
 
     public AudioSource? lockSound;
     public AudioSource? dindonSound;
+    [SceneDialogue("errors")]
     public Dialogues? errorDialogues;
+    [SceneDialogue("journalist")]
     public Dialogues? journalistDialog;
     public GameObject? closedDoor;
     public GameObject? openedDoor;
@@ -23,8 +25,6 @@ public sealed class ep1sc4_Controller : sceneControl
 
     public ep1sc4_Controller()
     {
-        usesTrees(nameof(journalistDialog), 0, 1);
-        usesTrees(nameof(errorDialogues), 0, 1, 2, 3, 4, 5);
         on(ep1Names.Event.doorPickMix, closedDoorInteract);
     }
 

@@ -11,6 +11,7 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
 
     public Animator? RootAnimator;
     public Animator? mediumAnimator;
+    [SceneDialogue("dial")]
     public Dialogues? dial;
     /// <summary>The candles' moving light, put out with them.</summary>
     public GameObject? candleLight;
@@ -21,7 +22,6 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
 
     public ep1sc5FINAL_Controller()
     {
-        usesTrees(nameof(dial), 0, 1);
         on(ep1Names.Event.mediumPanic, () => setParam(mediumAnimator, "panic", true));
         // Her last word said, she is gone and the candles with her.
         on(ep1Names.Event.ghostGone, () =>

@@ -8,6 +8,7 @@ public sealed class ep1sc6_Controller : sceneControl
     public simpleAnim? animD_1;
     public simpleAnim? animD_2;
     public simpleAnim? animD_3;
+    [SceneDialogue("dial")]
     public Dialogues? dial;
 
     public ep1sc6_Controller() => usesTrees(nameof(dial), 0, 1);

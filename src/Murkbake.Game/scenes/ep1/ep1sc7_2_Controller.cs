@@ -8,7 +8,9 @@ public sealed class ep1sc7_2_Controller : sceneControl
     public InteractionItem? Book;
     public GameObject? darkAura;
     public AudioSource? chalkaudio;
+    [SceneDialogue("dial")]
     public Dialogues? dial;
+    [SceneDialogue("projector")]
     public Dialogues? proectorDials;
     public Animator? proectorAnim;
     public string e1s7_2dialog = ep1Names.Bool.e1s7_2dialog;
@@ -17,8 +19,6 @@ public sealed class ep1sc7_2_Controller : sceneControl
 
     public ep1sc7_2_Controller()
     {
-        usesTrees(nameof(dial), 0, 2, 3, 4, 5);
-        usesTrees(nameof(proectorDials), 0);
         on(ep1Names.Event.proector, () =>
         {
             projectorOn();

@@ -5,12 +5,13 @@ public sealed class ep1sc8_Controller : sceneControl
 {
     const float OpeningDelay = 0.9f;
 
+    [SceneDialogue("dial")]
+
     public Dialogues? dial;
     public string dialog = ep1Names.Bool.dialoged;
 
     public ep1sc8_Controller()
     {
-        usesTrees(nameof(dial), 0);
         on(ep1Names.Event.dialoged, () =>
         {
             if (!isSet(dialog)) set(dialog);

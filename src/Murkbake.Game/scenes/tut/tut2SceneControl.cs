@@ -9,8 +9,11 @@ namespace Murkbake.Game;
 public sealed class tut2SceneControl : sceneControl
 {
     public bool chair_switch;
+    [SceneDialogue("dial1")]
     public Dialogues? dial1;
+    [SceneDialogue("dial2")]
     public Dialogues? dial2;
+    [SceneDialogue("parrot")]
     public Dialogues? parrot;
     public InteractionItem? hangerEmpty;
     public InteractionItem? hangerFull;
@@ -24,9 +27,6 @@ public sealed class tut2SceneControl : sceneControl
 
     public tut2SceneControl()
     {
-        usesTrees(nameof(dial1), 0, 1, 3, 4);
-        usesTrees(nameof(dial2), 0, 1, 2, 3);
-        usesTrees(nameof(parrot), 0);
         on(tutNames.Event.dialogScip, getCoat);
         on(tutNames.Event.coat, () =>
         {

@@ -3,11 +3,11 @@ namespace Murkbake.Game;
 /// <summary>The doorway of the tutorial: the opening talk; its skip event leads into the flat.</summary>
 public sealed class tut_1controller : sceneControl
 {
+    [SceneDialogue("")]
     public Dialogues? dial;
 
     public tut_1controller()
     {
-        usesTrees(nameof(dial), 0, 1);
         on(tutNames.Event.dialogScip, () => go(tutNames.Scene.tutsc2));
     }
 

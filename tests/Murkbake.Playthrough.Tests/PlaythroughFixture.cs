@@ -43,6 +43,7 @@ public sealed class PlaythroughFixture : IDisposable
                 random: new SystemRandomSource(seed), settingsFile: Path.Combine(home, "settings.json"));
         session = GameSession.Compose(host.world);
         runner = new WalkthroughRunner(host);
+        host.stateOnTimeout = () => "screen held by " + session.manager.screen.Describe();
     }
 
     public HeadlessHost host { get; }
@@ -59,8 +60,7 @@ public sealed class PlaythroughFixture : IDisposable
     public void BootToMenu()
     {
         session.Boot();
-        host.WaitFor(() => session.activeScene == MenuLayout.SceneName && manager.screenIsFree,
-            () => "the menu after the boot (screen held by " + manager.screen.Describe() + ")");
+        host.WaitFor(() => session.activeScene == MenuLayout.SceneName && manager.screenIsFree, "the menu after the boot");
     }
 
     /// <summary>The walkthrough of an episode, content/walkthroughs/EPISODE.walk.</summary>

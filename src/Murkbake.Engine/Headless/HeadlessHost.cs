@@ -87,9 +87,13 @@ public sealed class HeadlessHost : IFrameHost, IDisposable
     /// <summary>Like <see cref="RunUntil"/>; the description is read at the time-out, so it can tell what stood in the way.</summary>
     public void WaitFor(Func<bool> condition, Func<string> description, float maxSeconds = 30f)
     {
-        if (!RunUntil(condition, maxSeconds))
-            throw new TimeoutException($"Not reached within {maxSeconds} s: {description()}");
+        if (RunUntil(condition, maxSeconds)) return;
+        var state = stateOnTimeout?.Invoke();
+        throw new TimeoutException($"Not reached within {maxSeconds} s: {description()}" + (state == null ? "" : " (" + state + ")"));
     }
+
+    /// <summary>What every time-out of <see cref="WaitFor(Func{bool}, string, float)"/> adds about the game (who holds the screen).</summary>
+    public Func<string>? stateOnTimeout { get; set; }
 
     public void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {

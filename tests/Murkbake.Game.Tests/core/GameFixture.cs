@@ -18,6 +18,7 @@ internal sealed class GameFixture : IDisposable
         host = new HeadlessHost(contentRoot: contentRoot ?? EpisodeManifestsFolder.Root, dataFolder: dataFolder, services: services, settingsFile: settingsFile);
         Log.toConsole = false;
         manager = BuildManagers(out centeredText);
+        host.stateOnTimeout = () => "screen held by " + manager.screen.Describe();
         foreach (var name in new[] { "menu", "ep2sc1", "ep2sc4", "ep2sc5", "ep1sc1", "ep1sc2", "a", "b", "c" })
             host.world.SceneManager.Register(name, scene => new GameObject(name + "_root"));
         host.world.SceneManager.Register("ep2sc0", _ => new GameObject("loader").AddComponent<PreloadStandIn>());
@@ -73,7 +74,7 @@ internal sealed class GameFixture : IDisposable
     public float RunUntilFree(float max = 10f)
     {
         var start = host.world.Time.time;
-        host.WaitFor(() => manager.screenIsFree, () => "screen free (held by " + manager.screen.Describe() + ")", max);
+        host.WaitFor(() => manager.screenIsFree, "screen free", max);
         return (float)(host.world.Time.time - start);
     }
 

@@ -41,5 +41,14 @@ public class ScreenHoldsTests
         Assert.Equal(["a", "b"], game.loadedScenes);
     }
 
+    [Fact]
+    public void A_wait_that_times_out_says_who_holds_the_screen()
+    {
+        using var game = new GameFixture();
+        using var hold = game.manager.screen.Hold("the jukebox");
+        var timeout = Assert.Throws<TimeoutException>(() => game.RunUntilFree(0.5f));
+        Assert.Contains("screen held by the jukebox", timeout.Message);
+    }
+
     private sealed class SimpleOwner : Component;
 }

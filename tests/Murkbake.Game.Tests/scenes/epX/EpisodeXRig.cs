@@ -24,6 +24,7 @@ internal sealed class EpisodeXRig : IDisposable
         host = new HeadlessHost(contentRoot: ContentLocator.Find(), random: new SystemRandomSource(seed));
         Log.toConsole = false;
         manager = GameFixture.BuildManagers(out centeredText);
+        host.stateOnTimeout = () => "screen held by " + manager.screen.Describe();
         // The pointer lives on the managers object, as in the game.
         manager.gameObject.AddComponent<mouseInteracion>();
         // The clear fade cover lies over every canvas and would catch the taps meant for buttons.
@@ -105,7 +106,7 @@ internal sealed class EpisodeXRig : IDisposable
     /// <summary>Taps a scene object once the screen is free and the object shows, as a player would.</summary>
     public void Tap(string path)
     {
-        host.WaitFor(() => manager.screenIsFree && Find(path).activeInHierarchy, () => $"{path} tappable in {scene} (screen held by {manager.screen.Describe()})", 30);
+        host.WaitFor(() => manager.screenIsFree && Find(path).activeInHierarchy, $"{path} tappable in {scene}", 30);
         host.driver.Tap(Find(path));
         host.Step();
     }
@@ -113,7 +114,7 @@ internal sealed class EpisodeXRig : IDisposable
     /// <summary>Drags an inventory item from its cell onto a scene object.</summary>
     public void DragItemOnto(string item, string path)
     {
-        host.WaitFor(() => manager.screenIsFree && Find(path).activeInHierarchy, () => $"{path} to drop on (screen held by {manager.screen.Describe()})", 30);
+        host.WaitFor(() => manager.screenIsFree && Find(path).activeInHierarchy, $"{path} to drop on", 30);
         var icon = manager.inventory!.items.First(i => i.gameObject.name == item).gameObject;
         host.driver.Drag(host.driver.ScreenPointOf(icon), host.driver.ScreenPointOf(Find(path)));
         host.Step();

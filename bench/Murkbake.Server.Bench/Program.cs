@@ -8,8 +8,8 @@ using Murkbake.Server.Rewards;
 
 // Load benchmark of the game server on loopback, as a ratio against a bare endpoint measured in the
 // same run: 32 concurrent clients, every phase bounded in request count and time.
-//   dotnet run -c Release --project bench/Murkbake.Server.Bench [-- --steps 100000 --seconds 10] [--pg CONNECTION]
-// SQLite always runs (a fresh file); PostgreSQL runs with --pg or MURKBAKE_BENCH_PG.
+//   dotnet run -c Release --project bench/Murkbake.Server.Bench [-- --steps 100000 --seconds 10] [--pg CONNECTION] [--no-sqlite]
+// SQLite runs on a fresh file unless --no-sqlite; PostgreSQL runs with --pg or MURKBAKE_BENCH_PG.
 const int Clients = 32;
 var maxSteps = IntArgument(args, "--steps", 100_000);
 var maxDuration = TimeSpan.FromSeconds(IntArgument(args, "--seconds", 10));
@@ -21,7 +21,10 @@ var secret = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
 var rows = new List<string>();
 try
 {
-    await MeasureAsync("SQLite", Path.Combine(folder, "bench.db"));
+    if (!args.Contains("--no-sqlite"))
+    {
+        await MeasureAsync("SQLite", Path.Combine(folder, "bench.db"));
+    }
     if (!string.IsNullOrWhiteSpace(postgres))
     {
         await MeasureAsync("PostgreSQL", postgres);

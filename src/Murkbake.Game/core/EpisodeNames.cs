@@ -56,6 +56,8 @@ public sealed class EpisodeNames
             var comment = raw.IndexOf('#');
             var words = (comment >= 0 ? raw[..comment] : raw).Split([' ', '\t', '\r'], StringSplitOptions.RemoveEmptyEntries);
             if (words.Length == 0) continue;
+            // A text key may hold spaces (the interlude "Часом позже"): the rest of the line is the key.
+            if (words[0] == "text" && words.Length > 2) words = ["text", string.Join(' ', words[1..])];
             names.Declare(words, number);
         }
         return names;

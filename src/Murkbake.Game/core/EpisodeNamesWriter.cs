@@ -76,8 +76,8 @@ public static class EpisodeNamesWriter
     public static string Identifier(string name)
     {
         var id = new StringBuilder();
-        foreach (var c in name) id.Append(char.IsAsciiLetterOrDigit(c) || c == '_' ? c : '_');
-        if (id.Length == 0 || char.IsAsciiDigit(id[0])) id.Insert(0, '_');
+        foreach (var c in name) id.Append(char.IsLetterOrDigit(c) || c == '_' ? c : '_');
+        if (id.Length == 0 || char.IsDigit(id[0])) id.Insert(0, '_');
         var result = id.ToString();
         return keywords.Contains(result) ? "@" + result : result;
     }

@@ -101,11 +101,11 @@ public sealed class UI_selectEpisodes : Component
         else StartCoroutine(loadSceneDataAndStart());
     }
 
-    /// <summary>A started, unfinished game of the episode (for episode 1 also its tutorial) that a new game would overwrite.</summary>
+    /// <summary>A started, unfinished game of the episode (or of its prelude, episode 1's tutorial) that a new game would overwrite.</summary>
     public static bool hasGameUnderWay(string code, string saveFolder)
     {
         bool underWay(string name) => wasStarted(name, saveFolder) && Settings.GetInt(name + "_completed") != 1;
-        return underWay(code) || (code == "ep1" && underWay("tut"));
+        return underWay(code) || (PreludeOf(code) is { } prelude && underWay(prelude));
     }
 
     /// <summary>An episode can be played once its first scene is built; until then it is announced as coming.</summary>

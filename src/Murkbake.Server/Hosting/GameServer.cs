@@ -113,13 +113,13 @@ public sealed class GameServer : IAsyncDisposable
             return;
         }
         _stopped = true;
+        // Requests in flight finish first; then the writer commits what it holds.
         await _app.StopAsync(cancellationToken);
-        await _app.DisposeAsync();
         await _store.DisposeAsync();
-        if (Counters.ClientsGone > 0)
-        {
-            _logger.LogInformation("{Count} requests ended by their client hanging up", Counters.ClientsGone);
-        }
+        var (writes, groups) = _store.Commits;
+        _logger.LogInformation("Game server stopped: {Writes} changes written in {Groups} commits, {ClientsGone} requests ended by their client hanging up",
+            writes, groups, Counters.ClientsGone);
+        await _app.DisposeAsync();
     }
 
     public ValueTask DisposeAsync() => new(StopAsync());

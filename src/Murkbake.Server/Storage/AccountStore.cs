@@ -43,7 +43,7 @@ public sealed class AccountStore : IAsyncDisposable
 
     // Enough groups in flight to hide PostgreSQL's round trips; few enough to leave the
     // database's connections to other servers.
-    private const int PostgresLanes = 4;
+    private const int PostgresLanes = 8;
 
     private readonly DbDataSource _dataSource;
     private readonly int _newAccountCoins;

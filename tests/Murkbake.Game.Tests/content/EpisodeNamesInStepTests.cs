@@ -37,6 +37,7 @@ public sealed class EpisodeNamesInStepTests
     [InlineData("Taxi drive", "Taxi_drive")]
     [InlineData("true", "@true")]
     [InlineData("2doors", "_2doors")]
+    [InlineData("Часом позже", "Часом_позже")]
     public void A_name_becomes_an_identifier(string name, string identifier) =>
         Assert.Equal(identifier, EpisodeNamesWriter.Identifier(name));
 }

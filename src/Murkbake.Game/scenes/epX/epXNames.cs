@@ -37,6 +37,12 @@ public static class epXNames
         public const string @true = "true";
     }
 
+    /// <summary>Text keys the scripts show.</summary>
+    public static class Text
+    {
+        public const string Часом_позже = "Часом позже";
+    }
+
     /// <summary>Items of the catalogue.</summary>
     public static class Item
     {

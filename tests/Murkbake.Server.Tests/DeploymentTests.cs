@@ -60,6 +60,30 @@ public sealed class DeploymentTests(ServersFixture fixture)
         Assert.Equal(4, (await restarted.LoginAsync(userId)).c);
     }
 
+    [Theory, OnPostgres]
+    public async Task Readiness_fails_while_the_database_is_gone_and_liveness_does_not(Backend backend)
+    {
+        _ = backend;
+        var name = "murkbake_ready_" + Guid.NewGuid().ToString("N")[..12];
+        var database = new Npgsql.NpgsqlConnectionStringBuilder(PostgresProbe.ConnectionString) { Database = name }.ConnectionString;
+        await using var server = await TestServer.StartAsync(database, fixture.Secret);
+        using var http = new HttpClient { BaseAddress = server.Server.Address };
+        Assert.Equal(HttpStatusCode.OK, (await http.GetAsync("health/ready")).StatusCode);
+
+        await using (var admin = new Npgsql.NpgsqlConnection(PostgresProbe.ConnectionString))
+        {
+            await admin.OpenAsync();
+            await using var drop = admin.CreateCommand();
+            drop.CommandText = $"DROP DATABASE {name} WITH (FORCE)";
+            await drop.ExecuteNonQueryAsync();
+        }
+
+        using var ready = await http.GetAsync("health/ready");
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, ready.StatusCode);
+        await BadInputTests.AssertErrorBodyAsync(ready);
+        Assert.Equal(HttpStatusCode.OK, (await http.GetAsync("health/live")).StatusCode);
+    }
+
     [OnDockerCompose]
     public async Task The_compose_file_is_valid()
     {

@@ -79,6 +79,13 @@ public sealed class SettingsControl : Component
         textSpeedCaption?.SetKey(TextSpeed.labelKey);
     }
 
+    // The account may come in while the panel is open (a sign-in started here waits for its server).
+    protected override void LateUpdate()
+    {
+        var key = account?.isLogined() == true ? SignedInKey : SignInKey;
+        if (signInCaption != null && signInCaption.key != key) signInCaption.SetKey(key);
+    }
+
     /// <summary>The text speed button: normal, fast, instant, slow, and round again.</summary>
     public void stepTextSpeed()
     {

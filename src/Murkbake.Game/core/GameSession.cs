@@ -57,7 +57,15 @@ public sealed class GameSession
             world.SceneManager.LoadScene(scene);
             return;
         }
-        manager.persistentPath = Path.Combine(Path.GetTempPath(), "murkbake-scene-" + Guid.NewGuid().ToString("N"));
+        var scratch = Path.Combine(Path.GetTempPath(), "murkbake-scene-" + Guid.NewGuid().ToString("N"));
+        // The scratch state is only for the look; it goes when the process does.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        };
+        manager.persistentPath = scratch;
         manager.currentEpisodeData = new episodeData();
         manager.forSaveEpisodeData = new episodeData();
         manager.loadedEpisode = episode.code;

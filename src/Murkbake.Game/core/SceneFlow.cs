@@ -21,7 +21,7 @@ public sealed class SceneFlow
     public bool musicLoad;
     public bool fadeComplete;
 
-    /// <summary>Gives a free game.screen to what waits for it: a waiting dialogue first, a scene change last.</summary>
+    /// <summary>Gives a free screen to what waits for it: a waiting dialogue first, a scene change last.</summary>
     public void checkSceneQuene() => game.presentations.StartNext();
 
     public void loadLevelName(string name) => LoadLevel(name, null);
@@ -49,7 +49,7 @@ public sealed class SceneFlow
 
     /// <summary>
     /// A door to a scene the content lacks leaves the player where he is, his scene and save image untouched;
-    /// following it would cover the game.screen over a scene that never comes.
+    /// following it would cover the screen over a scene that never comes.
     /// </summary>
     private bool SceneExists(string name)
     {
@@ -112,7 +112,7 @@ public sealed class SceneFlow
 
     /// <summary>
     /// The text interlude, to be started on <paramref name="owner"/>'s object: when that object goes with its
-    /// scene half-way through, the interlude goes too, and its hold on the game.screen with it.
+    /// scene half-way through, the interlude goes too, and its hold on the screen with it.
     /// </summary>
     public IEnumerator showTextAndFade(string text, Component? owner)
     {
@@ -246,9 +246,9 @@ public sealed class SceneFlow
 
     public void saveAndQuit()
     {
-        // Held until the change to the menu holds the game.screen itself: nothing that waited may start in between.
+        // Held until the change to the menu holds the screen itself: nothing that waited may start in between.
         using var quitting = game.screen.Hold("save and quit");
-        // A scene the episode asked for while the game.screen was busy must not follow the player into the menu.
+        // A scene the episode asked for while the screen was busy must not follow the player into the menu.
         game.presentations.Clear(PresentationKind.SceneChange);
         game.saveAndQuitEvent.Invoke();
         game.textManager?.stopAndClear();

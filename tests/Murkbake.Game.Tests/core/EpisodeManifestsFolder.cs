@@ -14,6 +14,11 @@ internal static class EpisodeManifestsFolder
             Directory.CreateDirectory(target);
             File.Copy(file, Path.Combine(target, EpisodeCatalogue.ManifestName));
         }
+        // One folder per test run; leave nothing behind in the temp folder.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(root, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        };
         return root;
     });
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using Murkbake.Engine;
 
 namespace Murkbake.Game;
@@ -18,14 +19,12 @@ public sealed class epXsc4_controller : sceneControl
 
     public void touchObj(int code)
     {
-        if (code != 0) return;
-        GameLog.Debug("toucj");
-        dialogue(intro);
-        afterDialogue(afterPath);
+        if (code == 0) StartCoroutine(ThroughTheGate());
     }
 
-    private void afterPath()
+    private IEnumerator ThroughTheGate()
     {
+        yield return say(intro);
         anim(doorAnim);
         go("epXsc5");
         play(openVOROTA);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Murkbake.Engine;
 
 namespace Murkbake.Game;
@@ -52,8 +53,7 @@ public sealed class tut2SceneControl : sceneControl
         on(tutNames.Event.coockiesParrot, () =>
         {
             drop(tutNames.Item.cookies);
-            dialogue(parrot, 0);
-            afterDialogue(afterLast);
+            StartCoroutine(TheParrotsLastWord());
         });
     }
 
@@ -97,6 +97,12 @@ public sealed class tut2SceneControl : sceneControl
         pick(tutNames.Item.cookies);
         itemOff(coockiesItem);
         unset(tutNames.Bool.coockies);
+    }
+
+    private IEnumerator TheParrotsLastWord()
+    {
+        yield return say(parrot);
+        afterLast();
     }
 
     public void afterLast() => newGame("ep1");

@@ -3,7 +3,8 @@
 #   start-up     process start to first frame, the game with warm caches / a bare Raylib-cs window drawing one
 #                frame (bench/Murkbake.BareWindow), the median of RUNS alternating runs each         goal <= 1.5
 #   memory       peak working set through --autoplay ep1 --speed 8 (and epX, to see it flat from one episode
-#                to the next) / the bare Raylib-cs program showing the pictures the menu drew             goal <= 250 MiB
+#                to the next), each the second of two runs (the first fills the caches, and is shown too)
+#                / the bare Raylib-cs program showing the pictures the menu drew                          goal <= 250 MiB
 #   save read    the game's safe reader / the classic binary formatter on the same bytes (BenchmarkDotNet)  goal <= 1.2
 #   stalls       frames over 50 ms in the real window through the tutorial and ep1, and epX, cold and warm
 #                caches (bench/desktop-timings.sh)                                                          goal 0
@@ -40,7 +41,10 @@ game_start=$(printf '%s\n' "${game_starts[@]}" | median)
 bare_start=$(printf '%s\n' "${bare_starts[@]}" | median)
 
 peak() { sed -n 's/.*peak working set \([0-9]*\) MiB.*/\1/p' | tail -1; }
+# Each episode twice: the first run synthesises its music and rasterises its art, the second finds them cached.
+ep1_cold=$(in_window "$game" --autoplay ep1 --speed 8 --verbose | peak)
 ep1_peak=$(in_window "$game" --autoplay ep1 --speed 8 --verbose | peak)
+epx_cold=$(in_window "$game" --autoplay epX --speed 8 --verbose | peak)
 epx_peak=$(in_window "$game" --autoplay epX --speed 8 --verbose | peak)
 bare_peak=$(in_window "$bare" textures "$home/menu-art" 600 | sed -n 's/.*peak working set \([0-9]*\) MiB.*/\1/p')
 
@@ -58,8 +62,8 @@ fi
 echo "| measure | game | baseline | ratio | goal |"
 echo "|---|---|---|---|---|"
 echo "| process start to first frame (warm), median of $runs | ${game_start} ms | bare window: ${bare_start} ms | $(ratio "$game_start" "$bare_start") | <= 1.5 |"
-echo "| peak working set, --autoplay ep1 --speed 8 (warm) | ${ep1_peak} MiB | menu's textures, bare: ${bare_peak} MiB | $(ratio "$ep1_peak" "$bare_peak") | <= 250 MiB |"
-echo "| peak working set, --autoplay epX --speed 8 (warm) | ${epx_peak} MiB | menu's textures, bare: ${bare_peak} MiB | $(ratio "$epx_peak" "$bare_peak") | flat with ep1 |"
+echo "| peak working set, --autoplay ep1 --speed 8, warm (first run: ${ep1_cold} MiB) | ${ep1_peak} MiB | menu's textures, bare: ${bare_peak} MiB | $(ratio "$ep1_peak" "$bare_peak") | <= 250 MiB |"
+echo "| peak working set, --autoplay epX --speed 8, warm (first run: ${epx_cold} MiB) | ${epx_peak} MiB | menu's textures, bare: ${bare_peak} MiB | $(ratio "$epx_peak" "$bare_peak") | flat with ep1 |"
 echo "| save read, 2,000 + 2,000 + 500 + 50 | $(save_of Read 3) | classic formatter: $(save_of ClassicFormatterRead 3) | $(save_of Read 7) | <= 1.2 |"
 if [ -z "${SKIP_STALLS:-}" ]; then
   echo "| frames over 50 ms, tutorial + ep1 | ${ep1_stalls} | - | - | 0 |"

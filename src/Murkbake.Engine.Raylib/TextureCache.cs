@@ -198,7 +198,7 @@ public sealed class TextureCache : IDisposable
     private void StartLoad(Entry entry, PictureRaster raster)
     {
         entry.pendingRaster = raster;
-        entry.pending = Task.Run(() => Rasterize(raster));
+        entry.pending = Rasterize(raster);
         loading.Add(entry);
     }
 
@@ -206,14 +206,28 @@ public sealed class TextureCache : IDisposable
     private void StartRedraw(Entry entry, PictureRaster raster)
     {
         entry.pendingRaster = raster;
-        entry.pending = Task.Run(() => rasterizer.Load(raster.path, raster.width, raster.height));
+        entry.pending = Rasterize(raster);
     }
 
-    private RasterImage Rasterize(PictureRaster raster)
+    /// <summary>
+    /// A few rasters at a time, however many a scene asks for: a whole scene's SVGs parsed at once would hold
+    /// a hundred megabytes of documents for a moment, and take the cores the frame needs.
+    /// </summary>
+    private static readonly SemaphoreSlim rasterSlots = new(Math.Clamp(Environment.ProcessorCount / 4, 1, 3));
+
+    private Task<RasterImage> Rasterize(PictureRaster raster) => Task.Run(async () =>
     {
-        if (!File.Exists(raster.path)) throw new FileNotFoundException("no such file");
-        return rasterizer.Load(raster.path, raster.width, raster.height);
-    }
+        await rasterSlots.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            if (!File.Exists(raster.path)) throw new FileNotFoundException("no such file");
+            return rasterizer.Load(raster.path, raster.width, raster.height);
+        }
+        finally
+        {
+            rasterSlots.Release();
+        }
+    });
 
     /// <summary>Uploads the finished raster (first or larger), or settles a failed load.</summary>
     private void Finish(Entry entry)

@@ -6,7 +6,7 @@ import random, os, sys, math
 
 from kit import (lin, rad, svg, with_defs, side_lit, soft_stops, glow, pool, beam, fog_band, fogs, smoke,
                  dust, rain, candle, flame, face, hand, fedora, cast_shadow, blink_eyes, door_frame, panel_door,
-                 steel_door, window as kit_window, radiator, clock_face, block_text, all_textures, cloth, wood, RIM,
+                 steel_door, glow_inline, window as kit_window, radiator, clock_face, block_text, all_textures, cloth, wood, RIM,
                  RIM_WARM, MOONLIT)
 
 _GIVEN = os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else "content")
@@ -130,7 +130,7 @@ def leo(call=False):
     if call:   # the phone at his ear, its screen the only cold light on him
         b.append(f'<path d="M150,150 Q176,120 150,96" stroke="#1c2230" stroke-width="26" fill="none" stroke-linecap="round"/>'
                  f'<rect x="138" y="86" width="20" height="38" rx="4" fill="#111"/><rect x="141" y="90" width="14" height="24" fill="{GHOST}" opacity="0.85"/>'
-                 f'<ellipse cx="150" cy="104" rx="40" ry="40" fill="{GHOST}" opacity="0.12"/>')
+                 + glow_inline(150, 104, 44, color=GHOST, opacity=0.3, id_="phoneGlow"))
         b.append(f'<path d="M74,160 q-30,120 -26,240 h22 q2,-108 20,-192 Z" fill="url(#coat)" {RIM}/>' + hand(57, 410, 11, "#cdb6a0"))
     return svg("".join(b), PW, PH, defs=defs)
 
@@ -214,6 +214,8 @@ write("medium.svg", orla())
 write("medium_panic.svg", orla(panic=True))
 write("ghost.svg", ghost())
 write("ghost_glow.svg", ghost_glow())
+# The seance room once she has come: her green light over the table, without her (her figure is its own sprite).
+write("seance_glow.svg", svg(f'<ellipse cx="400" cy="330" rx="400" ry="330" fill="url(#sg)"/>', 800, 660, defs=rad("sg", soft_stops(GHOST, 0.4))))
 # --- objects -------------------------------------------------------------
 def taxi():
     d = lin("body", [(0, "#2a2418", 1), (0.5, "#15110c", 1), (1, "#0a0806", 1)])
@@ -223,7 +225,7 @@ def taxi():
          f'<path d="M500,90 h40 l-60,70 h-30 Z" fill="#6a7a9a" opacity="0.35"/>',
          f'<path d="M560,120 q-10,-20 20,-20 q16,0 16,20 v40 h-36 Z" fill="{INK}"/>',      # the driver, who never turns round
          f'<rect x="396" y="38" width="128" height="36" rx="6" fill="{AMBER}"/>',
-         f'<ellipse cx="460" cy="56" rx="110" ry="40" fill="{AMBER}" opacity="0.18"/>',
+         glow_inline(460, 56, 130, 50, opacity=0.35, id_="taxiSign"),
          block_text("TAXI", 422, 45, 5, "#15110c"),
          f'<rect x="40" y="230" width="800" height="18" fill="{AMBER_DIM}" opacity="0.8"/>',
          "".join(f'<rect x="{x}" y="230" width="18" height="18" fill="#15110c"/>' for x in range(58, 840, 36)),   # the chequer band
@@ -298,7 +300,7 @@ def window(hands):
 write("window_dark.svg", window(False))
 write("window_checked.svg", window(True))
 
-write("doorbell.svg", svg(f'<circle cx="30" cy="44" r="30" fill="{AMBER}" opacity="0.18"/><rect x="4" y="4" width="52" height="80" rx="8" fill="#2b2420" {RIM}/><circle cx="30" cy="44" r="14" fill="{AMBER}"/><circle cx="26" cy="40" r="5" fill="#fff3c4"/>', 60, 88))
+write("doorbell.svg", svg(f'{glow_inline(30, 44, 30, opacity=0.4, id_="bellGlow")}<rect x="4" y="4" width="52" height="80" rx="8" fill="#2b2420" {RIM}/><circle cx="30" cy="44" r="14" fill="{AMBER}"/><circle cx="26" cy="40" r="5" fill="#fff3c4"/>', 60, 88))
 
 def casket(open_):
     lid = (f'<path d="M26,112 L46,6 H254 L274,112 Z" fill="#24160e" {RIM}/><path d="M60,20 H240 L256,100 H44 Z" fill="#3b2618" opacity="0.6"/>' if open_
@@ -310,7 +312,7 @@ def casket(open_):
          "".join(f'<circle cx="{x+dx}" cy="{196+dy}" r="5" fill="#a07a3a" opacity="0.55"/>' for x in (50, 110, 190, 250) for dx, dy in ((0, -7), (7, 0), (0, 7), (-7, 0))),
          "".join(f'<circle cx="{x}" cy="196" r="4" fill="#d8c090" opacity="0.6"/>' for x in (50, 110, 190, 250))]   # Ada's painted flowers
     if open_:
-        b.append(f'<rect x="40" y="110" width="220" height="16" fill="#120a06"/><ellipse cx="150" cy="100" rx="90" ry="40" fill="{AMBER}" opacity="0.12"/>')
+        b.append(f'<rect x="40" y="110" width="220" height="16" fill="#120a06"/>{glow_inline(150, 100, 100, 46, opacity=0.3, id_="casketGlow")}')
     return svg("".join(b), 300, 240)
 write("casket.svg", casket(False))
 write("casket_open.svg", casket(True))
@@ -720,13 +722,12 @@ def write_avatar(episode, number, body, defs=""):
     with open(os.path.join(folder, f"UserIcons_{number}.svg"), "w") as f:
         f.write(svg(f'<g clip-path="url(#round)"><rect width="256" height="256" fill="url(#abg)"/>{body}</g>{ring}', 256, 256, defs=defs + clip + bg))
 
-def avatar_face(skin_lit="#d8c2a4", skin_dark="#2a211c", cy=120, eyes=True):
-    d = side_lit("askin", skin_lit, skin_dark, 0.6)
-    b = f'<ellipse cx="128" cy="{cy}" rx="46" ry="58" fill="url(#askin)"/>'
+def avatar_face(skin_lit="#d8c2a4", skin_dark="#2a211c", cy=120, eyes=True, mood="calm"):
+    """A speaker's face, drawn as in the scenes (kit.face) at portrait size."""
     if eyes:
-        b += f'<ellipse cx="108" cy="{cy-6}" rx="7" ry="4" fill="#120d0a"/><ellipse cx="146" cy="{cy-6}" rx="6" ry="4" fill="#120d0a" opacity="0.8"/>'
-        b += f'<path d="M104,{cy+26} q10,4 22,0" stroke="#3a2a20" stroke-width="3" fill="none"/>'
-    return d, b
+        return face(128, cy, 46, 58, skin_lit, skin_dark, mood=mood, id_="askin")
+    d = side_lit("askin", skin_lit, skin_dark, 0.6)
+    return d, f'<ellipse cx="128" cy="{cy}" rx="46" ry="58" fill="url(#askin)"/>'
 
 def avatars():
     # 0 Leo: fedora, collar up
@@ -867,8 +868,8 @@ write("answering_machine.svg", svg(f'<ellipse cx="120" cy="122" rx="116" ry="8" 
 write("chalk_piece.svg", svg(f'<ellipse cx="55" cy="40" rx="54" ry="26" fill="#efeadb" opacity="0.12"/><path d="M10,40 L90,10 L100,26 L20,56 Z" fill="#efeadb" {RIM}/>', 110, 66))
 write("book_closed.svg", svg(f'<path d="M10,30 h150 v20 h-150 Z" fill="#d8d0b8"/><path d="M4,10 h160 q8,0 8,8 v14 h-168 Z" fill="#4a1a1a" {RIM_WARM}/><path d="M60,18 h50" stroke="#b08a4a" stroke-width="4"/><circle cx="140" cy="20" r="6" fill="none" stroke="#b08a4a" stroke-width="2"/>', 176, 56))
 write("wardrobe.svg", svg(f'<path d="M20,560 l30,-540 h300 l30,540 Z" fill="#0e0b10" {RIM}/><path d="M40,20 h300 l-10,-16 h-280 Z" fill="#1a1418"/><path d="M190,40 v500" stroke="#241a22" stroke-width="6"/><path d="M70,60 h100 v220 h-100 Z M210,60 h100 v220 h-100 Z" fill="none" stroke="#1e1820" stroke-width="5"/><circle cx="172" cy="300" r="8" fill="#6b5a40"/><circle cx="208" cy="300" r="8" fill="#6b5a40"/><path d="M60,540 l-10,20 M320,540 l10,20" stroke="#000" stroke-width="8"/>', 380, 580))
-write("desk.svg", svg(f'<path d="M0,60 h420 v30 h-20 v170 h-30 v-170 h-320 v170 h-30 v-170 h-20 Z" fill="{INK}" {RIM}/><rect x="250" y="96" width="110" height="60" fill="#120e10"/><circle cx="305" cy="126" r="5" fill="#6b5a40"/><rect x="40" y="30" width="60" height="30" fill="#d9cfb8"/><path d="M70,0 q10,16 0,30 q-10,-14 0,-30 Z" fill="{AMBER}" opacity="0.8"/><ellipse cx="70" cy="30" rx="90" ry="40" fill="{AMBER}" opacity="0.12"/>', 420, 260))
-write("workshop_sign.svg", svg(f'<path d="M20,0 v14 M200,0 v14" stroke="{INK}" stroke-width="6"/><rect x="0" y="12" width="220" height="98" rx="10" fill="#241c16" stroke="#6b5a40" stroke-width="6"/><circle cx="70" cy="61" r="24" fill="none" stroke="{AMBER}" stroke-width="10"/><path d="M94,61 h90 v22 M160,61 v16" fill="none" stroke="{AMBER}" stroke-width="10"/><ellipse cx="110" cy="61" rx="110" ry="50" fill="{AMBER}" opacity="0.1"/>', 220, 110))
+write("desk.svg", svg(f'<path d="M0,60 h420 v30 h-20 v170 h-30 v-170 h-320 v170 h-30 v-170 h-20 Z" fill="{INK}" {RIM}/><rect x="250" y="96" width="110" height="60" fill="#120e10"/><circle cx="305" cy="126" r="5" fill="#6b5a40"/><rect x="40" y="30" width="60" height="30" fill="#d9cfb8"/><path d="M70,0 q10,16 0,30 q-10,-14 0,-30 Z" fill="{AMBER}" opacity="0.8"/><ellipse cx="70" cy="24" rx="70" ry="30" fill="url(#deskGlow)"/>', 420, 260, defs=rad("deskGlow", soft_stops(AMBER, 0.3))))
+write("workshop_sign.svg", svg(f'<path d="M20,0 v14 M200,0 v14" stroke="{INK}" stroke-width="6"/><rect x="0" y="12" width="220" height="98" rx="10" fill="#241c16" stroke="#6b5a40" stroke-width="6"/><circle cx="70" cy="61" r="24" fill="none" stroke="{AMBER}" stroke-width="10"/><path d="M94,61 h90 v22 M160,61 v16" fill="none" stroke="{AMBER}" stroke-width="10"/>{glow_inline(110, 61, 110, 50, opacity=0.28, id_="signGlow")}', 220, 110))
 write("room_calm.svg", svg('', 8, 8))
 write("lock_button.svg", svg('<rect x="6" y="6" width="148" height="148" rx="24" fill="#ffffff"/><rect x="6" y="6" width="148" height="148" rx="24" fill="none" stroke="#000" stroke-opacity="0.5" stroke-width="8"/>', 160, 160))
 write("lock_panel.svg", svg('<rect x="0" y="0" width="620" height="760" rx="30" fill="#15181f" stroke="#3a3f4a" stroke-width="8"/><rect x="40" y="40" width="540" height="60" rx="10" fill="#0b1a12"/>', 620, 760))

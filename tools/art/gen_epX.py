@@ -510,6 +510,24 @@ def avatar(figure):
     return svg(b, 256, 256, defs=defs)
 
 
+def with_face(name, figure):
+    """The speaker's face over the silhouette, the same face the figure wears in the scenes."""
+    faces = {
+        "UserIcons_0": (128, 112, 34, 42, "#8d9ab0", "#151b28", "fear"),
+        "UserIcons_1": (128, 128, 32, 40, "#c9a48a", "#2a1a16", "calm"),
+        "UserIcons_3": (128, 92, 30, 38, "#e8c8a0", "#1c120c", "calm"),
+        "UserIcons_4": (128, 126, 32, 38, "#a6aebe", "#1a1e2a", "fear"),
+    }
+    if name not in faces:
+        return figure
+    cx, cy, rx, ry, lit, dark, mood = faces[name]
+    d, b = face(cx, cy, rx, ry, lit, dark, mood=mood, id_="av" + name[-1], from_right=name == "UserIcons_3")
+    extra = frost_beard(cx, cy + 24) if name == "UserIcons_1" else ""
+    if name == "UserIcons_0":
+        extra = f'<ellipse cx="{cx}" cy="{cy + 22}" rx="9" ry="4" fill="#4a6a9a" opacity="0.8"/>'
+    return f'<defs>{d}</defs>' + figure + b + extra
+
+
 AVATARS = {
     # the hero, soaked and bare-headed
     "UserIcons_0": f'<path d="M40,256 C50,196 84,178 106,172 L102,152 C86,142 82,120 86,100 C90,60 104,50 128,50 C152,50 166,60 170,100 C174,120 170,142 154,152 L150,172 C172,178 206,196 216,256 Z" fill="{INK}"/>'
@@ -568,7 +586,7 @@ def main():
     write(art + "marin_blink.svg", svg(kit.blink_eyes(142, 166, 26, 33, "#a88a6a"), 280, 580))
     write("art/items/epX/epXpixiedust.svg", pixie_dust())
     for name, figure in AVATARS.items():
-        write(f"speakers/epX/UserIcons/{name}.svg", avatar(figure))
+        write(f"speakers/epX/UserIcons/{name}.svg", avatar(with_face(name, figure)))
     for name, picture in HINTS.items():
         write(f"hints/epX/{name}.svg", hint_card(picture))
 

@@ -79,6 +79,12 @@ def glow(cx, cy, rx, ry=None, color=AMBER, opacity=0.5, id_=None):
             f'<ellipse cx="{cx:.0f}" cy="{cy:.0f}" rx="{rx:.0f}" ry="{ry:.0f}" fill="url(#{id_})"/>')
 
 
+def glow_inline(cx, cy, rx, ry=None, color=AMBER, opacity=0.5, id_=None):
+    """A soft glow that carries its own gradient, for pieces drawn without a defs section of their own."""
+    d, b = glow(cx, cy, rx, ry, color, opacity, id_)
+    return f"<defs>{d}</defs>{b}"
+
+
 def pool(cx, cy, rx, ry, color=AMBER, opacity=0.35, id_=None):
     """A pool of light on a floor or a wall."""
     return glow(cx, cy, rx, ry, color, opacity, id_ or f"pool{int(cx)}_{int(cy)}")

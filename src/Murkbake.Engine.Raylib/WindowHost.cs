@@ -139,7 +139,11 @@ public sealed class WindowHost : IDisposable
     /// <summary>Keeps the window drawing (and answering its window manager) until the work is done; its result.</summary>
     public T WaitShowingBlankFrames<T>(Task<T> work, Color color)
     {
-        if (!work.IsCompleted) WarmUpDrawing();
+        if (!work.IsCompleted)
+        {
+            WarmUpDrawing();
+            effects.WarmUp();
+        }
         while (!work.IsCompleted) ShowBlankFrame(color);
         return work.GetAwaiter().GetResult();
     }

@@ -42,8 +42,8 @@ public sealed class WindowHost : IDisposable
         NativeHeap.KeepLargeBlocksReturnable();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(options.targetFps > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
-        InitWindow(Math.Max(320, options.width), Math.Max(180, options.height), options.title);
-        SetWindowMinSize(320, 180);
+        InitWindow(Math.Max(MinWidth, options.width), Math.Max(MinHeight, options.height), options.title);
+        SetWindowMinSize(MinWidth, MinHeight);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.targetFps);
         textures = new TextureCache(new PictureRasterizer(options.cacheFolder));
@@ -55,6 +55,13 @@ public sealed class WindowHost : IDisposable
         buttonPresses = X11ButtonPresses.TryOpen();
         Log.Info($"Window {GetScreenWidth()}x{GetScreenHeight()} open; font atlases hold {fonts.codepointCount} characters");
     }
+
+    /// <summary>
+    /// The smallest window: half the 1920x1080 the interface is laid out for, where its smallest texts (30
+    /// units) are still 15 pixels high.
+    /// </summary>
+    public const int MinWidth = 960;
+    public const int MinHeight = 540;
 
     public ScreenShake shake => options.shake;
     public int framesRun { get; private set; }

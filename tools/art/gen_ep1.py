@@ -214,6 +214,8 @@ write("medium.svg", orla())
 write("medium_panic.svg", orla(panic=True))
 write("ghost.svg", ghost())
 write("ghost_glow.svg", ghost_glow())
+# The seance room once she has come: her green light over the table, without her (her figure is its own sprite).
+write("seance_glow.svg", svg(f'<ellipse cx="400" cy="330" rx="400" ry="330" fill="url(#sg)"/>', 800, 660, defs=rad("sg", soft_stops(GHOST, 0.4))))
 # --- objects -------------------------------------------------------------
 def taxi():
     d = lin("body", [(0, "#2a2418", 1), (0.5, "#15110c", 1), (1, "#0a0806", 1)])
@@ -678,7 +680,7 @@ def candles_out():
     dy = 540 - ROOM_Y
     p = [f'<rect width="{W}" height="{H}" fill="#05040a" opacity="0.45"/>']
     for cx in SEANCE_CANDLES:
-        p.append(f'<ellipse cx="{cx}" cy="{690 + dy}" rx="34" ry="60" fill="#140a12"/>')
+        p.append(glow_inline(cx, 700 + dy, 46, 70, color="#0a0610", opacity=0.95, id_=f"snuffed{cx}"))   # where the flame was: dark, no edge
         p.append(candle(cx, 750 + dy, lit=False)[1])
     return svg("".join(p))
 sd, sb = seance()

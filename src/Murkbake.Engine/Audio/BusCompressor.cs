@@ -1,21 +1,22 @@
 namespace Murkbake.Engine;
 
 /// <summary>
-/// A gentle glue compressor over the whole mix (2:1 above -16 dBFS, soft knee): an effect landing on a
-/// loud passage of music takes the sum down a little instead of stacking on top of it, so the limiter
-/// after it rarely has to work. Stereo linked, on the louder channel.
+/// A gentle glue compressor over the whole mix (2:1 above -14 dBFS RMS, soft knee). It follows the
+/// power of the mix, not its peaks, so music alone (about -20 LUFS) passes untouched while an effect
+/// landing on a loud passage takes the sum down a dB or three instead of stacking on top of it, and the
+/// limiter after it has less to do. Stereo linked.
 /// </summary>
 public sealed class BusCompressor
 {
-    public const double ThresholdDb = -16;
+    public const double ThresholdDb = -14;
     public const double Ratio = 2;
     public const double KneeDb = 6;
 
     readonly double attack;
     readonly double release;
-    double envelopeDb = -120;
+    double power;
 
-    public BusCompressor(int sampleRate, double attackSeconds = 0.01, double releaseSeconds = 0.25)
+    public BusCompressor(int sampleRate, double attackSeconds = 0.02, double releaseSeconds = 0.3)
     {
         attack = 1 - Math.Exp(-1 / (attackSeconds * sampleRate));
         release = 1 - Math.Exp(-1 / (releaseSeconds * sampleRate));
@@ -30,10 +31,9 @@ public sealed class BusCompressor
         for (int f = 0; f < frames; f++)
         {
             int at = f * 2;
-            double level = Math.Max(Math.Abs(stereo[at]), Math.Abs(stereo[at + 1]));
-            double levelDb = level > 1e-6 ? 20 * Math.Log10(level) : -120;
-            envelopeDb += (levelDb > envelopeDb ? attack : release) * (levelDb - envelopeDb);
-            ReductionDb = Reduction(envelopeDb);
+            double now = (stereo[at] * (double)stereo[at] + stereo[at + 1] * (double)stereo[at + 1]) / 2;
+            power += (now > power ? attack : release) * (now - power);
+            ReductionDb = power > 1e-12 ? Reduction(10 * Math.Log10(power)) : 0;
             if (ReductionDb < 0)
             {
                 float gain = (float)Math.Pow(10, ReductionDb / 20);

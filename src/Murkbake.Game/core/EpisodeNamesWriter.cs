@@ -5,7 +5,7 @@ namespace Murkbake.Game;
 /// <summary>
 /// Writes an episode's declared names as C# constants (<c>ep1Names.Bool.houseVisit</c>), so scripts name
 /// states, events, texts, items and scenes only through them and a misspelt one does not compile. Made
-/// from the episode's names.txt, its item catalogue and its scene files; the file it makes lives with the
+/// from the episode's names.txt, its item catalogue, its scene files and its manifest's sounds; the file it makes lives with the
 /// episode's scripts (src/Murkbake.Game/scenes/&lt;code&gt;/&lt;code&gt;Names.cs), and a test keeps the two in step.
 /// </summary>
 public static class EpisodeNamesWriter
@@ -41,6 +41,7 @@ public static class EpisodeNamesWriter
         Group(text, "Text", "Text keys the scripts show.", names.texts.Select(n => n.name));
         Group(text, "Item", "Items of the catalogue.", Items(contentRoot, code));
         Group(text, "Scene", "Scenes.", Scenes(contentRoot, episode));
+        Group(text, "Sound", "Named sounds of the manifest.", episode.sounds);
         text.Append("}\n");
         return text.ToString().Replace("\n\n}\n", "\n}\n");
     }

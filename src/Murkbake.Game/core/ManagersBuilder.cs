@@ -72,6 +72,7 @@ public static class ManagersBuilder
         // Taps on scene objects, the hand cursor and the Tab markers.
         root.AddComponent<mouseInteracion>();
         root.AddComponent<HoverHighlight>();
+        root.AddComponent(new DialogueLog { text = manager.textManager });
         root.SetActive(true);
         return manager;
     }

@@ -66,7 +66,10 @@ public sealed class NotificationTests : IDisposable
         using var notifications = new DesktopNotifications(FakeProgram(0));
         notifications.Schedule("soon", "now", DateTime.UtcNow.AddMilliseconds(100));
         var watch = Stopwatch.StartNew();
-        while (!File.Exists(argumentsFile) && watch.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(10);
+        // The stand-in writes its arguments a line at a time: wait for the whole call, not the file's first line.
+        while (!(File.Exists(argumentsFile) && File.ReadAllLines(argumentsFile).Contains("soon") && notifications.scheduled.Count == 0)
+               && watch.Elapsed < TimeSpan.FromSeconds(10))
+            Thread.Sleep(10);
         Assert.Contains("soon", File.ReadAllLines(argumentsFile));
         Assert.Empty(notifications.scheduled);
     }

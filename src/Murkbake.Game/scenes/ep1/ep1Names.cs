@@ -104,4 +104,12 @@ public static class ep1Names
         public const string ep1sc7_2 = "ep1sc7_2";
         public const string ep1sc8 = "ep1sc8";
     }
+
+    /// <summary>Named sounds of the manifest.</summary>
+    public static class Sound
+    {
+        public const string Click = "Click";
+        public const string Door = "Door";
+        public const string Taxi_drive = "Taxi drive";
+    }
 }

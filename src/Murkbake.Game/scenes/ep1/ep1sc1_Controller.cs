@@ -52,7 +52,7 @@ public sealed class ep1sc1_Controller : sceneControl
     public void gotoNextScene()
     {
         anim(closedDoorAnim);
-        sound("Door");
+        sound(ep1Names.Sound.Door);
         go(ep1Names.Scene.ep1sc2, ep1Names.Text.ep1sc3_text_descript);
     }
 

@@ -74,7 +74,7 @@ public sealed class ep1sc2_Controller : sceneControl
         go(ep1Names.Scene.ep1sc4, ep1Names.Text.ep1sc4_text_descript);
     }
 
-    public void taxiGo() => sound("Taxi drive");
+    public void taxiGo() => sound(ep1Names.Sound.Taxi_drive);
 
     public bool canIgo() => false;
 
@@ -100,7 +100,7 @@ public sealed class ep1sc2_Controller : sceneControl
     public void doorClicked()
     {
         if (doorAnim == null) GameLog.Info("DOORANIM NULL");
-        sound("Door");
+        sound(ep1Names.Sound.Door);
         anim(doorAnim);
         set(houseVisit);
         go(ep1Names.Scene.ep1sc3);

@@ -42,7 +42,7 @@ public sealed class ep1sc3_Controller : sceneControl
     public void doorClicked()
     {
         if (has(ep1Names.Item.chalk) && has(ep1Names.Item.lockpick)) set(ep1sc2_thingsPicked);
-        sound("Door");
+        sound(ep1Names.Sound.Door);
         anim(doorAnim);
         go(ep1Names.Scene.ep1sc2);
     }

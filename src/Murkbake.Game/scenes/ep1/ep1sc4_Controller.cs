@@ -76,7 +76,7 @@ public sealed class ep1sc4_Controller : sceneControl
     public void openedDoorInteract()
     {
         go(ep1Names.Scene.ep1sc6);
-        sound("Door");
+        sound(ep1Names.Sound.Door);
     }
 
     public void itemWasInteract(string key)

@@ -22,7 +22,7 @@ public sealed class ep1sc5_Controller : sceneControl
 
     public void doorClicked()
     {
-        sound("Door");
+        sound(ep1Names.Sound.Door);
         anim(animator);
         go(ep1Names.Scene.ep1sc6);
     }

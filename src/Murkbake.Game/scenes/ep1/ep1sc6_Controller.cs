@@ -21,7 +21,7 @@ public sealed class ep1sc6_Controller : sceneControl
     public void doorClick_1()
     {
         anim(animD_1);
-        sound("Door");
+        sound(ep1Names.Sound.Door);
         go(ep1Names.Scene.ep1sc4);
     }
 
@@ -32,7 +32,7 @@ public sealed class ep1sc6_Controller : sceneControl
             dialogue(dial, 0);
             return;
         }
-        sound("Door");
+        sound(ep1Names.Sound.Door);
         anim(animD_2);
         go(ep1Names.Scene.ep1sc7_1);
     }
@@ -40,7 +40,7 @@ public sealed class ep1sc6_Controller : sceneControl
     public void doorClick_3()
     {
         anim(animD_3);
-        sound("Door");
+        sound(ep1Names.Sound.Door);
         go(ep1Names.Scene.ep1sc5);
     }
 }

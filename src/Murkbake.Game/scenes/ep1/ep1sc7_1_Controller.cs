@@ -8,6 +8,7 @@ public sealed class ep1sc7_1_Controller : sceneControl
 {
     public ep1sc7_2_code? codeLock;
     public AudioSource? codelocksound;
+    [SceneDialogue("dial")]
     public Dialogues? dial;
     public InteractionItem? closedDoor;
     public InteractionItem? openedDoor;
@@ -17,7 +18,6 @@ public sealed class ep1sc7_1_Controller : sceneControl
 
     public ep1sc7_1_Controller()
     {
-        usesTrees(nameof(dial), 0, 1, 2, 3);
         on(ep1Names.Event.codeLock, () => afterDialogue(showLock));
     }
 
@@ -60,7 +60,7 @@ public sealed class ep1sc7_1_Controller : sceneControl
 
     public void doorClicked_1()
     {
-        sound("Door");
+        sound(ep1Names.Sound.Door);
         go(ep1Names.Scene.ep1sc6);
     }
 
@@ -71,7 +71,7 @@ public sealed class ep1sc7_1_Controller : sceneControl
             dialogue(dial, 1);
             return;
         }
-        sound("Door");
+        sound(ep1Names.Sound.Door);
         go(ep1Names.Scene.ep1sc7_2);
     }
 

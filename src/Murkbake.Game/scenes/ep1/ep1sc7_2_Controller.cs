@@ -43,7 +43,7 @@ public sealed class ep1sc7_2_Controller : sceneControl
 
     public void doorClicked()
     {
-        sound("Door");
+        sound(ep1Names.Sound.Door);
         if (isSet(e1s7_proector)) go(ep1Names.Scene.ep1sc5_final, ep1Names.Text.ep1sc5Final_text_descript);
         else go(ep1Names.Scene.ep1sc7_1);
     }

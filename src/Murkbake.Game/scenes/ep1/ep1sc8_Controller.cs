@@ -23,7 +23,7 @@ public sealed class ep1sc8_Controller : sceneControl
     public void taxiClicked()
     {
         if (!isSet(dialog)) return;
-        sound("Taxi drive");
+        sound(ep1Names.Sound.Taxi_drive);
         set(ep1Names.Bool.completed);
         menu();
     }

@@ -90,9 +90,19 @@ public sealed class DragAndDropCell : Component, IDropHandler
                     InteractionContext.EndUse();
                 }
             }
+            else if (!EventSystem.IsPointerOverUI(new Vector2(screenPoint.X, screenPoint.Y)) && saidNothingThereIn != World.Current)
+            {
+                // Once a run: a drop on bare scene says so, so the player knows the drop was seen.
+                saidNothingThereIn = World.Current;
+                InteractionContext.text?.ShowTextMessageFromHero(Localization.Get(NothingThereKey));
+            }
         }
         UpdateBackgroundState();
     }
+
+    public const string NothingThereKey = "drop.nothing";
+
+    private static World? saidNothingThereIn;
 
     // ---- Holding items -----------------------------------------------------------------------------------
 

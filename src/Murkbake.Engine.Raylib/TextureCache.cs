@@ -63,8 +63,15 @@ public sealed class TextureCache : IDisposable
     /// <summary>After each frame's drawing: uploads what finished meanwhile, and releases what the settled scene does not use.</summary>
     public void EndFrame()
     {
-        for (var i = 0; i < loading.Count && HasBudget(); i++)
-            if (loading[i].pending is { IsCompleted: true }) Finish(loading[i--]);
+        // At least one upload a frame even when the frame is over budget already: where drawing alone takes
+        // longer (software rendering), the interface's pictures would otherwise wait for a quiet frame.
+        var uploaded = 0;
+        for (var i = 0; i < loading.Count && (uploaded == 0 || HasBudget()); i++)
+        {
+            if (loading[i].pending is not { IsCompleted: true }) continue;
+            Finish(loading[i--]);
+            uploaded++;
+        }
         frame++;
         if (art.SweepDue(frame)) ReleaseUnused();
     }

@@ -44,8 +44,11 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void TheMenusSettingsButtonOpensThePanelASwitchStoresAtOnceAndEscClosesCreditsThenPanel()
     {
+        // Esc in the menu opens the menu's own settings, not the in-game ones, and closes them again.
         PressKey(Key.Escape);
         Assert.False(panel.isOpen, "Esc in the menu is not the in-game settings");
+        Assert.NotNull(driver.TryFind(MenuPanel));
+        PressKey(Key.Escape);
         Assert.Null(driver.TryFind(MenuPanel));
 
         driver.Tap(MenuButton);

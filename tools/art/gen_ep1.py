@@ -680,7 +680,7 @@ def candles_out():
     dy = 540 - ROOM_Y
     p = [f'<rect width="{W}" height="{H}" fill="#05040a" opacity="0.45"/>']
     for cx in SEANCE_CANDLES:
-        p.append(f'<ellipse cx="{cx}" cy="{690 + dy}" rx="34" ry="60" fill="#140a12"/>')
+        p.append(glow_inline(cx, 700 + dy, 46, 70, color="#0a0610", opacity=0.95, id_=f"snuffed{cx}"))   # where the flame was: dark, no edge
         p.append(candle(cx, 750 + dy, lit=False)[1])
     return svg("".join(p))
 sd, sb = seance()

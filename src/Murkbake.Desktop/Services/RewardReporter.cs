@@ -1,5 +1,6 @@
 using System.Net;
 using Murkbake.Engine;
+using Murkbake.Server.Accounts;
 using Murkbake.Server.Rewards;
 
 namespace Murkbake.Desktop.Services;
@@ -7,7 +8,8 @@ namespace Murkbake.Desktop.Services;
 /// <summary>
 /// Sends the advert service's signed reward reports to the game server. A report is retried a few times when
 /// the server cannot be reached, then kept in the outbox (when there is one) and sent again later; its
-/// transaction id makes a repeat harmless. Neither the secret nor the signature is ever logged.
+/// transaction id makes a repeat harmless. Neither the secret nor the signature is ever logged, nor the
+/// player's ident (an unsalted hash of the e-mail): the log names the player by the server's keyed tag.
 /// </summary>
 public sealed class RewardReporter
 {
@@ -18,6 +20,7 @@ public sealed class RewardReporter
     private readonly HttpClient http;
     private readonly TimeProvider clock;
     private readonly RewardOutbox? outbox;
+    private readonly LogIdent logIdent;
 
     /// <param name="gameAddress">The game server's base address, ending in "Murkbake/".</param>
     public RewardReporter(Uri gameAddress, string secret, HttpClient? http = null, TimeProvider? clock = null, RewardOutbox? outbox = null)
@@ -28,6 +31,7 @@ public sealed class RewardReporter
         this.http = http ?? sharedClient;
         this.clock = clock ?? TimeProvider.System;
         this.outbox = outbox;
+        logIdent = new LogIdent(secret);
     }
 
     public int attempts { get; init; } = 3;
@@ -79,16 +83,16 @@ public sealed class RewardReporter
                         // Credited by an earlier attempt whose answer was lost.
                         return true;
                     case >= HttpStatusCode.InternalServerError:
-                        Log.Warning($"Reward report {report.TransactionId} for {report.UserId}: the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
+                        Log.Warning($"Reward report {report.TransactionId} for {logIdent.Tag(report.UserId)}: the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
                         break;
                     default:
-                        Log.Warning($"Reward report {report.TransactionId} for {report.UserId} refused: {(int)response.StatusCode} {response.ReasonPhrase}");
+                        Log.Warning($"Reward report {report.TransactionId} for {logIdent.Tag(report.UserId)} refused: {(int)response.StatusCode} {response.ReasonPhrase}");
                         return null;
                 }
             }
             catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
             {
-                if (attempt >= tries) Log.Warning($"Reward report {report.TransactionId} for {report.UserId} not delivered to {endpoint}: {e.Message}");
+                if (attempt >= tries) Log.Warning($"Reward report {report.TransactionId} for {logIdent.Tag(report.UserId)} not delivered to {endpoint}: {e.Message}");
             }
             if (attempt >= tries) return false;
             await Task.Delay(retryDelay * attempt).ConfigureAwait(false);

@@ -38,6 +38,10 @@ public sealed class SettingsControl : Component
 
     /// <summary>The caption of the sign-in button: "sign in", or "signed in" once the account is known.</summary>
     public LocalizedText? signInCaption;
+    /// <summary>The caption of the text speed button, naming the current speed.</summary>
+    public LocalizedText? textSpeedCaption;
+    /// <summary>The dialogue log view.</summary>
+    public GameObject? log;
 
     private ExternalLinks? links;
 
@@ -72,7 +76,24 @@ public sealed class SettingsControl : Component
         Show(vibroIcon, vibroOn, vibroON, vibroOff);
         Show(moodIcon, moodOn, moodON, moodOff);
         signInCaption?.SetKey(account?.isLogined() == true ? SignedInKey : SignInKey);
+        textSpeedCaption?.SetKey(TextSpeed.labelKey);
     }
+
+    // The account may come in while the panel is open (a sign-in started here waits for its server).
+    protected override void LateUpdate()
+    {
+        var key = account?.isLogined() == true ? SignedInKey : SignInKey;
+        if (signInCaption != null && signInCaption.key != key) signInCaption.SetKey(key);
+    }
+
+    /// <summary>The text speed button: normal, fast, instant, slow, and round again.</summary>
+    public void stepTextSpeed()
+    {
+        TextSpeed.Step();
+        updateInterface();
+    }
+
+    public void openLog() => log?.SetActive(true);
 
     public const string SignInKey = ShownTexts.settings_signIn;
     public const string SignedInKey = ShownTexts.settings_signedIn;

@@ -33,6 +33,9 @@ public sealed class TextBoxManager : Component
     public bool IsTyping;
     public bool CancelTyping;
     public float TypeSpeed = 0.03f;
+
+    /// <summary>Raised with each line the main box starts to show (the dialogue log hears it).</summary>
+    public readonly GameEvent<string> LineStarted = new();
     public bool canHideAfterShowing = true;
     /// <summary>The box's next button; Space and Enter press it while the main box is shown.</summary>
     public Button? nextButton;
@@ -117,6 +120,7 @@ public sealed class TextBoxManager : Component
             return;
         }
         var line = LineAt(CurrentLine);
+        if (!customMode) LineStarted.Invoke(line);
         if (customMode)
         {
             StartCoroutine(TypeLetters(line));
@@ -136,11 +140,19 @@ public sealed class TextBoxManager : Component
         tweener?.Kill();
         var text = m_TextComponent;
         text.text = line;
+        if (TextSpeed.instant)
+        {
+            ShowAll(text);
+            IsTyping = false;
+            CancelTyping = false;
+            TextScrollCompleted.Invoke();
+            return;
+        }
         text.maxVisibleCharacters = 0;
         var length = text.characterCount;
         IsTyping = true;
         tweener = World.Current.Tweens
-            .To(() => text.maxVisibleCharacters, v => text.maxVisibleCharacters = v, length, length * SecondsPerCharacter, this)
+            .To(() => text.maxVisibleCharacters, v => text.maxVisibleCharacters = v, length, length * SecondsPerCharacter * TextSpeed.factor, this)
             .SetEase(Ease.Linear)
             .OnComplete(RevealTweenCompleted);
     }
@@ -193,6 +205,7 @@ public sealed class TextBoxManager : Component
         CurrentLine++;
         if (CurrentLine <= EndLine)
         {
+            LineStarted.Invoke(LineAt(CurrentLine));
             StartCoroutine(TypeLetters(LineAt(CurrentLine)));
             return;
         }
@@ -221,11 +234,11 @@ public sealed class TextBoxManager : Component
         IsTyping = true;
         CancelTyping = false;
         var counter = 0;
-        while (IsTyping && !CancelTyping && counter < line.Length - 1)
+        while (IsTyping && !CancelTyping && counter < line.Length - 1 && !TextSpeed.instant)
         {
             if (target != null) target.text += line[counter];
             counter++;
-            yield return new WaitForSeconds(TypeSpeed);
+            yield return new WaitForSeconds(TypeSpeed * TextSpeed.factor);
         }
         if (target != null) target.text = line;
         TextScrollCompleted.Invoke();

@@ -75,6 +75,7 @@ public sealed class dialogueManager : Component
 
         if (currentDialogItem == null)
         {
+            if (position < shownKeys.Count) chosenKeys.Add(shownKeys[position]);
             DialogClicked.Invoke(position);
             dialoguiePanel?.SetActive(false);
             Isactive = false;
@@ -132,11 +133,41 @@ public sealed class dialogueManager : Component
             Isactive = true;
             dialoguiePanel?.SetActive(true);
         }
+        ForgetChosenOfAnotherEpisode();
+        shownKeys.Clear();
+        shownKeys.AddRange(array);
         for (var i = 0; i < array.Count; i++)
         {
             if (!SetButton(i, "- " + Localization.Get(array[i]))) break;
+            MarkChosen(i, chosenKeys.Contains(array[i]));
         }
         if (array.Count == 0) completeDialog();
+    }
+
+    /// <summary>Colour of an answer already chosen in this episode: the player sees what he has asked.</summary>
+    public Color chosenColor = new(0.62f, 0.58f, 0.52f, 1f);
+
+    private readonly List<string> shownKeys = new();
+    private readonly HashSet<string> chosenKeys = new();
+    private readonly Dictionary<Label, Color> labelColors = new();
+    private string chosenEpisode = "";
+
+    /// <summary>Whether the answer with this label key was chosen before in this episode.</summary>
+    public bool wasChosen(string key) => chosenKeys.Contains(key);
+
+    private void ForgetChosenOfAnotherEpisode()
+    {
+        var episode = MYGameManager.instance?.loadedEpisode ?? "";
+        if (episode == chosenEpisode) return;
+        chosenEpisode = episode;
+        chosenKeys.Clear();
+    }
+
+    private void MarkChosen(int index, bool chosen)
+    {
+        if (index >= dialogueTitles.Count || dialogueTitles[index] is not { } title) return;
+        if (!labelColors.TryGetValue(title, out var own)) labelColors[title] = own = title.color;
+        title.color = chosen ? chosenColor : own;
     }
 
     public void completeDialog()

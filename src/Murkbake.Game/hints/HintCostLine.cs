@@ -5,7 +5,7 @@ namespace Murkbake.Game;
 
 /// <summary>
 /// The hint view's line about the price: what breaking the cookie costs and how many cookies are left, that a
-/// paid picture comes back free, or that a cookie must be earned first. It follows the balance as it changes.
+/// paid picture comes back free, or that a cookie must be earned first; nothing while the picture is shown. It follows the balance as it changes.
 /// </summary>
 public sealed class HintCostLine : Component
 {
@@ -20,7 +20,9 @@ public sealed class HintCostLine : Component
     {
         if (viewer == null || label == null) return;
         var coins = MYGameManager.instance?.socialManager?.coinsCount ?? 0;
-        var text = viewer.isPaid ? Localization.Get(PaidKey)
+        // While the picture is in view there is no cookie to break: the line says nothing.
+        var text = viewer.isRevealed ? ""
+            : viewer.isPaid ? Localization.Get(PaidKey)
             : coins > 0 ? string.Format(CultureInfo.InvariantCulture, Localization.Get(CostKey), coins)
             : Localization.Get(NoneKey);
         if (label.text != text) label.text = text;

@@ -32,6 +32,9 @@ public sealed class HintViewer : Component
     /// <summary>The picture was paid for in this run of the episode: breaking the cookie costs nothing.</summary>
     public bool isPaid => PaidHints.IsPaid(game?.loadedEpisode ?? "", currentHint);
 
+    /// <summary>The cookie is broken and the picture shown.</summary>
+    public bool isRevealed => state > 2;
+
     public void coockieTaped()
     {
         if (state > 2) return;

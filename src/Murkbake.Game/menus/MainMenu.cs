@@ -28,6 +28,32 @@ public sealed class MainMenu : Component
         chekCurrentLang();
     }
 
+    /// <summary>The settings panel's opener; Esc on the main view opens it.</summary>
+    public ActivationSwitch? settings;
+
+    /// <summary>Esc: from the main view the settings open, from another view it goes back, as the back button does.</summary>
+    protected override void LateUpdate()
+    {
+        // Open when the frame began: this press is the panel's own, which closes it.
+        var settingsWereOpen = settingsOpen;
+        settingsOpen = settings != null && settings.gameObject.activeSelfFlag;
+        if (!Input.GetKeyDown(Key.Escape) || SignInPanel.anyOpen || settingsWereOpen || settingsOpen) return;
+        var alerts = MYGameManager.instance?.alertManager?.alertView;
+        if (alerts != null && alerts.activeInHierarchy) return;
+        if (currentPresentedView == mainView || currentPresentedView == null) settings?.Show();
+        else backToMainMenu();
+        settingsOpen = settings != null && settings.gameObject.activeSelfFlag;
+    }
+
+    private bool settingsOpen;
+
+    /// <summary>The Quit button: the game ends as the window's close button ends it.</summary>
+    public void quit()
+    {
+        GameLog.Info("Quit from the menu");
+        Application.Quit();
+    }
+
     public void buttonPressed(int code)
     {
         switch (code)

@@ -136,6 +136,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             settingsButton = TextButton(view.transform, "SettingsButton", MenuLayout.settingsKey, MenuLayout.settingsButton, settings.Show, settings).gameObject;
             settingsButton.SetActive(false);
         }
+        TextButton(view.transform, "QuitButton", MenuLayout.quitKey, MenuLayout.quitButton, menu.quit, menu);
+        menu.settings = settings;
         var language = TextButton(view.transform, "LanguageButton", "", MenuLayout.languageButton, menu.changeLanguage, menu);
         langText = CaptionOf(language);
         return view;

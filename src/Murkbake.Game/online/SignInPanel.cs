@@ -27,6 +27,11 @@ public sealed class SignInPanel : Component
     public Button? cancelButton { get; private set; }
     public bool isOpen => done != null;
 
+    private static int openPanels;
+
+    /// <summary>Some sign-in panel waits for the player (its keys are its own).</summary>
+    public static bool anyOpen => openPanels > 0;
+
     /// <summary>Builds the panel (closed) in the current world.</summary>
     public static SignInPanel Create()
     {
@@ -46,6 +51,7 @@ public sealed class SignInPanel : Component
             Finish(null);
         }
         done = completion;
+        openPanels++;
         typed = prefill ?? "";
         SetError("");
         ShowTexts();
@@ -162,6 +168,7 @@ public sealed class SignInPanel : Component
     private void Finish(string? address)
     {
         var completion = done;
+        if (completion != null) openPanels = Math.Max(0, openPanels - 1);
         done = null;
         overlay?.SetActive(false);
         completion?.Invoke(address);

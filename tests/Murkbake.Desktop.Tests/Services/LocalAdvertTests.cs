@@ -168,7 +168,9 @@ public class LocalAdvertTests
             Assert.Equal((10, 4), (json.RootElement.GetProperty("c").GetInt32(), json.RootElement.GetProperty("dc").GetInt32()));
             lock (lines)
             {
-                Assert.Contains(lines, l => l.Contains("refused: 403"));
+                var refusal = Assert.Single(lines, l => l.Contains("refused: 403"));
+                Assert.Matches(@"for p:[0-9a-f]{10} refused", refusal);
+                Assert.DoesNotContain(lines, l => l.Contains(ident));
                 Assert.DoesNotContain(lines, l => l.Contains("secret") && (l.Contains("the-right-secret") || l.Contains("a-wrong-secret")));
             }
         }

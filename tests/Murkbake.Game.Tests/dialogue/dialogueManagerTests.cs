@@ -27,6 +27,20 @@ public sealed class dialogueManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_answer_chosen_before_shows_in_its_own_colour_the_next_time_it_is_offered()
+    {
+        panel.showDialogWithArray(["ans_a", "ans_b"]);
+        f.host.Step();
+        var own = panel.dialogueTitles[0]!.color;
+        f.host.driver.Tap(panel.dialogueButtons[1]);
+
+        panel.showDialogWithArray(["ans_b", "ans_a"]);
+        Assert.Equal(panel.chosenColor, panel.dialogueTitles[0]!.color);
+        Assert.Equal(own, panel.dialogueTitles[1]!.color);
+        Assert.True(panel.wasChosen("ans_b"));
+    }
+
+    [Fact]
     public void Number_keys_pick_the_shown_buttons_only()
     {
         panel.showDialogWithArray(["ans_a", "ans_b"]);

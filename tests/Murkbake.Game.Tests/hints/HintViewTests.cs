@@ -30,12 +30,14 @@ public class HintViewTests
         f.TapCookie();
         Assert.Equal(0, f.social.coinsCount);
         f.game.host.Step();
-        Assert.Equal(Localization.Get(HintCostLine.PaidKey), cost.text);
+        Assert.Equal("", cost.text); // the picture is in view: no word about breaking the cookie
 
         // Again, at no cookies: the cookie breaks anew and the paid picture comes back for nothing.
         f.game.host.RunFor(0.5f);
         f.game.host.driver.Tap("Again");
         Assert.False(Picture(f).activeSelfFlag);
+        f.game.host.Step();
+        Assert.Equal(Localization.Get(HintCostLine.PaidKey), cost.text);
         for (var i = 0; i < 3; i++) f.TapCookie();
         Assert.True(Picture(f).activeSelfFlag);
         Assert.Equal(0, f.social.coinsCount);

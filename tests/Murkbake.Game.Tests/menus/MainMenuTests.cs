@@ -118,4 +118,20 @@ public sealed class MainMenuTests
         Assert.True(game.host.RunUntil(() => caption.text == "Signed in", 30));
         Assert.Equal(2, game.host.signIn.attempts);
     }
+
+    [Fact]
+    public void Esc_on_the_main_view_opens_the_settings_and_closes_them_again_and_from_a_view_goes_back()
+    {
+        using var game = new MenuFixture();
+        var window = game.driver.Find("Settings").transform.Find("Window")!.gameObject;
+        game.driver.PressKey(Key.Escape);
+        Assert.True(window.activeSelfFlag);
+        game.driver.PressKey(Key.Escape);
+        Assert.False(window.activeSelfFlag);
+
+        game.Tap("MainView/Button_menuPlayButton");
+        game.driver.PressKey(Key.Escape);
+        Assert.False(window.activeSelfFlag);
+        Assert.True(game.menu.mainView!.activeInHierarchy);
+    }
 }

@@ -35,14 +35,13 @@ public static class DesktopGame
         var shake = new ScreenShake();
         // Scripted play signs in as its own account at once; no panel may stop it at the menu.
         if (walkthrough != null) new DesktopSignIn(configFolder).Remember(Autoplay.Account);
-        // The embedded game server and the content's code lookups come up beside the window, not before it.
+        // The embedded game server comes up beside the window, not before it; the content's code lookups once it shows.
         var starting = Task.Run(() => DesktopServices.Create(new DesktopServicesOptions
         {
             device = new DesktopDevice(shake),
             dataFolder = dataFolder,
             configFolder = configFolder,
         }));
-        StartupWarmUp.Begin(contentRoot);
 
         using var window = new WindowHost(new WindowHostOptions
         {
@@ -59,6 +58,7 @@ public static class DesktopGame
             shake = shake,
         });
         window.ShowBlankFrame(TitleCard.Background);
+        StartupWarmUp.Begin(contentRoot);
         using var audio = new RaylibAudioOutput();
         using var services = window.WaitShowingBlankFrames(starting, TitleCard.Background);
         var world = new World(new WorldOptions

@@ -80,6 +80,28 @@ public sealed class ScreenEffectRenderer : IDisposable
         return location;
     }
 
+    /// <summary>
+    /// Compiles every shader of content/shaders and runs each once over a tiny picture, out of sight: the GL
+    /// driver's compiles happen while the game is put together, not in the frame a scene first uses an effect.
+    /// </summary>
+    public void WarmUp()
+    {
+        if (!Directory.Exists(shadersFolder)) return;
+        var target = LoadRenderTexture(8, 8);
+        var source = LoadRenderTexture(8, 8);
+        foreach (var file in Directory.EnumerateFiles(shadersFolder, "*.fs"))
+        {
+            if (Get(Path.GetFileNameWithoutExtension(file)) is not { } shader) continue;
+            BeginTextureMode(target);
+            BeginShaderMode(shader);
+            DrawTextureRec(source.Texture, new Rectangle(0, 0, 8, -8), Vector2.Zero, Raylib_cs.Color.White);
+            EndShaderMode();
+            EndTextureMode();
+        }
+        UnloadRenderTexture(source);
+        UnloadRenderTexture(target);
+    }
+
     private Shader? Get(string name)
     {
         if (shaders.TryGetValue(name, out var known)) return known;

@@ -48,7 +48,6 @@ public sealed class WindowHost : IDisposable
         SetTargetFPS(options.targetFps);
         textures = new TextureCache(new PictureRasterizer(options.cacheFolder));
         fonts = new FontLibrary(options.contentRoot);
-        fonts.Warm();
         drawer = new RaylibDrawer(textures, fonts);
         effects = new ScreenEffectRenderer(options.contentRoot);
         everFocused = IsWindowFocused();
@@ -137,15 +136,53 @@ public sealed class WindowHost : IDisposable
         BeginDrawing();
         ClearBackground(PremultipliedColor.Opaque(color));
         EndDrawing();
-        if (!blankShown) timings.FirstFrameShown();
+        if (blankShown) return;
         blankShown = true;
+        timings.FirstFrameShown();
+        // The atlases the first texts need, begun once the window shows something rather than competing with it.
+        fonts.Warm();
     }
 
     /// <summary>Keeps the window drawing (and answering its window manager) until the work is done; its result.</summary>
     public T WaitShowingBlankFrames<T>(Task<T> work, Color color)
     {
+        if (!work.IsCompleted)
+        {
+            WarmUpDrawing();
+            effects.WarmUp();
+        }
         while (!work.IsCompleted) ShowBlankFrame(color);
         return work.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// Draws what every frame draws (a picture and a glyph atlas, blended premultiplied into a render texture)
+    /// once, out of sight, while the game is still being put together: a software GL driver compiles its code
+    /// for each such kind of drawing the first time, which would otherwise stall the title card's first frame.
+    /// </summary>
+    private static void WarmUpDrawing()
+    {
+        var target = LoadRenderTexture(8, 8);
+        var colour = GenImageColor(2, 2, Raylib_cs.Color.White);
+        var gray = ImageCopy(colour);
+        ImageFormat(ref gray, PixelFormat.UncompressedGrayAlpha);
+        var picture = LoadTextureFromImage(colour);
+        var glyphs = LoadTextureFromImage(gray);
+        UnloadImage(colour);
+        UnloadImage(gray);
+        SetTextureFilter(picture, TextureFilter.Bilinear);
+        SetTextureFilter(glyphs, TextureFilter.Bilinear);
+        BeginTextureMode(target);
+        ClearBackground(Raylib_cs.Color.Black);
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawTexturePro(picture, new Rectangle(0, 0, 2, 2), new Rectangle(1, 1, 3, 3), Vector2.Zero, 0, Raylib_cs.Color.White);
+        DrawTexturePro(glyphs, new Rectangle(0, 0, 2, 2), new Rectangle(2, 2, 3, 3), Vector2.Zero, 0, Raylib_cs.Color.White);
+        DrawRectangle(0, 0, 2, 2, Raylib_cs.Color.White);
+        EndBlendMode();
+        EndTextureMode();
+        UnloadTexture(picture);
+        UnloadTexture(glyphs);
+        UnloadRenderTexture(target);
     }
 
     /// <summary>A scene the game announces has its pictures rasterised on worker threads while the current one fades.</summary>

@@ -67,4 +67,37 @@ public sealed class HoverHighlightTests : IDisposable
         next.primaryHeld = false;
         game.host.Step();
     }
+
+    [Fact]
+    public void A_drop_on_bare_scene_is_answered_once()
+    {
+        game.Then("next\nnext\nuntil-free");
+        var shown = new List<string>();
+        game.manager.textManager!.showRequested.AddListener(shown.Add);
+        var driver = game.host.driver;
+        GameObject Coins() => game.manager.inventory!.cells.First(c => c.GetItem()?.gameObject.name == "coins").GetItem()!.gameObject;
+        var bare = new Vector2(game.world.screenWidth * 0.5f, game.world.screenHeight * 0.12f);
+        Assert.Null(mouseInteracion.SceneObjectAt(bare));
+
+        driver.Drag(driver.ScreenPointOf(Coins()), bare);
+        game.Then("text drop.nothing\nnext\nuntil-free");
+        driver.Drag(driver.ScreenPointOf(Coins()), bare);
+        game.host.Step(3);
+
+        Assert.Single(shown, s => s.Contains(game.world.Localization.Get("drop.nothing")));
+        Assert.True(game.manager.screenIsFree);
+    }
+
+    [Fact]
+    public void The_hotspots_button_beside_the_gear_marks_every_hotspot_for_a_moment()
+    {
+        game.Then("next\nnext\nuntil-free");
+        var markers = game.manager.GetComponent<InteractiveMarkers>()!;
+        Assert.Equal(0, markers.shownCount);
+
+        game.host.driver.Tap("GameManager/SettingsButtonCanvas/SettingsButton/HotspotsButton");
+        Assert.True(markers.shownCount > 2);
+        game.host.RunFor(ManagersBuilder.HotspotsRevealSeconds + 0.5f);
+        Assert.Equal(0, markers.shownCount);
+    }
 }

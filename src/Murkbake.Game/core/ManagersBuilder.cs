@@ -123,8 +123,27 @@ public static class ManagersBuilder
     private static GameObject SettingsButton(GameObject root)
     {
         var button = CornerButton(root, "SettingsButtonCanvas", "SettingsButton", new Vector2(0, 1), new Vector2(90, -85), 110, GearArt).gameObject;
+        HotspotsButton(root, button);
         button.SetActive(false);
         return button;
+    }
+
+    /// <summary>How long one tap on the hotspots button shows every marker.</summary>
+    public const float HotspotsRevealSeconds = 2.5f;
+
+    /// <summary>Beside the gear, shown and hidden with it: a tap marks every hotspot for a moment, as Tab held does.</summary>
+    private static void HotspotsButton(GameObject root, GameObject gear)
+    {
+        var button = GameObject.CreateUI("HotspotsButton", gear.transform);
+        var rect = button.rectTransform!;
+        rect.anchoredPosition = new Vector2(125, 0);
+        rect.sizeDelta = new Vector2(90, 90);
+        var ring = button.AddComponent(new Image { color = new Color(0.05f, 0.05f, 0.07f, 0.75f) }) as Image;
+        var tap = button.AddComponent(new Button { targetGraphic = ring }) as Button;
+        var dot = GameObject.CreateUI("Mark", button.transform);
+        dot.rectTransform!.sizeDelta = new Vector2(60, 60);
+        dot.AddComponent(new Image { sprite = Resources.Load<Sprite>(InteractiveMarkers.MarkerPicture), raycastTarget = false });
+        tap!.onClick.AddListener(() => root.GetComponent<InteractiveMarkers>()?.RevealFor(HotspotsRevealSeconds), tap);
     }
 
     /// <summary>A square picture button on a canvas of its own, anchored to a corner of the screen.</summary>

@@ -90,9 +90,27 @@ public sealed class DragAndDropCell : Component, IDropHandler
                     InteractionContext.EndUse();
                 }
             }
+            else if (saidNothingThereIn != World.Current && OverBareScene(new Vector2(screenPoint.X, screenPoint.Y)))
+            {
+                // Once a run: a drop on bare scene says so, so the player knows the drop was seen.
+                saidNothingThereIn = World.Current;
+                InteractionContext.text?.ShowTextMessageFromHero(Localization.Get(NothingThereKey));
+            }
         }
         UpdateBackgroundState();
     }
+
+    public const string NothingThereKey = "drop.nothing";
+
+    /// <summary>No interface element and no inventory cell (an empty one shows nothing) lies at the point.</summary>
+    private static bool OverBareScene(Vector2 point)
+    {
+        if (EventSystem.IsPointerOverUI(point)) return false;
+        var cells = InteractionContext.inventory?.cells;
+        return cells == null || !cells.Any(c => c.rectTransform is { } rt && rt.screenRect.Contains(point));
+    }
+
+    private static World? saidNothingThereIn;
 
     // ---- Holding items -----------------------------------------------------------------------------------
 

@@ -36,9 +36,15 @@ public sealed class InteractiveMarkers : Component
         if (canvas != null) GameObject.Destroy(canvas.gameObject);
     }
 
+    /// <summary>Until when (unscaled seconds) the markers show without the key: the hotspots button's tap.</summary>
+    public double revealUntil;
+
+    /// <summary>Shows every marker for a while, as holding the key does.</summary>
+    public void RevealFor(float seconds) => revealUntil = World.Current.Time.unscaledTime + seconds;
+
     protected override void LateUpdate()
     {
-        if (!Input.GetKey(revealKey))
+        if (!Input.GetKey(revealKey) && World.Current.Time.unscaledTime >= revealUntil)
         {
             if (shownCount > 0) HideAll();
             return;

@@ -11,8 +11,6 @@ public sealed class ep1sc6_Controller : sceneControl
     [SceneDialogue("dial")]
     public Dialogues? dial;
 
-    public ep1sc6_Controller() => usesTrees(nameof(dial), 0, 1);
-
     protected override void Start()
     {
         if (firstVisit(ep1Names.Bool.inhome)) after(OpeningDelay, () => dialogue(dial, 1));

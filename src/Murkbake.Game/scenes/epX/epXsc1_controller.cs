@@ -9,18 +9,17 @@ public sealed class epXsc1_controller : sceneControl
     /// <summary>The longest the clearing is held for its opening, should the animation never report its end.</summary>
     public const float OpeningHoldLimit = 6f;
 
+    [SceneDialogue("start")]
     public Dialogues? startDial;
 
     private bool opened;
     private ScreenHold? hold;
 
-    public epXsc1_controller() => usesTrees(nameof(startDial), 0);
-
     protected override void Start()
     {
         if (game == null) return;
         StartCoroutine(HoldForTheOpening());
-        if (firstVisit("exStart")) pickSilently("epXpixiedust");
+        if (firstVisit(epXNames.Bool.exStart)) pickSilently(epXNames.Item.epXpixiedust);
     }
 
     /// <summary>

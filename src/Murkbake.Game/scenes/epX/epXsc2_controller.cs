@@ -7,17 +7,13 @@ public sealed class epXsc2_controller : sceneControl
 {
     public const int PathTrees = 6;
 
+    [SceneDialogue("pointer")]
     public Dialogues? pointer;
+    [SceneDialogue("nonPointer")]
     public Dialogues? nonPoiter;
+    [SceneDialogue("path")]
     public Dialogues? miniGameHerovaDoroga;
     public int counter;
-
-    public epXsc2_controller()
-    {
-        usesTrees(nameof(pointer), 0);
-        usesTrees(nameof(nonPoiter), 0);
-        usesTrees(nameof(miniGameHerovaDoroga), Enumerable.Range(0, PathTrees).ToArray());
-    }
 
     protected override void Start() => counter = 0;
 
@@ -27,15 +23,15 @@ public sealed class epXsc2_controller : sceneControl
         {
             case 2:
                 dialogue(pointer);
-                set("pointerChek");
+                set(epXNames.Bool.pointerChek);
                 break;
             case 1:
-                if (!isSet("pointerChek")) { dialogue(nonPoiter); break; }
+                if (!isSet(epXNames.Bool.pointerChek)) { dialogue(nonPoiter); break; }
                 dialogue(miniGameHerovaDoroga, counter);
                 counter = (counter + 1) % PathTrees;
                 break;
             case 0:
-                if (isSet("pointerChek")) go("epXsc3");
+                if (isSet(epXNames.Bool.pointerChek)) go(epXNames.Scene.epXsc3);
                 else dialogue(nonPoiter);
                 break;
         }

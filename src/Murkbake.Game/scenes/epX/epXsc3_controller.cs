@@ -9,7 +9,9 @@ namespace Murkbake.Game;
 /// </summary>
 public sealed class epXsc3_controller : sceneControl
 {
+    [SceneDialogue("intro")]
     public Dialogues? intro;
+    [SceneDialogue("antares")]
     public Dialogues? antares;
     public Animator? animatorMarin;
     public InteractionItem? marine;
@@ -17,20 +19,18 @@ public sealed class epXsc3_controller : sceneControl
 
     public epXsc3_controller()
     {
-        on("true", () => truePath = true);
-        on("false", () => truePath = false);
-        usesTrees(nameof(intro), 0);
-        usesTrees(nameof(antares), 0, 1, 2, 3, 4);
+        on(epXNames.Event.@true, () => truePath = true);
+        on(epXNames.Event.@false, () => truePath = false);
     }
 
     protected override void Start()
     {
-        if (firstVisit("intro")) StartCoroutine(TheGirlWithTheLantern());
+        if (firstVisit(epXNames.Bool.intro)) StartCoroutine(TheGirlWithTheLantern());
     }
 
     public void touchObj(int code)
     {
-        if (code == 0) go("epXsc4");
+        if (code == 0) go(epXNames.Scene.epXsc4);
     }
 
     private IEnumerator TheGirlWithTheLantern()

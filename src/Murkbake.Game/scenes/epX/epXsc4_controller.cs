@@ -6,16 +6,13 @@ namespace Murkbake.Game;
 /// <summary>The gate of the hut: the hero knocks, a voice answers, and the gate swings open onto the hut.</summary>
 public sealed class epXsc4_controller : sceneControl
 {
+    [SceneDialogue]
     public Dialogues? intro;
     public simpleAnim? doorAnim;
     public AudioSource? knockAU;
     public AudioSource? openVOROTA;
 
-    public epXsc4_controller()
-    {
-        on("knock", () => play(knockAU));
-        usesTrees(nameof(intro), 0);
-    }
+    public epXsc4_controller() => on(epXNames.Event.knock, () => play(knockAU));
 
     public void touchObj(int code)
     {
@@ -26,7 +23,7 @@ public sealed class epXsc4_controller : sceneControl
     {
         yield return say(intro);
         anim(doorAnim);
-        go("epXsc5");
+        go(epXNames.Scene.epXsc5);
         play(openVOROTA);
     }
 }

@@ -10,7 +10,6 @@ namespace Murkbake.Game;
 /// </summary>
 public sealed class epXsc5_controller : sceneControl
 {
-    public const string HourLaterKey = "Часом позже";
     const int GameOnTop = 2;
     const int GameUnderDialogue = 0;
 
@@ -18,17 +17,28 @@ public sealed class epXsc5_controller : sceneControl
     /// <summary>The screen is held for the child's entrance, until its end calls <see cref="animtr"/>.</summary>
     private ScreenHold? kidComingIn;
 
+    [SceneDialogue("wolfgang1")]
     public Dialogues? wolfgang1;
+    [SceneDialogue("autoDial")]
     public Dialogues? autoDial;
+    [SceneDialogue("autoDial2")]
     public Dialogues? autoDial2;
+    [SceneDialogue("miniGameDial")]
     public Dialogues? miniGameDial;
+    [SceneDialogue("autoDial_SC7")]
     public Dialogues? autoDial_SC7;
+    [SceneDialogue("autoDial_SC7_2")]
     public Dialogues? autoDial_SC7_2;
+    [SceneDialogue("afterKnock")]
     public Dialogues? afterKnock;
+    [SceneDialogue("afterKnock_2")]
     public Dialogues? afterKnock_2;
+    [SceneDialogue("sirothAuto")]
     public Dialogues? sirothAuto;
+    [SceneDialogue("sirothWarming")]
     public Dialogues? sirothWarming;
     /// <summary>The hero's line at the back door before the host has been spoken to.</summary>
+    [SceneDialogue("hostFirst")]
     public Dialogues? hostFirst;
 
     public InteractionItem? Siroth;
@@ -47,29 +57,22 @@ public sealed class epXsc5_controller : sceneControl
     public AudioSource? magicAU;
     public AudioSource? knock;
 
-    public epXsc5_controller()
-    {
-        on("dust", dustUsed);
-        foreach (var field in new[] { nameof(wolfgang1), nameof(autoDial), nameof(autoDial2), nameof(autoDial_SC7), nameof(autoDial_SC7_2),
-                     nameof(afterKnock), nameof(afterKnock_2), nameof(sirothAuto), nameof(sirothWarming), nameof(hostFirst) })
-            usesTrees(field, 0);
-        usesTrees(nameof(miniGameDial), 0, 1, 2, 3);
-    }
+    public epXsc5_controller() => on(epXNames.Event.dust, dustUsed);
 
     protected override void Start()
     {
         blocked = false;
         atSaveAndQuit(onExit);
-        if (isSet("sir_idle"))
+        if (isSet(epXNames.Bool.sir_idle))
         {
             GameLog.Info(Siroth?.gameObject.name ?? "Siroth");
             setParam(animatorKid, "idle", true);
         }
-        if (isSet("reCloth"))
+        if (isSet(epXNames.Bool.reCloth))
         {
-            if (!isSet("reCloth_sc"))
+            if (!isSet(epXNames.Bool.reCloth_sc))
             {
-                set("reCloth_sc");
+                set(epXNames.Bool.reCloth_sc);
                 itemOff(naked_sit);
                 itemOn(santa);
             }
@@ -92,8 +95,8 @@ public sealed class epXsc5_controller : sceneControl
                 if (blocked) break;
                 // The coat in the storeroom is the wolf's to offer: changed before the first talk, the hero
                 // would sit in it beside his own wet figure while the wolf tells him to go and put it on.
-                if (!isSet("wolf")) dialogue(hostFirst);
-                else go("epXsc6");
+                if (!isSet(epXNames.Bool.wolf)) dialogue(hostFirst);
+                else go(epXNames.Scene.epXsc6);
                 break;
             case 0:
                 wolfTouched();
@@ -103,13 +106,13 @@ public sealed class epXsc5_controller : sceneControl
 
     private void wolfTouched()
     {
-        if (!isSet("wolf"))
+        if (!isSet(epXNames.Bool.wolf))
         {
-            set("wolf");
+            set(epXNames.Bool.wolf);
             StartCoroutine(TheFirstTalk());
             return;
         }
-        if (isSet("afterAll") && !isSet("wolf_ddd") && !blocked)
+        if (isSet(epXNames.Bool.afterAll) && !isSet(epXNames.Bool.wolf_ddd) && !blocked)
         {
             blocked = true;
             StartCoroutine(TheOffer());
@@ -134,7 +137,7 @@ public sealed class epXsc5_controller : sceneControl
     }
 
     /// <summary>The interlude text over the fade; the screen is taken until it has gone.</summary>
-    private void hourLater() => interlude(HourLaterKey);
+    private void hourLater() => interlude(epXNames.Text.Часом_позже);
 
     // ---- The grid game --------------------------------------------------------------------------
 
@@ -148,7 +151,7 @@ public sealed class epXsc5_controller : sceneControl
         yield return untilFree();
         yield return say(miniGameDial, 0);
         blocked = false;
-        set("wolf_ddd");
+        set(epXNames.Bool.wolf_ddd);
         yield return TheWolfsGame();
     }
 
@@ -204,7 +207,7 @@ public sealed class epXsc5_controller : sceneControl
     /// <summary>Called by the end of the child's entrance animation.</summary>
     public void animtr()
     {
-        set("sir_idle");
+        set(epXNames.Bool.sir_idle);
         setParam(animatorKid, "idle", true);
         kidComingIn?.Dispose();
         kidComingIn = null;
@@ -241,7 +244,7 @@ public sealed class epXsc5_controller : sceneControl
     private IEnumerator Warming()
     {
         show(warm);
-        drop("epXpixiedust");
+        drop(epXNames.Item.epXpixiedust);
         play(magicAU);
         using (holdScreen("the warming")) yield return wait(1.2f);
         yield return say(sirothWarming);

@@ -8,13 +8,12 @@ public sealed class epXsc6_controller : sceneControl
     public GameObject? confes;
     public GameObject? naked;
     public GameObject? santa;
+    [SceneDialogue]
     public Dialogues? dialIspov;
-
-    public epXsc6_controller() => usesTrees(nameof(dialIspov), 0, 1);
 
     protected override void Start()
     {
-        var changed = isSet("reCloth");
+        var changed = isSet(epXNames.Bool.reCloth);
         naked?.SetActive(!changed);
         santa?.SetActive(changed);
         confes?.SetActive(!changed);
@@ -27,10 +26,10 @@ public sealed class epXsc6_controller : sceneControl
         switch (code)
         {
             case 1:
-                dialogue(dialIspov, isSet("reCloth") ? 1 : 0);
+                dialogue(dialIspov, isSet(epXNames.Bool.reCloth) ? 1 : 0);
                 break;
             case 0:
-                go("epXsc7");
+                go(epXNames.Scene.epXsc7);
                 break;
         }
     }

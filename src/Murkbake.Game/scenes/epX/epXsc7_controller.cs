@@ -8,27 +8,23 @@ public sealed class epXsc7_controller : sceneControl
     public InteractionItem? cloth;
     public InteractionItem? dow_naked;
     public InteractionItem? dow_santa;
+    [SceneDialogue("cloth")]
     public Dialogues? clothDial;
+    [SceneDialogue(epXNames.Bool.afterAll)]
     public Dialogues? afterAll;
     public AudioSource? clothAU;
-
-    public epXsc7_controller()
-    {
-        usesTrees(nameof(clothDial), 0);
-        usesTrees(nameof(afterAll), 0);
-    }
 
     protected override void Start()
     {
         // A continued game starts with the speakers' own pictures; the hero who has changed speaks in the coat.
-        if (isSet("reCloth")) textManager?.changeDoeAvatar();
+        if (isSet(epXNames.Bool.reCloth)) textManager?.changeDoeAvatar();
     }
 
     public void clothesClick()
     {
         itemOff(cloth);
         play(clothAU);
-        set("reCloth");
+        set(epXNames.Bool.reCloth);
         textManager?.changeDoeAvatar();
         dialogue(clothDial);
         itemOff(dow_naked);
@@ -37,12 +33,12 @@ public sealed class epXsc7_controller : sceneControl
 
     public void dooor()
     {
-        if (!isSet("afterAll") && isSet("reCloth"))
+        if (!isSet(epXNames.Bool.afterAll) && isSet(epXNames.Bool.reCloth))
         {
-            set("afterAll");
+            set(epXNames.Bool.afterAll);
             dialogue(afterAll);
         }
         // Asked for while the talk is on screen, the change waits for it in the presentation queue.
-        go("epXsc6");
+        go(epXNames.Scene.epXsc6);
     }
 }

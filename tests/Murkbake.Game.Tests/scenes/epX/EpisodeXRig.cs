@@ -91,9 +91,16 @@ internal sealed class EpisodeXRig : IDisposable
     /// <summary>The dialogues started since the last call, as "asset:tree".</summary>
     public List<string> TakeDialogues()
     {
-        var taken = dialogues.Select(d => d["dialog:".Length..]).ToList();
+        var taken = dialogues.Select(AssetAndTree).ToList();
         dialogues.Clear();
         return taken;
+    }
+
+    /// <summary>"asset:tree" of a shown dialogue; a scene's own dialogues are carried by objects named "Dialogue &lt;asset&gt;".</summary>
+    public static string AssetAndTree(string shown)
+    {
+        var shownDialogue = shown["dialog:".Length..];
+        return shownDialogue.StartsWith("Dialogue ", StringComparison.Ordinal) ? shownDialogue["Dialogue ".Length..] : shownDialogue;
     }
 
     public bool state(string key) => manager.chekStateForKey(key);

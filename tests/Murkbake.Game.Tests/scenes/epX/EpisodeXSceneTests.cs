@@ -100,7 +100,7 @@ public class EpisodeXSceneTests
         rig.TakeDialogues();
         rig.text.showDialogueWithDialogues(hut.afterKnock);
         rig.host.RunFor(1.5f);
-        Assert.DoesNotContain("miniGameDial:0", rig.dialogues.Select(d => d["dialog:".Length..]));
+        Assert.DoesNotContain("miniGameDial:0", rig.dialogues.Select(EpisodeXRig.AssetAndTree));
         rig.Read();
         rig.ReadUntilQuiet();
         Assert.Equal(["afterKnock:0", "miniGameDial:0"], rig.TakeDialogues().Distinct());

@@ -23,6 +23,7 @@ public sealed class EpisodeOneTests : IDisposable
             scenes.SkipWhile(s => s != "tutsc0"));
         Assert.Equal(1, game.world.Settings.GetInt("ep1_completed"));
         Assert.Empty(game.loggedErrors);
+        Assert.Empty(game.loggedWarnings); // a sound playthrough warns of nothing
     }
 
     [Fact]

@@ -43,6 +43,7 @@ public sealed class EpisodeXTests : IDisposable
              "epX_wolf", "epX_game", "epX_dust", "none"],
             hints);
         Assert.Empty(game.loggedErrors);
+        Assert.Empty(game.loggedWarnings); // a sound playthrough warns of nothing
     }
 
     [Fact]

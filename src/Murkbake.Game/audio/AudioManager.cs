@@ -228,7 +228,8 @@ public sealed class AudioManager : Component
         }
         else
         {
-            GameLog.Warning("episodMusic == null");
+            // Still on its way: it starts when it arrives.
+            GameLog.Debug("Episode music asked for before it is loaded");
             needToPlay = true;
         }
         setLevelVolForKey(GameMixer.MenuVolume, GameMixer.Silent, true);
@@ -291,7 +292,7 @@ public sealed class AudioManager : Component
         yield return request;
         if (ep_path != epName) yield break; // another episode was prepared meanwhile
         episodMusic = request.asset as AudioClip;
-        if (episodMusic == null) GameLog.Warning("episodMusic == null");
+        if (episodMusic == null) GameLog.Warning($"The music of {epName} could not be loaded; the episode plays without it");
         epMusicLoaded = true;
         if (tellGameManagerOnLoad) MYGameManager.instance?.afterMusicLoad();
         if (needToPlay && episodeNeedPlay && episodMusic != null) playEpisodeMusic();

@@ -124,4 +124,34 @@ public class GridGameRulesTests
         Assert.False(rules.PlayerMove(5, 5));
         Assert.Equal(0, rules.stones[5, 5]);
     }
+
+    public static TheoryData<string, string[], string> Suggestions => new()
+    {
+        // The player's own four comes before blocking the computer's.
+        { "win now", ["222...", "111...", "......", "......", "......", "......"], "0 3" },
+        { "block the computer's four", ["......", "111...", "2.....", ".2....", "......", "......"], "1 3" },
+        { "an empty board: the centre", Empty, "2 2" },
+        // Any other cell lets the computer make an open three, two fours at once; either inner end holds it.
+        { "spoil an open three before it is made", ["......", "......", "..11..", "......", "......", "......"], "2 1|2 4" },
+        // [3,3] makes an open three of the player's own, which wins before the computer's threat matters.
+        { "two fours at once before spoiling", ["......", "......", "..11..", ".22...", "......", "......"], "3 3" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Suggestions))]
+    public void The_hint_suggests_a_move_worth_making(string why, string[] rows, string acceptable)
+    {
+        var rules = Board(rows);
+        var before = (int[,])rules.stones.Clone();
+        var suggested = rules.SuggestPlayerMove() is { } c ? c.x + " " + c.y : "none";
+        Assert.True(acceptable.Split('|').Contains(suggested), why + ": " + suggested);
+        Assert.Equal(before, rules.stones);
+    }
+
+    [Fact]
+    public void A_full_board_has_no_suggestion()
+    {
+        var rules = Board("112211", "221122", "112211", "221122", "112211", "221122");
+        Assert.Null(rules.SuggestPlayerMove());
+    }
 }

@@ -190,4 +190,36 @@ public class GridGameTests
         }
         Assert.Single(openings.Distinct());
     }
+
+    [Fact]
+    public void A_bought_hint_marks_the_suggested_cell_once_per_turn_until_the_players_stone()
+    {
+        using var fixture = new core.GameFixture();
+        var game = Board.Build();
+        game.gameObject.SetActive(true);
+        fixture.host.Step(2);
+        var social = fixture.manager.socialManager!;
+        var hints = fixture.manager.hintManager!;
+        social.coinsCount = 3;
+        Assert.True(hints.IsMinigame);
+
+        // During the computer's pause there is nothing to suggest, and nothing is paid.
+        hints.CallHintForMiniGame.Invoke();
+        Assert.Null(game.hintCell);
+        Assert.Equal(3, social.coinsCount);
+
+        fixture.host.RunFor(1.15f);
+        hints.CallHintForMiniGame.Invoke();
+        hints.CallHintForMiniGame.Invoke();
+        Assert.Equal(2, social.coinsCount);
+        var (x, y) = game.hintCell!.Value;
+        Assert.Equal(0, game.puzleArray[x, y].state);
+        var marked = game.puzleArray.Cast<xMasGameCell>().Where(c => c.backGr!.activeSelfFlag).ToList();
+        Assert.Equal([game.puzleArray[x, y]], marked);
+
+        var other = game.puzleArray.Cast<xMasGameCell>().First(c => c.state == 0 && c != marked[0]);
+        game.tapedCell(other);
+        Assert.Null(game.hintCell);
+        Assert.DoesNotContain(game.puzleArray.Cast<xMasGameCell>(), c => c.backGr!.activeSelfFlag);
+    }
 }

@@ -203,12 +203,82 @@ public sealed class GridGameRules
     public (int x, int y)? CellToWin(int p)
     {
         foreach (var window in windows)
-        {
-            var own = window.Count(c => stones[c.x, c.y] == p);
-            var empty = window.Where(c => stones[c.x, c.y] == 0).ToList();
-            if (own == 3 && empty.Count == 1) return empty[0];
-        }
+            if (OnlyEmptyCell(window, p) is { } cell) return cell;
         return null;
+    }
+
+    /// <summary>
+    /// A move worth making for the player: the own four, else the block of the computer's, else a stone that
+    /// opens two fours at once (one block cannot stop both), else the best scored cell among those that leave
+    /// the computer no such stone; the centre-most wins a tie.
+    /// Null on a full board.
+    /// </summary>
+    public (int x, int y)? SuggestPlayerMove()
+    {
+        if (CellToWin(Player) is { } win) return win;
+        if (CellToWin(Computer) is { } block) return block;
+        var empty = EmptyCells();
+        if (empty.Count == 0) return null;
+        foreach (var cell in empty)
+            if (OpensTwoFours(cell, Player)) return cell;
+        var safe = empty.Where(LeavesNoDoubleThreat).ToList();
+        return (safe.Count > 0 ? safe : empty)
+            .OrderByDescending(PlayerScore)
+            .ThenBy(c => (2 * c.x - (Size - 1)) * (2 * c.x - (Size - 1)) + (2 * c.y - (Size - 1)) * (2 * c.y - (Size - 1)))
+            .First();
+    }
+
+    private List<(int x, int y)> EmptyCells()
+    {
+        var list = new List<(int x, int y)>();
+        for (var x = 0; x < Size; x++)
+            for (var y = 0; y < Size; y++)
+                if (stones[x, y] == 0) list.Add((x, y));
+        return list;
+    }
+
+    // After the player's stone the computer answers; an answer that opens two fours at once cannot be held.
+    // A three of the player's forces the answer onto its empty cell, so only that answer is tried.
+    private bool LeavesNoDoubleThreat((int x, int y) cell)
+    {
+        stones[cell.x, cell.y] = Player;
+        var forced = CellToWin(Player);
+        List<(int x, int y)> answers = forced is { } f ? [f] : EmptyCells();
+        var safe = answers.All(a => !OpensTwoFours(a, Computer));
+        stones[cell.x, cell.y] = 0;
+        return safe;
+    }
+
+    private bool OpensTwoFours((int x, int y) cell, int p)
+    {
+        if (stones[cell.x, cell.y] != 0) return false;
+        stones[cell.x, cell.y] = p;
+        var open = windows.Select(w => OnlyEmptyCell(w, p)).OfType<(int x, int y)>().Distinct().Count();
+        stones[cell.x, cell.y] = 0;
+        return open >= 2;
+    }
+
+    private (int x, int y)? OnlyEmptyCell((int x, int y)[] window, int p)
+    {
+        var own = window.Count(c => stones[c.x, c.y] == p);
+        var empty = window.Where(c => stones[c.x, c.y] == 0).ToList();
+        return own == 3 && empty.Count == 1 ? empty[0] : null;
+    }
+
+    // Windows still open to the player count for what they would hold; windows the computer has begun
+    // and the player has not count for the line the stone would spoil.
+    private int PlayerScore((int x, int y) cell)
+    {
+        var score = 0;
+        foreach (var window in windows)
+        {
+            if (!window.Contains(cell)) continue;
+            var own = window.Count(c => stones[c.x, c.y] == Player);
+            var other = window.Count(c => stones[c.x, c.y] == Computer);
+            if (other == 0) score += (own + 1) * (own + 1);
+            else if (own == 0) score += 2 * other * other;
+        }
+        return score;
     }
 
     /// <summary>Four of side p's stones in an unbroken line.</summary>

@@ -12,6 +12,7 @@ public sealed class xMasGame : MiniGame
 {
     public const int Size = GridGameRules.Size;
     const float ComputerPause = 1.1f;
+    const float HintPulsesPerSecond = 1.2f;
 
     public int ColumnLength = Size;
     public int RowHeight = Size;
@@ -32,6 +33,34 @@ public sealed class xMasGame : MiniGame
 
     private Coroutine? pause;
     private bool cellsReady;
+
+    /// <summary>The cell the bought hint marks, until the player's next stone.</summary>
+    public (int x, int y)? hintCell { get; private set; }
+
+    protected override bool hasHint => true;
+
+    // Only on the player's turn, and once per turn: a second purchase would pay again for the same cell.
+    protected override bool hintAvailable => playerTurn == 2 && !rules.over && hintCell == null;
+
+    protected override void showHint()
+    {
+        hintCell = rules.SuggestPlayerMove();
+        if (hintCell is null) GameLog.Warning("Grid hint bought on a full board");
+        else Update();
+    }
+
+    protected override void Update()
+    {
+        if (hintCell is not { } c || !cellsReady) return;
+        var wave = MathF.Sin(Time.time * HintPulsesPerSecond * 2 * MathF.PI);
+        puzleArray[c.x, c.y].SetHintGlow(0.6f + 0.4f * wave);
+    }
+
+    private void ClearHint()
+    {
+        if (hintCell is { } c && cellsReady) puzleArray[c.x, c.y].SetColored(false);
+        hintCell = null;
+    }
 
     protected override void Start()
     {
@@ -69,6 +98,7 @@ public sealed class xMasGame : MiniGame
 
     protected override void onBegin()
     {
+        ClearHint();
         rules.Reset();
         playerTurn = 1;
         if (!cellsReady) return;
@@ -109,6 +139,7 @@ public sealed class xMasGame : MiniGame
     public void tapedCell(xMasGameCell cell)
     {
         if (playerTurn == 1 || !isPlaying || !rules.PlayerMove(cell.adres.x, cell.adres.y)) return;
+        ClearHint();
         sound?.Play();
         ShowStone(cell.adres.x, cell.adres.y, GridGameRules.Player, igr2);
         if (rules.over)

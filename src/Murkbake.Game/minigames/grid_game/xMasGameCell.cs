@@ -29,5 +29,23 @@ public sealed class xMasGameCell : Component
         if (myIcon != null) myIcon.color = new Color(1, 1, 1, 1);
     }
 
-    public void SetColored(bool color) => backGr?.SetActive(color);
+    public void SetColored(bool color)
+    {
+        backGr?.SetActive(color);
+        SetGlowAlpha(1);
+    }
+
+    /// <summary>The hint's mark: the glow behind the cell at the given opacity, shown while the mark lasts.</summary>
+    public void SetHintGlow(float alpha)
+    {
+        backGr?.SetActive(true);
+        SetGlowAlpha(alpha);
+    }
+
+    private void SetGlowAlpha(float alpha)
+    {
+        if (backGr?.GetComponent<Image>() is not { } glow) return;
+        var c = glow.color;
+        glow.color = new Color(c.r, c.g, c.b, alpha);
+    }
 }

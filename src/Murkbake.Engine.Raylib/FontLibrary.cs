@@ -16,7 +16,9 @@ public sealed class FontLibrary : IDisposable
     public static readonly int[] SizeBuckets = [16, 32, 64, 128];
 
     private readonly string fontsFolder;
-    private readonly SortedSet<int> codepoints;
+    // The content's characters are gathered while the window opens; the first atlas waits for them.
+    private readonly Task<SortedSet<int>> gathering;
+    private SortedSet<int> codepoints => gathering.Result;
     private readonly Dictionary<(string file, int size), LoadedFont> loaded = new();
     // Atlases of an older set of characters, drawn with until their rebuilds arrive.
     private readonly Dictionary<(string file, int size), LoadedFont> stale = new();
@@ -25,15 +27,19 @@ public sealed class FontLibrary : IDisposable
     private bool uploadedThisFrame;
     private readonly Dictionary<(string name, bool bold, bool italic), string?> files = new();
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
-    private int[] codepointArray;
+    private int[]? gatheredArray;
+    private int[] codepointArray
+    {
+        get => gatheredArray ??= codepoints.ToArray();
+        set => gatheredArray = value;
+    }
     private bool codepointsChanged;
     private LoadedFont? fallback;
 
     public FontLibrary(string contentRoot)
     {
         fontsFolder = Path.Combine(contentRoot, "fonts");
-        codepoints = FontCodepoints.ForContent(contentRoot);
-        codepointArray = codepoints.ToArray();
+        gathering = Task.Run(() => FontCodepoints.ForContent(contentRoot));
     }
 
     public int codepointCount => codepoints.Count;

@@ -53,7 +53,7 @@ public sealed class WindowHost : IDisposable
         everFocused = IsWindowFocused();
         rayScreenshots = RedirectRaylibScreenshots(options.cacheFolder);
         buttonPresses = X11ButtonPresses.TryOpen();
-        Log.Info($"Window {GetScreenWidth()}x{GetScreenHeight()} open; font atlases hold {fonts.codepointCount} characters");
+        Log.Info($"Window {GetScreenWidth()}x{GetScreenHeight()} open");
     }
 
     /// <summary>

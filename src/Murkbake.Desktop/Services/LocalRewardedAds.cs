@@ -108,7 +108,7 @@ public sealed class LocalRewardedAds : IRewardedAdService
 
     private static string Caption(int amount)
     {
-        var text = Localization.Get("advert.watch");
+        var text = Localization.Get(ShownTexts.advert_watch);
         try { return string.Format(CultureInfo.InvariantCulture, text, amount); }
         catch (FormatException) { return text; }
     }

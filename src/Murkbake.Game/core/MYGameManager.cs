@@ -170,8 +170,8 @@ public sealed class MYGameManager : Component
     private void TellSaveWasSetAside(string? movedAsideTo)
     {
         var text = movedAsideTo != null
-            ? Localization.Get("alert_saveSetAside").Replace("{file}", Path.GetFileName(movedAsideTo), StringComparison.Ordinal)
-            : Localization.Get("alert_saveUnreadable");
+            ? Localization.Get(ShownTexts.alert_saveSetAside).Replace("{file}", Path.GetFileName(movedAsideTo), StringComparison.Ordinal)
+            : Localization.Get(ShownTexts.alert_saveUnreadable);
         alertManager?.showAlert(text, false, true, null);
     }
 

@@ -12,11 +12,14 @@ public static class ShownTexts
     [ShownText] public const string alert_notanoughtCockies0 = "alert_notanoughtCockies0";
     [ShownText] public const string alert_notanoughtCockies1 = "alert_notanoughtCockies1";
     [ShownText] public const string alert_novUser = "alert_novUser";
+    [ShownText] public const string alert_saveSetAside = "alert_saveSetAside";
+    [ShownText] public const string alert_saveUnreadable = "alert_saveUnreadable";
     [ShownText] public const string alert_showad = "alert_showad";
     [ShownText] public const string alert_signInForCookies = "alert_signInForCookies";
     [ShownText] public const string alert_sofar = "alert_sofar";
     [ShownText] public const string alertCancel = "alertCancel";
     [ShownText] public const string alertOK = "alertOK";
+    [ShownText] public const string advert_watch = "advert.watch";
     [ShownText] public const string bonusUnavailable = "bonusUnavailable";
     [ShownText] public const string day = "day";
     [ShownText] public const string Get = "Get";

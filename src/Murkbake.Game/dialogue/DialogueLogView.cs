@@ -9,7 +9,7 @@ namespace Murkbake.Game;
 /// </summary>
 public sealed class DialogueLogView : Component
 {
-    public const string EmptyKey = "settings.log.empty";
+    [ShownText] public const string EmptyKey = "settings.log.empty";
     /// <summary>Lines on one page of the log.</summary>
     public int linesShown = 9;
 

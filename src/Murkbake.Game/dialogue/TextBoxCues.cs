@@ -9,7 +9,7 @@ namespace Murkbake.Game;
 /// </summary>
 public sealed class TextBoxCues : Component
 {
-    public const string MarkerKey = "textbox.more";
+    [ShownText] public const string MarkerKey = "textbox.more";
 
     public TextBoxManager? textBox;
     public GameObject? marker;

@@ -15,7 +15,11 @@ public static class TextSpeed
     public const int Slow = 3;
 
     private static readonly float[] factors = [1f, 0.4f, 0f, 2.5f];
-    private static readonly string[] keys = ["settings.textSpeed.normal", "settings.textSpeed.fast", "settings.textSpeed.instant", "settings.textSpeed.slow"];
+    [ShownText] public const string NormalKey = "settings.textSpeed.normal";
+    [ShownText] public const string FastKey = "settings.textSpeed.fast";
+    [ShownText] public const string InstantKey = "settings.textSpeed.instant";
+    [ShownText] public const string SlowKey = "settings.textSpeed.slow";
+    private static readonly string[] keys = [NormalKey, FastKey, InstantKey, SlowKey];
 
     public static int current
     {

@@ -9,9 +9,9 @@ namespace Murkbake.Game;
 /// </summary>
 public sealed class HintCostLine : Component
 {
-    public const string CostKey = "hint.cost";
-    public const string PaidKey = "hint.cost.paid";
-    public const string NoneKey = "hint.cost.none";
+    [ShownText] public const string CostKey = "hint.cost";
+    [ShownText] public const string PaidKey = "hint.cost.paid";
+    [ShownText] public const string NoneKey = "hint.cost.none";
 
     public HintViewer? viewer;
     public Label? label;

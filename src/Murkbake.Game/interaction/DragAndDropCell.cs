@@ -100,7 +100,7 @@ public sealed class DragAndDropCell : Component, IDropHandler
         UpdateBackgroundState();
     }
 
-    public const string NothingThereKey = "drop.nothing";
+    [ShownText] public const string NothingThereKey = "drop.nothing";
 
     /// <summary>No interface element and no inventory cell (an empty one shows nothing) lies at the point.</summary>
     private static bool OverBareScene(Vector2 point)

@@ -53,7 +53,7 @@ public static class MenuLayout
     public static readonly MenuSlot settingsButton = new(new(-620, -450), menuButtonSize, menuButtonFont);
     public const string SettingsPrefab = "settings_panel";
     public static readonly MenuSlot languageButton = new(new(780, -470), new(260, 80), 38);
-    public const string quitKey = "menuQuit";
+    [ShownText] public const string quitKey = "menuQuit";
     public static readonly MenuSlot quitButton = new(new(780, -370), new(260, 80), 38);
 
     // Navigation bar along the top edge.

@@ -8,8 +8,8 @@ namespace Murkbake.Game;
 /// </summary>
 public sealed class UI_posterBadge : Component
 {
-    public const string ComingSoonKey = "menuComingSoon";
-    public const string CompletedKey = "menuCompleted";
+    [ShownText] public const string ComingSoonKey = "menuComingSoon";
+    [ShownText] public const string CompletedKey = "menuCompleted";
 
     public string code = "";
     public GameObject? band;

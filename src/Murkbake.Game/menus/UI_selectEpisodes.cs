@@ -90,7 +90,7 @@ public sealed class UI_selectEpisodes : Component
         Start(manager, code, firstEpisode, newGame);
     }
 
-    public const string NewGameConfirmKey = "alert_newGameOverwrites";
+    [ShownText] public const string NewGameConfirmKey = "alert_newGameOverwrites";
 
     private void Start(MYGameManager manager, string code, string firstEpisode, bool newGame)
     {

@@ -10,10 +10,10 @@ namespace Murkbake.Game;
 /// </summary>
 public sealed class EndCard : Component
 {
-    public const string ContinuedKey = "endcard.continued";
-    public const string TheEndKey = "endcard.end";
-    public const string MinutesKey = "endcard.minutes";
-    public const string HoursKey = "endcard.hours";
+    [ShownText] public const string ContinuedKey = "endcard.continued";
+    [ShownText] public const string TheEndKey = "endcard.end";
+    [ShownText] public const string MinutesKey = "endcard.minutes";
+    [ShownText] public const string HoursKey = "endcard.hours";
     public const float MinSeconds = 1.5f;
     public const float MaxSeconds = 8f;
 

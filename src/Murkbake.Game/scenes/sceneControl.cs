@@ -6,7 +6,7 @@ namespace Murkbake.Game;
 /// <summary>
 /// The base of every scene script. While enabled it hears every string event of the text manager and
 /// hands it to <see cref="eventInvoked"/>. The protected helpers are the effects scene scripts are written
-/// in, so that a handler reads like its row in the scene's script: <c>set("houseVisit"); sound("Door"); go("ep1sc3");</c>.
+/// in, so that a handler reads like its row in the scene's script: <c>set(ep1Names.Bool.houseVisit); sound(ep1Names.Sound.Door); go(ep1Names.Scene.ep1sc3);</c>.
 /// Taps reach a controller through its public operations, which scene content binds by name.
 /// </summary>
 public class sceneControl : Component
@@ -284,7 +284,7 @@ public class sceneControl : Component
     //         yield return untilFree();
     //         var round = playMiniGame(board);
     //         yield return round;
-    //         if (round.outcome == MiniGameOutcome.Won) go("epXsc7");
+    //         if (round.outcome == MiniGameOutcome.Won) go(epXNames.Scene.epXsc7);
     //     }
 
     /// <summary>"wait t": <c>yield return wait(1.2f);</c>.</summary>

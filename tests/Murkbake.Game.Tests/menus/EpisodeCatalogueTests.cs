@@ -179,4 +179,25 @@ public sealed class EpisodeCatalogueTests
             }
         }
     }
+
+    [Fact]
+    public void The_item_count_a_finished_episode_shows_is_what_it_and_its_prelude_catalogue()
+    {
+        var content = ContentLocator.Find();
+        static int ItemsOf(string content, string? code)
+        {
+            var file = Path.Combine(content, "items", code ?? "", "items.json");
+            if (code == null || !File.Exists(file)) return 0;
+            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+            return json.RootElement.GetProperty("items").GetArrayLength();
+        }
+        var shown = EpisodeCatalogue.Load(content).inMenu
+            // Finished episodes are the ones with a walkthrough; the others are still being written.
+            .Where(e => e.data != null && File.Exists(Path.Combine(content, "walkthroughs", e.code + ".walk")))
+            .Select(e => (e.code, count: e.data!.ItemCount))
+            .ToList();
+        Assert.NotEmpty(shown);
+        var catalogued = shown.Select(e => (e.code, count: ItemsOf(content, e.code) + ItemsOf(content, EpisodeCatalogue.Load(content).Find(e.code)!.prelude)));
+        Assert.Equal(catalogued, shown);
+    }
 }

@@ -118,7 +118,7 @@ public sealed class AudioManager : Component
 
     public void updateStatus() => updateStatus(true);
 
-    /// <summary>Applies the stored "sound" and "FX" settings; the argument makes no difference, every change fades.</summary>
+    /// <summary>Applies the stored "sound" and "FX" switches and the volumes; the argument makes no difference, every change fades.</summary>
     public void updateStatus(bool animated)
     {
         soundOn = Settings.GetInt("sound") == 1;
@@ -134,14 +134,26 @@ public sealed class AudioManager : Component
             setLevelVolForKey(GameMixer.MenuVolume, GameMixer.Silent, true);
             setLevelVolForKey(GameMixer.EpisodeVolume, GameMixer.Full, true);
         }
-        setLevelVolForKey(GameMixer.MusicVolume, soundOn ? GameMixer.Full : GameMixer.Silent, true);
-        setLevelVolForKey(GameMixer.EffectsVolume, FXOn ? GameMixer.Full : GameMixer.Silent, true);
+        setLevelVolForKey(GameMixer.MusicVolume, musicLevel, true);
+        setLevelVolForKey(GameMixer.EffectsVolume, effectsLevel, true);
 
         // Effects turned on after the episode's sounds were skipped: load them now.
         if (FXOn && namedSounds.Length > 0 && dictClips.Count == 0 && pendingNamedLoads == 0) prepareWithArray(namedSounds);
     }
 
     // ---- Volumes ----------------------------------------------------------------------------------
+
+    /// <summary>The music master's level: the player's music volume while the switch is on, else silent.</summary>
+    public float musicLevel => soundOn ? VolumeLevels.MusicDecibels : GameMixer.Silent;
+
+    public float effectsLevel => FXOn ? VolumeLevels.EffectsDecibels : GameMixer.Silent;
+
+    /// <summary>Sets both masters to the stored volumes at once, without a fade: a slider being dragged is heard as it moves.</summary>
+    public void applyVolumes()
+    {
+        setLevelVolForKey(GameMixer.MusicVolume, musicLevel, false);
+        setLevelVolForKey(GameMixer.EffectsVolume, effectsLevel, false);
+    }
 
     public void SetMusic(float soundLevel) => SetMusic(soundLevel, true);
 

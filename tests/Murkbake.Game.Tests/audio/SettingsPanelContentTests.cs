@@ -1,3 +1,4 @@
+using System.Numerics;
 using Murkbake.Engine;
 using Murkbake.Engine.Headless;
 
@@ -51,5 +52,25 @@ public sealed class SettingsPanelContentTests : IDisposable
 
         host.driver.Tap(Board + "/Close");
         Assert.False(window.activeSelfFlag);
+    }
+
+    [Fact]
+    public void Dragging_a_volume_bar_stores_that_volume_and_fills_the_bar_to_it()
+    {
+        var bar = host.driver.Find(Board + "/Switches/EffectsVolume");
+        var rect = ((RectTransform)bar.transform).screenRect;
+        var fill = host.driver.Find(Board + "/Switches/EffectsVolume/Fill").GetComponent<Image>()!;
+        Assert.Equal(1f, fill.fillAmount);
+        Assert.Equal(ImageType.Filled, fill.type);
+
+        var middle = rect.y + rect.height / 2;
+        host.driver.Drag(new Vector2(rect.x + rect.width * 0.9f, middle), new Vector2(rect.x + rect.width * 0.3f, middle));
+
+        Assert.Equal(30, host.world.Settings.GetInt(VolumeLevels.EffectsKey));
+        Assert.Equal(0.3f, fill.fillAmount, 3);
+        Assert.False(fill.fillClockwise); // the bar grows from the left, where the low volumes are
+        Assert.Equal(100, host.world.Settings.GetInt(VolumeLevels.MusicKey, 100));
+        Assert.Equal(1, host.world.Settings.GetInt("FX"));
+        Assert.Contains("\"effectsVolume\": 30", File.ReadAllText(host.world.Settings.filePath!));
     }
 }

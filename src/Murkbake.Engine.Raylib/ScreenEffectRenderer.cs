@@ -37,12 +37,15 @@ public sealed class ScreenEffectRenderer : IDisposable
             EnsureBuffers(frame.Texture.Width, frame.Texture.Height);
             var target = buffers[next];
             next = 1 - next;
+            // The pass covers the whole target and replaces it: no clear and no blending, which a software
+            // rasteriser would otherwise pay for on every pixel.
             BeginTextureMode(target);
-            ClearBackground(Raylib_cs.Color.Black);
             BeginShaderMode(shader.Value);
+            Rlgl.DisableColorBlend();
             SetUniforms(shader.Value, effect.material, time, frame.Texture.Width, frame.Texture.Height);
             DrawTextureRec(current.Texture, new Rectangle(0, 0, current.Texture.Width, -current.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
-            EndShaderMode();
+            EndShaderMode(); // draws the pass while blending is still off
+            Rlgl.EnableColorBlend();
             EndTextureMode();
             current = target;
         }

@@ -8,15 +8,7 @@ public sealed class MenuPosterTests
     // The posters are 600 x 840 with the frame's outer edge 11 units in; drawn here at half size.
     private const int Width = 300, Height = 420, Margin = 4;
 
-    public static TheoryData<string> Posters()
-    {
-        var repository = new DirectoryInfo(AppContext.BaseDirectory);
-        while (repository != null && !File.Exists(Path.Combine(repository.FullName, "Murkbake.sln"))) repository = repository.Parent;
-        var data = new TheoryData<string>();
-        foreach (var file in Directory.GetFiles(Path.Combine(repository!.FullName, "content", "art", "menu"), "poster_*.svg").Order())
-            data.Add(file);
-        return data;
-    }
+    public static TheoryData<string> Posters() => RepositoryArt.Files(Path.Combine("art", "menu"), "poster_*.svg");
 
     [Theory]
     [MemberData(nameof(Posters))]

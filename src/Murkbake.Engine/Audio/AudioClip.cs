@@ -23,6 +23,17 @@ public sealed class AudioClip
         length = pcm.Length / (float)(this.channels * this.sampleRate);
     }
 
+    /// <summary>A clip whose samples stay in <paramref name="file"/>: the mixer reads it a block at a time.</summary>
+    public AudioClip(string name, PcmFile file)
+    {
+        this.name = name;
+        pcmFile = file;
+        pcm = [];
+        channels = file.channels;
+        sampleRate = file.sampleRate;
+        length = file.frames / (float)sampleRate;
+    }
+
     public AudioClip(string name, string streamPath, float length)
     {
         this.name = name;
@@ -40,19 +51,22 @@ public sealed class AudioClip
     public int sampleRate { get; }
     public float length { get; }
     public string? streamPath { get; }
+    /// <summary>Where the samples are when they are not held in <see cref="pcm"/> (long music).</summary>
+    public PcmFile? pcmFile { get; }
 
     /// <summary>How many dB the music steps back while this clip plays (a sting, a voice); 0 for none.</summary>
     public float ducksMusicDb { get; init; }
 
-    public int frameCount => pcm.Length / channels;
+    public int frameCount => pcmFile?.frames ?? pcm.Length / channels;
 
     /// <summary>The samples as floats in -1..1: a fresh copy each call, for measuring, not for playing.</summary>
     public float[] samples
     {
         get
         {
-            var floats = new float[pcm.Length];
-            for (var i = 0; i < floats.Length; i++) floats[i] = pcm[i] / 32768f;
+            var held = pcmFile?.ReadAll() ?? pcm;
+            var floats = new float[held.Length];
+            for (var i = 0; i < floats.Length; i++) floats[i] = held[i] / 32768f;
             return floats;
         }
     }

@@ -9,6 +9,8 @@ namespace Murkbake.Engine;
 public sealed class SoftwareMixer : IAudioOutput
 {
     const int BlockFrames = 256;
+    // A streamed clip is read this many frames at a time: a fifth of a second, 32 KiB of stereo.
+    const int WindowFrames = 8192;
 
     sealed class Voice(AudioClip clip, bool loop, float gain, bool music)
     {
@@ -19,6 +21,10 @@ public sealed class SoftwareMixer : IAudioOutput
         public float gain = gain;
         public float target = gain;
         public bool finished;
+        // For a clip that stays in its file: the frames from windowStart on (one more than WindowFrames, so
+        // the frame after the last is at hand for interpolation, across the seam too).
+        public short[]? window;
+        public long windowStart;
     }
 
     readonly Dictionary<int, Voice> voices = new();
@@ -37,7 +43,7 @@ public sealed class SoftwareMixer : IAudioOutput
     public int voiceCount => voices.Count;
 
     /// <summary>Whether a clip can be mixed here (a clip that only names a file to stream cannot).</summary>
-    public static bool CanMix(AudioClip clip) => clip.streamPath == null && clip.pcm.Length >= clip.channels;
+    public static bool CanMix(AudioClip clip) => clip.streamPath == null && (clip.pcmFile?.frames > 0 || clip.pcm.Length >= clip.channels);
 
     public void Start(int voice, AudioClip clip, bool loop, float gain) => Start(voice, clip, loop, gain, music: false);
 
@@ -83,6 +89,7 @@ public sealed class SoftwareMixer : IAudioOutput
     void MixVoice(Voice v, float[] into, int frames)
     {
         var pcm = v.clip.pcm;
+        var file = v.clip.pcmFile;
         int channels = v.clip.channels;
         int length = v.clip.frameCount;
         double step = (double)v.clip.sampleRate / SampleRate;
@@ -116,6 +123,18 @@ public sealed class SoftwareMixer : IAudioOutput
             int i = (int)v.position;
             double frac = v.position - i;
             int next = i + 1 < length ? i + 1 : v.loop ? 0 : i;
+            if (file != null)
+            {
+                if (v.window == null || i < v.windowStart || i >= v.windowStart + WindowFrames)
+                {
+                    v.window ??= new short[(WindowFrames + 1) * channels];
+                    v.windowStart = i;
+                    file.Read(i, v.window, v.loop);
+                }
+                pcm = v.window!;
+                i -= (int)v.windowStart;
+                next = i + 1;
+            }
             float left, right;
             if (channels == 1)
             {

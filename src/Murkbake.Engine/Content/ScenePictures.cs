@@ -19,6 +19,14 @@ public sealed partial class ScenePictures
 
     public IReadOnlyList<Sprite> sprites { get; }
 
+    /// <summary>These pictures and <paramref name="more"/> (pictures the scene draws that its file does not name), each once.</summary>
+    public ScenePictures With(IEnumerable<Sprite> more)
+    {
+        var paths = sprites.Select(s => s.texture.path).ToHashSet(StringComparer.Ordinal);
+        var added = more.Where(s => paths.Add(s.texture.path)).ToList();
+        return added.Count == 0 ? this : new ScenePictures([.. sprites, .. added], cameraSize);
+    }
+
     /// <summary>Half the visible height in world units, as the scene's camera line sets it.</summary>
     public float cameraSize { get; }
 

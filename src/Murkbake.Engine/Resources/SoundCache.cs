@@ -8,6 +8,7 @@ namespace Murkbake.Engine;
 /// recently used dropped first, and, given a cache folder, rendered patches on disk as raw 16-bit PCM keyed
 /// by the patch's content and the synthesiser build, so a music loop is synthesised once per machine
 /// rather than at every start. Rendering is deterministic, so a cached clip sounds the same as a fresh one.
+/// A long sound with a disk file is played from that file a block at a time rather than held whole.
 /// Safe to use from the loading threads at once.
 /// </summary>
 public sealed class SoundCache
@@ -88,7 +89,9 @@ public sealed class SoundCache
         }
     }
 
-    private static AudioClip Share(string name, CachedSound sound) => new(name, sound.pcm, sound.channels, sound.sampleRate) { ducksMusicDb = sound.ducksMusicDb };
+    private static AudioClip Share(string name, CachedSound sound) => sound.file != null
+        ? new AudioClip(name, sound.file) { ducksMusicDb = sound.ducksMusicDb }
+        : new AudioClip(name, sound.pcm, sound.channels, sound.sampleRate) { ducksMusicDb = sound.ducksMusicDb };
 
     private void Keep((string, DateTime, long) key, CachedSound sound)
     {
@@ -117,8 +120,8 @@ public sealed class SoundCache
         var stored = ReadDisk(cached);
         if (stored != null) return stored;
         var rendered = FromSound(PatchSynthesizer.Render(SoundPatchParser.ParseFile(file)));
-        WriteDisk(cached, rendered);
-        return rendered;
+        if (!WriteDisk(cached, rendered) || rendered.pcm.Length / rendered.channels < StreamFromFrames) return rendered;
+        return rendered with { pcm = [], file = new PcmFile(cached, HeaderBytes, rendered.channels, rendered.sampleRate, rendered.pcm.Length / rendered.channels) };
     }
 
     private static CachedSound FromSound(SynthesizedSound sound)
@@ -133,6 +136,9 @@ public sealed class SoundCache
 
     /// <summary>Clips this long (in frames, five seconds at the usual rate) are worth a collection after rendering.</summary>
     private const int CollectAfterFrames = 5 * 44100;
+
+    /// <summary>Sounds this long (in frames, ten seconds at the usual rate: music) are played from their disk file.</summary>
+    public const int StreamFromFrames = 10 * 44100;
 
     /// <summary>The cache file for this patch text: a hash of it and the synthesiser build, so edited patches render afresh.</summary>
     public static string DiskPath(string folder, byte[] patchContent)
@@ -155,6 +161,8 @@ public sealed class SoundCache
             if (header[0] != FileMagic || header[1] is < 1 or > 2 || header[2] <= 0 || header[3] <= 0
                 || (long)header[3] * header[1] * sizeof(short) != stream.Length - HeaderBytes)
                 throw new InvalidDataException("the header does not match the data");
+            if (header[3] >= StreamFromFrames)
+                return new CachedSound([], header[1], header[2], header[4] / 100f, new PcmFile(path, HeaderBytes, header[1], header[2], header[3]));
             var pcm = new short[header[3] * header[1]];
             stream.ReadExactly(MemoryMarshal.AsBytes(pcm.AsSpan()));
             return new CachedSound(pcm, header[1], header[2], header[4] / 100f);
@@ -166,7 +174,8 @@ public sealed class SoundCache
         }
     }
 
-    private static void WriteDisk(string path, CachedSound sound)
+    /// <summary>Whether the file was written.</summary>
+    private static bool WriteDisk(string path, CachedSound sound)
     {
         var temporary = path + "." + Environment.ProcessId + ".tmp";
         try
@@ -179,11 +188,13 @@ public sealed class SoundCache
                 stream.Write(MemoryMarshal.AsBytes(sound.pcm.AsSpan()));
             }
             File.Move(temporary, path, overwrite: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Sound cache file {path} could not be written ({e.Message}); the sound will be synthesised again next time");
             try { File.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            return false;
         }
     }
 }

@@ -38,6 +38,11 @@ public sealed class TextManager : Component
     /// "descr:NAME|TEXT|ICON". Logs and test drivers follow the play through it.
     /// </summary>
     public readonly GameEvent<string> showRequested = new();
+    /// <summary>
+    /// Raised with the speaker key of each line as it is shown (a dialogue line or a hero remark), and with
+    /// "" when the text box gives the screen back; figures in the scene turn to whoever speaks.
+    /// </summary>
+    public readonly GameEvent<string> speakerChanged = new();
     public bool dificultDial;
     public bool nextEnd;
     public Dialogues? currentDialItem;
@@ -191,6 +196,7 @@ public sealed class TextManager : Component
             }
 
             var answers = optionsMode ? optionsStr.ToArray() : dial.GetChoices();
+            speakerChanged.Invoke(dial.GetCurrentUserId());
             if (textInterfaceManager == null || (answers.Length > 0 && dialogInterfaceManager == null))
             {
                 GameLog.Warning("TextManager: no text box or choice panel to show " + dial.GetCurrentDialogue() + "; the dialogue ends");
@@ -349,6 +355,7 @@ public sealed class TextManager : Component
         TakeScreen("remark");
         NameUser?.gameObject.SetActive(true);
         ShowSpeaker(key);
+        speakerChanged.Invoke(key);
         HidePanel();
         ShowOnlyLine(message);
     }
@@ -533,6 +540,7 @@ public sealed class TextManager : Component
     {
         var held = hold;
         hold = null;
+        speakerChanged.Invoke("");
         held?.Dispose();
     }
 }

@@ -27,7 +27,9 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     public bool HasScene(string name) => IsOwnScene(name) || (content?.HasScene(name) ?? false);
 
-    public ScenePictures PicturesOf(string name) => content?.PicturesOf(name) ?? ScenePictures.None;
+    /// <summary>The scene file's pictures and the portraits of its speakers.</summary>
+    public ScenePictures PicturesOf(string name) =>
+        (content?.PicturesOf(name) ?? ScenePictures.None).With(SpeakerPortraits.Of(name, EpisodeCatalogue.Current, World.Current.Resources));
 
     public void Build(string name, Scene scene)
     {

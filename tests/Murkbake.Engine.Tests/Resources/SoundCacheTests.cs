@@ -115,4 +115,25 @@ public sealed class SoundCacheTests : IDisposable
         Assert.All(clips, clip => Assert.Same(clips[0].pcm, clip.pcm));
         Assert.Equal(clips[0].pcm.Length * sizeof(short), cache.bytesInMemory);
     }
+
+    [Fact]
+    public void A_long_sound_with_a_disk_file_is_played_from_it_rather_than_held()
+    {
+        var patch = Write("Drone.patch", Hum.Replace("length 0.5", "length 10.5"));
+        var expected = PatchSynthesizer.Render(SoundPatchParser.ParseFile(patch)).ToPcm16();
+
+        var cache = new SoundCache(diskFolder: CacheFolder);
+        var rendered = cache.Load("Drone", patch);
+        var stored = new SoundCache(diskFolder: CacheFolder).Load("Drone", patch);
+
+        foreach (var clip in new[] { rendered, stored, cache.Load("Drone again", patch) })
+        {
+            Assert.Empty(clip.pcm);
+            Assert.Equal(DiskFile(patch), clip.pcmFile?.path);
+            Assert.Equal(expected, clip.pcmFile!.ReadAll());
+        }
+        Assert.Equal(0, cache.bytesInMemory);
+        // Without a disk folder there is nothing to stream from: held whole, as before.
+        Assert.Equal(expected, new SoundCache().Load("Drone", patch).pcm);
+    }
 }

@@ -183,7 +183,7 @@ public sealed class EpisodeOneEdgeTests : IDisposable
     }
 
     [Fact]
-    public void Back_at_the_seance_the_medium_is_silent_and_the_door_leads_on()
+    public void Back_at_the_seance_the_medium_is_silent_the_ghost_stays_gone_and_the_door_leads_on()
     {
         PlayTo("ep1sc8");
         Then("next\nnext\nnext\nnext\nnext\nnext\nuntil-free");
@@ -191,6 +191,11 @@ public sealed class EpisodeOneEdgeTests : IDisposable
         Then("wait 1\nscene ep1sc5_final\nwait 2\nuntil-free");
 
         Assert.True(game.manager.screenIsFree);
+        Assert.Null(game.host.driver.TryFind("Ghost"));
+        // Past the moment the room turns to her light, where she first came.
+        Then("wait 3");
+        Assert.Equal("ep1sc5_final", game.manager.loadedScene);
+        Assert.Null(game.host.driver.TryFind("Ghost"));
         Then("tap Door\nscene ep1sc8");
     }
 

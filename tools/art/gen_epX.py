@@ -548,7 +548,9 @@ AVATARS = {
 
 
 def hint_card(picture):
-    return svg(f'<rect width="1200" height="800" rx="40" fill="#0d0f1c"/>{picture}', 1200, 800)
+    # The picture keeps to the card's round corners.
+    return svg(f'<rect width="1200" height="800" rx="40" fill="#0d0f1c"/><g clip-path="url(#card)">{picture}</g>', 1200, 800,
+               defs='<clipPath id="card"><rect width="1200" height="800" rx="40"/></clipPath>')
 
 
 HINTS = {

@@ -46,9 +46,11 @@ def button(inner):
 
 
 def card(inner):
+    # The picture is clipped to the card's inner frame, round corners and all, so a floor band or a wall
+    # drawn edge to edge never shows square past the frame.
     return (f'<svg xmlns="http://www.w3.org/2000/svg" width="1200" height="800" viewBox="0 0 1200 800">'
-            f'<defs><clipPath id="card"><rect width="1200" height="800" rx="40"/></clipPath></defs>'
-            f'<g clip-path="url(#card)"><rect width="1200" height="800" rx="40" fill="{BG}"/>{inner}</g>'
+            f'<defs><clipPath id="card"><rect x="20" y="20" width="1160" height="760" rx="30"/></clipPath></defs>'
+            f'<rect width="1200" height="800" rx="40" fill="{BG}"/><g clip-path="url(#card)">{inner}</g>'
             f'<rect x="20" y="20" width="1160" height="760" rx="30" fill="none" stroke="{HI}" stroke-width="6" opacity="0.7"/></svg>\n')
 
 

@@ -15,7 +15,7 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
     public Dialogues? dial;
     /// <summary>The candles' moving light, put out with them.</summary>
     public GameObject? candleLight;
-    /// <summary>The ghost's figure, shown once she has come (on later visits from the start).</summary>
+    /// <summary>The ghost's figure, shown while she comes and speaks; once she has spoken she is gone for good.</summary>
     public GameObject? ghost;
     public string mediumCLick = ep1Names.Bool.e1s5f_med;
     public string ghostStr = ep1Names.Bool.e1s5f_ghost;
@@ -34,7 +34,6 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
 
     protected override void Start()
     {
-        if (isSet(ghostStr)) show(ghost);
         after(OpeningDelay, () =>
         {
             mediumclick();
@@ -84,7 +83,8 @@ public sealed class ep1sc5FINAL_Controller : sceneControl
         setParam(RootAnimator, "state", 1);
         yield return wait(RootStep);
         setParam(RootAnimator, "state", 2);
-        show(ghost);
+        // On a return she has already said her last word and left: the room turns, but she does not come back.
+        if (ghostArriving) show(ghost);
         yield return wait(RootStep);
         ghostArriving = false;
         ghostClick();

@@ -177,13 +177,6 @@ public class sceneControl : Component
     /// <summary>"panic line": the next of the hero's panic lines (at most one in a short while).</summary>
     protected static void panicLine() => game?.replicas?.activateNextPanicReplica();
 
-    /// <summary>
-    /// "mission n" (and "mission n with error"): step n of the episode's mission counter is done when it is
-    /// the step the counter is at, and the counter moves on; otherwise false, and with the error the hero
-    /// says the replica of the step he is really at.
-    /// </summary>
-    protected static bool mission(int step, bool withError = false) => game?.chekMissionState(step, withError) ?? false;
-
     /// <summary>"console line D": tree 0 of D typed into a label of the scene instead of the text box; nothing while the screen is taken.</summary>
     protected static void consoleLine(Label? label, Dialogues? asset)
     {
@@ -193,9 +186,6 @@ public class sceneControl : Component
 
     /// <summary>"text next": what the text box's next button does (completes a typing line, or goes on).</summary>
     protected static void textNext() => textManager?.textInterfaceManager?.nextButtonTaped();
-
-    /// <summary>"save": the last save image is written to disk now.</summary>
-    protected static void save() => game?.SaveGameData();
 
     /// <summary>"spend one cookie": a hint the scene gives itself (a puzzle's own hint) costs one.</summary>
     protected static void spendCookie() => game?.socialManager?.spendOneCoin();
@@ -209,11 +199,6 @@ public class sceneControl : Component
     /// <summary>"on a puzzle hint: H": runs at each tap on the hint button while <see cref="miniGameRunning"/> holds, until this scene goes.</summary>
     protected void onMiniGameHint(Action handler) => game?.hintManager?.CallHintForMiniGame.AddListener(handler, this);
 
-    /// <summary>"record F hidden" / "record F shown": the object's state is kept for later visits; the object itself is not touched.</summary>
-    protected static void record(GameObject? obj, bool shown)
-    {
-        if (obj != null) game?.setStateObjectForKey(obj.name, shown);
-    }
 
     // ---- Inventory ------------------------------------------------------------------------------
 

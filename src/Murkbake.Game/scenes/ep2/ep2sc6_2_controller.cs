@@ -8,6 +8,8 @@ namespace Murkbake.Game;
 /// </summary>
 public sealed class ep2sc6_2_controller : sceneControl
 {
+    private const string SpecialRoom = "ep2sc13";
+    private const string InfirmaryRoom = "ep2sc12";
     const int Galley = 0;
     const int CardDoor = 1;
     const int Infirmary = 2;
@@ -21,6 +23,8 @@ public sealed class ep2sc6_2_controller : sceneControl
     public simpleAnim? door1;
     public simpleAnim? door2;
     public simpleAnim? door3;
+    /// <summary>The card reader's green light, lit for good once the card was read.</summary>
+    public GameObject? readerLight;
     [SceneDialogue("startDial")] public Dialogues? startDial;
     [SceneDialogue("afterGetFlint")] public Dialogues? afterGetFlint;
     [SceneDialogue("doorclosed")] public Dialogues? doorclosed;
@@ -81,7 +85,7 @@ public sealed class ep2sc6_2_controller : sceneControl
                 {
                     play(d2);
                     anim(door2);
-                    go(ep2Names.Scene.ep2sc13);
+                    go(SpecialRoom);
                 }
                 else if (isSet(ep2Names.Bool.listCheked))
                 {
@@ -93,7 +97,7 @@ public sealed class ep2sc6_2_controller : sceneControl
             case Infirmary:
                 play(d1);
                 anim(door3);
-                go(ep2Names.Scene.ep2sc12);
+                go(InfirmaryRoom);
                 break;
             case StairsDown:
                 go(ep2Names.Scene.ep2sc6_1);
@@ -104,6 +108,7 @@ public sealed class ep2sc6_2_controller : sceneControl
     public void keySpecial()
     {
         play(openDoor);
+        showForGood(readerLight);
         set(ep2Names.Bool.specialDoorOpened);
         drop(ep2Names.Item.cardkey);
     }

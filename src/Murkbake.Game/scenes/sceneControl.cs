@@ -275,6 +275,21 @@ public class sceneControl : Component
     /// <summary>"hide F".</summary>
     protected static void hide(GameObject? obj) => obj?.SetActive(false);
 
+    /// <summary>"record F hidden / shown": how F is restored on later visits, whatever it shows now.</summary>
+    protected static void record(GameObject? obj, bool shown)
+    {
+        if (obj != null) game?.setStateObjectForKey(obj.name, shown);
+    }
+
+    /// <summary>"save": the last save image reaches the disk now (a mid-scene save).</summary>
+    protected static void save() => game?.SaveGameData();
+
+    /// <summary>"mission n" (with error: the replica of the step the player is on when n is not it).</summary>
+    protected static bool mission(int step, bool withError = false) => game?.chekMissionState(step, withError) ?? false;
+
+    /// <summary>"empty the inventory".</summary>
+    protected static void dropAll() => inventory?.clearAll();
+
     // ---- Timed sequences: a script read top to bottom ----------------------------------------------
     //
     //     private IEnumerator TheKnock()

@@ -35,7 +35,7 @@ public sealed class TileMazeViewTests : IDisposable
 
     private void Press(int code)
     {
-        game.host.driver.PressKey(code == TileMazeRules.Sniff ? Key.Space : keys[code]);
+        game.host.driver.PressKey(code == TileMazeRules.Sniff ? Key.F : keys[code]);
         game.host.WaitFor(() => !maze.inMove, "the wolf stopped");
         game.host.Step();
     }

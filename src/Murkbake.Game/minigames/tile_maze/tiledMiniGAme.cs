@@ -7,9 +7,9 @@ namespace Murkbake.Game;
 /// The wolf's maze (<see cref="TileMazeRules"/> holds the rules): the wolf stands still mid-screen and the
 /// field with the tile map scrolls under him, a big tile (two map cells) a step. The graph of big tiles is
 /// read from the map file's tile names, whose passage codes open the ways; the same names pick the tiles'
-/// pictures, so what the player sees is the maze he walks. Five buttons (or the arrow keys and space) press
-/// <see cref="touchedButton"/>: 0 up, 1 down, 2 left, 3 right, 4 sniff, which shows an arrow toward the exit
-/// and then needs three presses to recharge. Arriving at a named place stores it ("wolfGame") and may open a
+/// pictures, so what the player sees is the maze he walks. Five buttons (or the arrow keys and F; space
+/// belongs to the text box) press <see cref="touchedButton"/>: 0 up, 1 down, 2 left, 3 right, 4 sniff,
+/// which shows an arrow toward the exit and then needs three presses to recharge. Arriving at a named place stores it ("wolfGame") and may open a
 /// side scene, each once, or the exit's scene; coming back resumes on the last named place.
 /// </summary>
 public sealed class tiledMiniGAme : Component
@@ -145,7 +145,7 @@ public sealed class tiledMiniGAme : Component
         else if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S)) touchedButton(TileMazeRules.Down);
         else if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) touchedButton(TileMazeRules.Left);
         else if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) touchedButton(TileMazeRules.Right);
-        else if (Input.GetKeyDown(Key.Space)) touchedButton(TileMazeRules.Sniff);
+        else if (Input.GetKeyDown(Key.F) || Input.GetKeyDown(Key.N)) touchedButton(TileMazeRules.Sniff);
     }
 
     /// <summary>One of the five buttons: 0 up, 1 down, 2 left, 3 right, 4 sniff. Ignored while walking or while a line is read.</summary>

@@ -89,6 +89,11 @@ public sealed class TileMazeViewTests : IDisposable
         Press(TileMazeRules.Sniff);
         Assert.Equal(3, maze.coolDown);
         Assert.Equal(4, maze.buttonState);
+        var arrowPicture = game.host.driver.Find("Maze/Wolf/Arrow/Picture").GetComponent<SpriteRenderer>()!;
+        game.host.RunFor(0.3f);
+        Assert.True(arrowPicture.color.a > 0.9f);
+        game.host.RunFor(1.5f);
+        Assert.Equal(0, arrowPicture.color.a);
         var exit = maze.bigTiles[58];
         var toExit = new Vector2(exit.x - start.x, exit.y - start.y);
         Assert.Equal(MathF.Atan2(toExit.Y, toExit.X) * 180 / MathF.PI, game.host.driver.Find("Maze/Wolf/Arrow").transform.rotation, 1);

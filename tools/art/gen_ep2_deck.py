@@ -253,17 +253,18 @@ def smollet(cursing=False):
     b += f'<ellipse cx="60" cy="480" rx="22" ry="20" fill="#8fa08a" {OUTLINE}/><ellipse cx="400" cy="480" rx="22" ry="20" fill="#5c6c5a" {OUTLINE}/>'
     # the chain around his wrists
     b += "".join(f'<ellipse cx="{60 + dx}" cy="{500 + i * 18}" rx="12" ry="8" fill="none" stroke="#6f7a7c" stroke-width="5"/>' for i in range(4) for dx in (0, 340))
-    fd, fb = face(230, 200, 62, 78, "#9db09a", "#24302a", mood="fear" if cursing else "hollow", id_=f"smolSkin{int(cursing)}",
-                  eye="#d8e6a0" if cursing else "#120d0a")
+    fd, fb = face(230, 200, 62, 78, "#9db09a", "#24302a", mood="fear" if cursing else "wary", id_=f"smolSkin{int(cursing)}",
+                  eye="#d8e6a0" if cursing else "#1a2418")
     sd += fd
     b += f'<rect x="206" y="250" width="48" height="50" fill="#24302a"/>'
     b += fb
     # beard of weed, white hair plastered down, the cap
-    b += f'<path d="M176,240 q54,110 108,0 q-10,60 -54,70 q-44,-10 -54,-70 Z" fill="#6a7a66" opacity="0.85" {OUTLINE}/>'
-    b += "".join(f'<path d="M{190 + i * 16},250 q{(-1) ** i * 6},40 {(-1) ** i * 2},70" stroke="#3f5040" stroke-width="4" fill="none"/>' for i in range(6))
+    b += "".join(f'<ellipse cx="{230 + s * 26}" cy="192" rx="20" ry="13" fill="#24302a" opacity="0.5"/>' for s in (-1, 1))   # sunken eyes
+    b += f'<path d="M184,262 q46,70 92,0 q-10,46 -46,56 q-36,-10 -46,-56 Z" fill="#6a7a66" opacity="0.9" {OUTLINE}/>'
+    b += "".join(f'<path d="M{196 + i * 14},270 q{(-1) ** i * 5},26 {(-1) ** i * 2},44" stroke="#3f5040" stroke-width="3" fill="none"/>' for i in range(6))
     b += f'<path d="M166,150 q64,-70 128,0 l8,18 h-144 Z" fill="#141a1e" {OUTLINE}/><rect x="160" y="160" width="140" height="18" rx="6" fill="#0a0e10" {OUTLINE}/>'
     b += f'<rect x="216" y="128" width="28" height="18" rx="4" fill="{BRASS}"/>'
-    b += "".join(f'<path d="M{180 + i * 30},{180} q-4,18 2,30" stroke="#d8dcd0" stroke-width="4" fill="none" opacity="0.7"/>' for i in range(4))
+    b += "".join(f'<path d="M{x},178 q{d * 4},26 {d * 2},56" stroke="#d8dcd0" stroke-width="4" fill="none" opacity="0.7"/>' for x, d in ((172, -1), (180, -1), (280, 1), (288, 1)))
     # water dripping off him
     b += "".join(f'<path d="M{x},{y} v14" stroke="#6a9aa0" stroke-width="4" stroke-linecap="round" opacity="0.7"/>' for x, y in ((140, 660), (330, 640), (250, 320)))
     if cursing:
@@ -277,8 +278,8 @@ def smollet_blink():
     return svg(blink_eyes(230, 200, 62, 78, skin="#9db09a", lash="#24302a"), 460, 700)
 
 
-def cat(pose="sit"):
-    """Catarina: black, one white paw, yellow eyes. Sitting, or walking back with the key in her mouth."""
+def cat(pose="sit", with_key=True):
+    """Catarina: black, one white paw, yellow eyes. Sitting, or walking (back with the key in her mouth)."""
     w, h = 260, 220
     sd, b = cast_shadow(130, 212, 90, length=0.4, id_=f"catShadow{pose}")
     if pose == "sit":
@@ -299,7 +300,7 @@ def cat(pose="sit"):
         b += f'<ellipse cx="{hx + s * 15}" cy="{hy - 4}" rx="9" ry="7" fill="#e8c23a"/><ellipse cx="{hx + s * 15}" cy="{hy - 4}" rx="2.5" ry="6" fill="#0a0806"/>'
     b += f'<path d="M{hx - 4},{hy + 10} l4,4 l4,-4 Z" fill="#6a4a50"/>'
     b += "".join(f'<path d="M{hx + s * 10},{hy + 14} l{s * 34},{d}" stroke="#cfcfc8" stroke-width="1.5" opacity="0.6"/>' for s in (-1, 1) for d in (-6, 2))
-    if pose == "walk":
+    if pose == "walk" and with_key:
         b += key_shape(hx - 6, hy + 24, 0.7)
     return svg(b, w, h, defs=sd)
 
@@ -329,6 +330,12 @@ def key_shape(x, y, s=1.0, color=BRASS):
     return (f'<g transform="translate({x},{y}) scale({s})">'
             f'<circle cx="0" cy="0" r="16" fill="none" stroke="{INK}" stroke-width="12"/><circle cx="0" cy="0" r="16" fill="none" stroke="{color}" stroke-width="7"/>'
             f'<path d="M16,0 h50 v14 M50,0 v10" stroke="{INK}" stroke-width="11" fill="none"/><path d="M16,0 h50 v14 M50,0 v10" stroke="{color}" stroke-width="6" fill="none"/></g>')
+
+
+def arrow_back():
+    """A chevron on the deck pointing the way back."""
+    b = f'<path d="M150,20 L40,110 L150,200 L150,150 L240,150 L240,70 L150,70 Z" fill="#e8e2d8" opacity="0.85" {OUTLINE}/>'
+    return svg(b + f'<path d="M150,20 L40,110 L150,200" fill="none" {RIM_WARM}/>', 260, 220)
 
 
 def key_glint():
@@ -664,7 +671,7 @@ def bg_sc16(night):
     body += (f'<rect x="1620" y="420" width="240" height="340" fill="none" stroke="{INK}" stroke-width="14"/>'
              f'<rect x="1620" y="420" width="240" height="340" fill="none" stroke="{"#6a6a70" if night else "#e8e2d8"}" stroke-width="6"/>'
              + "".join(f'<path d="M{1640 + i * 40},430 V750" stroke="{"#6a6a70" if night else "#d8d2c8"}" stroke-width="4"/>' for i in range(6))
-             + f'<path d="M1760,770 l60,120 l60,-20" stroke="{INK}" stroke-width="8" fill="none"/>')
+)
     if night:
         lg, lgb = glow(1470, 560, 200, 160, color=SODIUM, opacity=0.5, id_="deckLampN")
         defs += lg
@@ -676,7 +683,7 @@ def bg_sc16(night):
 
 def clouds16():
     """The clouds over the deck, white: the night tints them violet."""
-    b = cloud(300, 140, 1.2) + cloud(1100, 90, 1.0) + cloud(1750, 200, 0.8) + cloud(760, 260, 0.6)
+    b = cloud(300, 120, 1.1) + cloud(1100, 90, 1.0) + cloud(1700, 190, 0.8)
     return svg(b, W, 360)
 
 
@@ -705,7 +712,7 @@ def bg_sc17():
     for x in (420, 1080):
         body += f'<path d="M{x},640 V240 q0,-60 80,-60 h60" stroke="{INK}" stroke-width="30" fill="none"/><path d="M{x},640 V240 q0,-60 80,-60 h60" stroke="#5a6064" stroke-width="20" fill="none"/>'
         body += f'<path d="M{x + 140},180 V330" stroke="#b8b0a0" stroke-width="4"/>'
-    body += f'<circle cx="240" cy="560" r="30" fill="#5a6064" {OUTLINE}/><path d="M240,560 L240,640" stroke="{INK}" stroke-width="14"/>'   # the winch
+    body += f'<circle cx="560" cy="560" r="30" fill="#5a6064" {OUTLINE}/><path d="M560,560 L560,640" stroke="{INK}" stroke-width="14"/>'   # the winch
     lg, lgb = glow(300, 380, 220, 200, color=SODIUM, opacity=0.5, id_="boatLamp")
     defs += lg
     body += lgb + f'<rect x="288" y="350" width="24" height="36" rx="6" fill="{SODIUM}" {OUTLINE}/><path d="M300,350 V220" stroke="{INK}" stroke-width="5"/>'
@@ -828,6 +835,8 @@ def main():
     write("art/ep2/catarina.svg", cat("sit"))
     write("art/ep2/catarina_blink.svg", cat_blink("sit"))
     write("art/ep2/catarina_key.svg", cat("walk"))
+    write("art/ep2/catarina_walk.svg", cat("walk", with_key=False))
+    write("art/ep2/arrow_back.svg", arrow_back())
     write("art/ep2/flint.svg", parrot())
 
     write("art/ep2/ep2sc17_bg.svg", bg_sc17())

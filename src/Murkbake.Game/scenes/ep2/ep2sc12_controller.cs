@@ -13,9 +13,12 @@ public sealed class ep2sc12_controller : sceneControl
     public GameObject? heroDrinking;
     public Animator? heroAnimator;
     public simpleAnim? door;
+    /// <summary>The key showing from the coat's pocket; gone once taken.</summary>
+    public InteractionItemBase? keyOnCoat;
     [SceneDialogue("autoDial")] public Dialogues? autoDial;
     [SceneDialogue("dBlood")] public Dialogues? dBlood;
-    [SceneDialogue("after")] public Dialogues? after;
+    // "after" in the scene's script; the name is taken by the timed step.
+    [SceneDialogue("after")] public Dialogues? afterDrinking;
     [SceneDialogue("getkey")] public Dialogues? getkey;
     [SceneDialogue("nomoreblood")] public Dialogues? nomoreblood;
     [SceneDialogue("smellBlood")] public Dialogues? smellBlood;
@@ -35,7 +38,7 @@ public sealed class ep2sc12_controller : sceneControl
             return;
         }
         anim(door);
-        go(ep2Names.Scene.ep2sc6_2);
+        go("ep2sc6_2");
     }
 
     public void Activaterefreherator()
@@ -62,12 +65,13 @@ public sealed class ep2sc12_controller : sceneControl
             hide(heroDrinking);
             yield return wait(RecoverSeconds);
         }
-        dialogue(after, 0);
+        dialogue(afterDrinking, 0);
     }
 
     public void getSTARPOMkey()
     {
         if (!firstVisit(ep2Names.Bool.starpomKeyGet)) return;
+        itemOff(keyOnCoat);
         dialogue(getkey, 0);
         pick(ep2Names.Item.keystarpom);
     }

@@ -7,6 +7,7 @@ public sealed class ep2sc13_controller : sceneControl
 {
     const int StatueCrate = 1;
     const int CashBoxCrate = 2;
+    const float LidSeconds = 0.2f;
 
     public AudioSource? opensafe;
     public AudioSource? monwy;
@@ -27,7 +28,7 @@ public sealed class ep2sc13_controller : sceneControl
         on(ep2Names.Event.lockpick, OpenCashBox);
     }
 
-    public void ActivateDoor(int n) => go(ep2Names.Scene.ep2sc6_2);
+    public void ActivateDoor(int n) => go("ep2sc6_2");
 
     public void ActivateItem(int n)
     {
@@ -45,6 +46,13 @@ public sealed class ep2sc13_controller : sceneControl
             anim(box.GetComponent<simpleAnim>());
             record(box, false);
             record(boxesList[n + 3], true);
+            // Once the lid is off, the crate is the open one that later visits find.
+            var open = boxesList[n + 3];
+            after(LidSeconds, () =>
+            {
+                hide(box);
+                show(open);
+            });
         }
         if (n == CashBoxCrate) itemOn(safe);
         if (n == StatueCrate) itemOn(statuse);
@@ -62,7 +70,8 @@ public sealed class ep2sc13_controller : sceneControl
         pick(ep2Names.Item.lockpick);
     }
 
-    public void activatesafe() => dialogue(cassaChek);
+    /// <summary>The cash box: locked, or (a line of our own) empty once the pick has opened it.</summary>
+    public void activatesafe() => dialogue(cassaChek, isSet(ep2Names.Bool.cassaGeted) ? 1 : 0);
 
     private void OpenCashBox()
     {

@@ -111,7 +111,7 @@ public sealed class ShipDeckTests : IDisposable
         game.Then("drag keycommand -> Helm\ntext ep2sc15_use_key_1\nnext\nnext\nuntil-free");
         Assert.False(has(ep2Names.Item.keycommand));
 
-        game.Then("tap Smollet\ntext ep2sc15_curse_1\nnext\nnext\nnext\nnext\nnext\nstate afterCurse");
+        game.Then("tap Smollet\ntext ep2sc15_curse_1\nnext\nnext\nnext\nnext\nnext\nstate afterCurse\nscene ep2sc10");
     }
 
     [Fact]
@@ -174,7 +174,7 @@ public sealed class ShipDeckTests : IDisposable
         game.Then("text ep2sc12_after_1\nstate blodDrinked");
         Assert.False(Find("HeroDrinking").activeSelfFlag);
         Assert.False(Find("Hero").GetComponent<Animator>()!.GetBool("starving"));
-        game.Then("next\nnext\nnext\nnext\nnext\nuntil-free\ntap BloodFridge\ntext ep2sc12_nomore\nnext\nuntil-free");
+        game.Then("next\nnext\nnext\nnext\nnext\nuntil-free\ntap BloodFridge\ntext ep2sc12_nomore\nnext\nuntil-free\ntap Door\nscene ep2sc6_2");
     }
 
     [Fact]

@@ -115,6 +115,7 @@ public static class ep2Names
         public const string noReflection = "noReflection";
         public const string parrotMix = "parrotMix";
         public const string press = "press";
+        public const string ruudWarm = "ruudWarm";
         public const string sc1_dialScip = "sc1_dialScip";
         public const string sc1_statueCheked = "sc1_statueCheked";
         public const string shitmix = "shitmix";
@@ -156,12 +157,19 @@ public static class ep2Names
     public static class Scene
     {
         public const string ep2sc1 = "ep2sc1";
+        public const string ep2sc10 = "ep2sc10";
+        public const string ep2sc11 = "ep2sc11";
         public const string ep2sc12 = "ep2sc12";
         public const string ep2sc13 = "ep2sc13";
         public const string ep2sc14 = "ep2sc14";
         public const string ep2sc15 = "ep2sc15";
         public const string ep2sc16 = "ep2sc16";
         public const string ep2sc17 = "ep2sc17";
+        public const string ep2sc6_1 = "ep2sc6_1";
+        public const string ep2sc6_2 = "ep2sc6_2";
+        public const string ep2sc7 = "ep2sc7";
+        public const string ep2sc8 = "ep2sc8";
+        public const string ep2sc9 = "ep2sc9";
         public const string ep2sc_final = "ep2sc_final";
     }
 

@@ -38,7 +38,7 @@ public sealed class ep2sc12_controller : sceneControl
             return;
         }
         anim(door);
-        go("ep2sc6_2");
+        go(ep2Names.Scene.ep2sc6_2);
     }
 
     public void Activaterefreherator()

@@ -28,7 +28,7 @@ public sealed class ep2sc13_controller : sceneControl
         on(ep2Names.Event.lockpick, OpenCashBox);
     }
 
-    public void ActivateDoor(int n) => go("ep2sc6_2");
+    public void ActivateDoor(int n) => go(ep2Names.Scene.ep2sc6_2);
 
     public void ActivateItem(int n)
     {

@@ -97,7 +97,7 @@ public sealed class ep2sc14_controller : sceneControl
         {
             case 2:
                 play(lader);
-                go("ep2sc6_1");
+                go(ep2Names.Scene.ep2sc6_1);
                 break;
             case 1:
                 if (!isSet(ep2Names.Bool.needPaluba))

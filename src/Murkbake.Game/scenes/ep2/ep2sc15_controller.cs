@@ -51,7 +51,7 @@ public sealed class ep2sc15_controller : sceneControl
             afterDialogue(() =>
             {
                 set(ep2Names.Bool.afterCurse);
-                go("ep2sc10");
+                go(ep2Names.Scene.ep2sc10);
             });
         }
     }

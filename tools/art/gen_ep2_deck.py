@@ -31,6 +31,7 @@ SKIN_LIT, SKIN_DARK = "#c9c7bd", "#3a3a40"
 PEACOAT = "#2b3340"
 BLOOD, BLOOD_LIT = "#7c0f14", "#c3262c"
 OUTLINE = f'stroke="{INK}" stroke-width="4" stroke-linejoin="round"'
+JONAH_SCALE = 0.82   # his poses drawn 640 tall, shown as tall as his 520 standing figure
 
 
 # ---- the ship's pieces --------------------------------------------------------------------------
@@ -203,7 +204,7 @@ def jonah(pose="stand"):
         b += f'<ellipse cx="96" cy="470" rx="17" ry="19" fill="{SKIN_LIT}" {OUTLINE}/><ellipse cx="224" cy="470" rx="17" ry="19" fill="{SKIN_DARK}" {OUTLINE}/>'
     # head: pale, dark under the eyes, cropped black hair
     b += f'<rect x="{head_x - 16:.0f}" y="{head_y + 36:.0f}" width="32" height="40" fill="{SKIN_DARK}"/>'
-    fd, fb = face(head_x, head_y, 44, 56, SKIN_LIT, SKIN_DARK, mood="wary" if pose == "starving" else "calm", look=0.3, id_=f"jonahSkin{pose}")
+    fd, fb = face(head_x, head_y, 36, 46, SKIN_LIT, SKIN_DARK, mood="wary" if pose == "starving" else "calm", look=0.3, id_=f"jonahSkin{pose}")
     sd += fd
     b += fb
     b += "".join(f'<ellipse cx="{head_x + s * 18:.0f}" cy="{head_y + 2:.0f}" rx="13" ry="6" fill="#4a3a4a" opacity="0.45"/>' for s in (-1, 1))
@@ -213,9 +214,13 @@ def jonah(pose="stand"):
     return svg(b, w, h, defs=sd)
 
 
-def jonah_blink(pose="stand"):
-    bend = 46 if pose == "starving" else 0
-    return svg(blink_eyes(160 + bend * 0.6, 150 + bend * 1.3, 44, 56, skin=SKIN_LIT, lash=SKIN_DARK), 320, 640)
+def at_scale(svg_text, k):
+    """The same drawing shown k times its size: Jonah's poses here stand as tall as his figure elsewhere."""
+    head, rest = svg_text.split(">", 1)
+    w = int(head.split('width="')[1].split('"')[0])
+    h = int(head.split('height="')[1].split('"')[0])
+    head = head.replace(f'width="{w}" height="{h}"', f'width="{round(w * k)}" height="{round(h * k)}"', 1)
+    return head + ">" + rest
 
 
 def jonah_drinking():
@@ -798,11 +803,9 @@ def main():
     for frame in range(3):
         write(f"art/ep2/ep2sc12_door_{frame}.svg", door_sc12(frame))
     write("art/ep2/ep2sc12_mirror_flash.svg", mirror_flash())
-    write("art/ep2/jonah.svg", jonah("stand"))
-    write("art/ep2/jonah_starving.svg", jonah("starving"))
-    write("art/ep2/jonah_blink.svg", jonah_blink("stand"))
-    write("art/ep2/jonah_starving_blink.svg", jonah_blink("starving"))
-    write("art/ep2/jonah_drinking.svg", jonah_drinking())
+    # Jonah standing is the episode's own figure (gen_ep2.py); these are his poses in the infirmary.
+    write("art/ep2/jonah_starving.svg", at_scale(jonah("starving"), JONAH_SCALE))
+    write("art/ep2/jonah_drinking.svg", at_scale(jonah_drinking(), JONAH_SCALE))
     write("art/ep2/hanging_lamp.svg", hanging_lamp())
     write("art/ep2/hanging_lamp_sodium.svg", hanging_lamp(color=SODIUM))
     write("art/ep2/key_glint.svg", key_glint())

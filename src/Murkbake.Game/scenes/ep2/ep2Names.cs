@@ -94,6 +94,7 @@ public static class ep2Names
         public const string cashBoxPicked = "cashBoxPicked";
         public const string catMad = "catMad";
         public const string catSasageMix = "catSasageMix";
+        public const string coffinKnock = "coffinKnock";
         public const string curse = "curse";
         public const string earthBreath = "earthBreath";
         public const string fish = "fish";
@@ -165,6 +166,12 @@ public static class ep2Names
         public const string ep2sc15 = "ep2sc15";
         public const string ep2sc16 = "ep2sc16";
         public const string ep2sc17 = "ep2sc17";
+        public const string ep2sc2 = "ep2sc2";
+        public const string ep2sc3 = "ep2sc3";
+        public const string ep2sc3_1 = "ep2sc3_1";
+        public const string ep2sc4 = "ep2sc4";
+        public const string ep2sc5 = "ep2sc5";
+        public const string ep2sc5_1 = "ep2sc5_1";
         public const string ep2sc6_1 = "ep2sc6_1";
         public const string ep2sc6_2 = "ep2sc6_2";
         public const string ep2sc7 = "ep2sc7";

@@ -96,6 +96,8 @@ public static class ep3Names
         public const string cellarBreath = "cellarBreath";
         public const string @char = "char";
         public const string coal = "coal";
+        public const string countCaught = "countCaught";
+        public const string doorBlown = "doorBlown";
         public const string false_lock = "false_lock";
         public const string fire = "fire";
         public const string guano = "guano";

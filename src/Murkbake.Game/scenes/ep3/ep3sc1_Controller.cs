@@ -35,7 +35,7 @@ public sealed class ep3sc1_Controller : ep3Scene
     public List<GameObject> Dow = new();
     public List<dialKey> dialList = new();
     public GameObject? miniGame;
-    public MiniGame? puzle;
+    public elemetsPuzle? puzle;
     public List<string> myStrOptions = new();
     public int count;
     /// <summary>What the next <see cref="afterPrepare"/> does: 0 sit down, 1 open the clock, 2 the card.</summary>
@@ -53,7 +53,6 @@ public sealed class ep3sc1_Controller : ep3Scene
 
     protected override void Start()
     {
-        puzle ??= miniGame?.GetComponent<MiniGame>();
         count = 0;
         // Entries 0, 6 and 7 are the cellar, what to look for, and the museum; the rest by their keys.
         dialList = new()
@@ -219,17 +218,12 @@ public sealed class ep3sc1_Controller : ep3Scene
         afterDialogue(afterPrepare);
     }
 
+    /// <summary>The element clock; its completion is bound to <see cref="finishGame"/>.</summary>
     public void openMiniGame()
     {
         show(miniGame);
-        if (puzle != null && !puzle.isPlaying) StartCoroutine(playTheClock(puzle));
-    }
-
-    private IEnumerator playTheClock(MiniGame clock)
-    {
-        var round = playMiniGame(clock);
-        yield return round;
-        if (round.outcome == MiniGameOutcome.Won) finishGame();
+        puzle?.restart();
+        puzle?.showTask();
     }
 
     public void finishGame()

@@ -1,4 +1,3 @@
-using System.Collections;
 using Murkbake.Engine;
 
 namespace Murkbake.Game;
@@ -11,7 +10,6 @@ public sealed class ep3sc3_Controller : ep3Scene
 {
     [SceneDialogue("doorLocked")] public Dialogues? doorLocked;
     public GameObject? miniGameObject;
-    public MiniGame? capsuleLock;
     /// <summary>0 the door, 2 the opened lock, 3 the lock pick.</summary>
     public List<AudioSource> audios = new();
     public simpleAnim? door2;
@@ -22,8 +20,6 @@ public sealed class ep3sc3_Controller : ep3Scene
         on(ep3Names.Event.@lock, pickTheLock);
         on(ep3Names.Event.false_lock, handsShake);
     }
-
-    protected override void Start() => capsuleLock ??= miniGameObject?.GetComponent<MiniGame>();
 
     /// <summary>0 up to the corridor, 1 the caretaker, 2 the capsule door, 3 the chest room.</summary>
     public void ActivateDoor(int door)
@@ -70,19 +66,8 @@ public sealed class ep3sc3_Controller : ep3Scene
         set(ep3Names.Bool.needReceipt);
     }
 
-    private void openLock()
-    {
-        show(miniGameObject);
-        if (capsuleLock != null && !capsuleLock.isPlaying) StartCoroutine(playTheLock(capsuleLock));
-    }
-
-    private IEnumerator playTheLock(MiniGame capsules)
-    {
-        var round = playMiniGame(capsules);
-        yield return round;
-        if (round.outcome == MiniGameOutcome.Won) completeEvent();
-        else if (round.outcome == MiniGameOutcome.Lost) counterEvent();
-    }
+    /// <summary>A round of the capsule lock begins when it is shown; its two events are bound to the handlers below.</summary>
+    private void openLock() => show(miniGameObject);
 
     /// <summary>The hands gave out at the third capsule.</summary>
     public void counterEvent()

@@ -9,13 +9,12 @@ public sealed class ep3sc4_3_Controller : ep3Scene
     public Animator? chestAnim;
     public GameObject? miniGameObject;
     [SceneDialogue("bigSundDial")] public Dialogues? bigSundDial;
-    public MiniGame? vampPuzle;
+    public vamp_puzle? vampPuzle;
 
     public ep3sc4_3_Controller() => on(ep3Names.Event.hairCowle, hairMix);
 
     protected override void Start()
     {
-        vampPuzle ??= miniGameObject?.GetComponent<MiniGame>();
         atSaveAndQuit(onExit);
     }
 
@@ -29,20 +28,11 @@ public sealed class ep3sc4_3_Controller : ep3Scene
         afterDialogue(afterDial);
     }
 
-    /// <summary>The puzzle opens; while it runs the hint button asks it for a paid hint.</summary>
-    public void afterDial()
-    {
-        show(miniGameObject);
-        if (vampPuzle != null && !vampPuzle.isPlaying) StartCoroutine(playThePuzzle(vampPuzle));
-    }
+    /// <summary>The puzzle opens; while it is shown it answers the hint button itself.</summary>
+    public void afterDial() => show(miniGameObject);
 
-    private IEnumerator playThePuzzle(MiniGame puzzle)
-    {
-        var round = playMiniGame(puzzle);
-        yield return round;
-        if (round.outcome == MiniGameOutcome.Won) completeGame();
-        else hide(miniGameObject);
-    }
+    /// <summary>The paid hint, for a binding that wants one of its own (not added to the hint button: one tap, one cookie).</summary>
+    public void HintForMiniGame() => vampPuzle?.makeHint();
 
     public void completeGame() => StartCoroutine(afterTheLastPiece());
 

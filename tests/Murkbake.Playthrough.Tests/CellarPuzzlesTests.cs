@@ -89,15 +89,17 @@ public sealed class CellarPuzzlesTests
         var heard = new List<string>();
         lock_.CounterEvent.AddListener(() => heard.Add("counter"));
         lock_.CompleteEvent.AddListener(() => heard.Add("complete"));
+        var outcomes = new List<MiniGameOutcome>();
+        lock_.finished.AddListener(outcomes.Add);
         string Pin(int index) => $"tap Puzzle/Game/Plate/Capsule{index}/Pin";
 
         game.Then($"{Pin(3)}\n{Pin(4)}\n{Pin(2)}");
         Assert.Empty(heard);
         game.host.RunFor(0.55f);
         Assert.Equal(["counter"], heard);
-        Assert.Equal(MiniGameOutcome.Lost, lock_.outcome);
+        Assert.Equal([MiniGameOutcome.Lost], outcomes);
         Assert.All(lock_.objects, c => Assert.Equal(0f, c.height, 3));
-        Assert.True(game.manager.screenIsFree);
+        Assert.True(lock_.isPlaying, "shown on its own, the lock starts again after its counter event");
 
         game.manager.setStateForKey(e3locker.PotionState, true);
         lock_.begin();
@@ -109,9 +111,31 @@ public sealed class CellarPuzzlesTests
         Assert.Equal(["counter"], heard);
         game.host.RunFor(0.15f);
         Assert.Equal(["counter", "complete"], heard);
-        Assert.Equal(MiniGameOutcome.Won, lock_.outcome);
+        Assert.Equal([MiniGameOutcome.Lost, MiniGameOutcome.Won], outcomes);
         Assert.All(lock_.objects, c => Assert.Equal(0.5f, c.height, 3));
+        Assert.All(lock_.objects, c => Assert.True(c.upLight!.activeSelfFlag, "a capsule up is lit"));
         Assert.Empty(game.loggedErrors);
+    }
+
+    [Fact]
+    public void The_lock_closed_mid_round_is_abandoned_and_opens_again_with_every_capsule_down()
+    {
+        var (game, lock_) = Open<e3locker>("ep3_capsule_lock");
+        using var _ = game;
+        lock_.tapObjIndex(3);
+        lock_.tapObjIndex(4);
+        game.host.RunFor(0.1f);          // the second still on its way up
+        game.Then("tap Puzzle/Game/Close");
+        Assert.Equal(MiniGameOutcome.Abandoned, lock_.outcome);
+        Assert.True(game.manager.screenIsFree);
+        var shown = lock_.transform.Parent!.gameObject;      // what the host shows and hides
+        Assert.False(shown.activeSelfFlag);
+
+        shown.SetActive(true);
+        game.host.Step(2);
+        Assert.True(lock_.isPlaying);
+        Assert.All(lock_.objects, c => Assert.Equal((false, 0f), (c.uperState, c.height)));
+        Assert.Equal((-1, 0), (lock_.lastC, lock_.counter));
     }
 
     [Fact]
@@ -169,8 +193,41 @@ public sealed class CellarPuzzlesTests
         Assert.Equal(2, social.coinsCount);
         Assert.Equal(MiniGameOutcome.Won, puzzle.outcome);
         Assert.False(hints.IsMinigame);
-        Assert.False(pieces[SlidingPuzzleRules.SixteenthPiece].activeSelfFlag);
+        // Done with the gap bottom right: the last piece fills it.
+        Assert.Equal((3, 3), (puzzle.free_y, puzzle.free_x));
+        Assert.True(pieces[SlidingPuzzleRules.SixteenthPiece].activeSelfFlag);
+        Assert.Equal(vamp_puzle.CellPosition(3, 3), At(SlidingPuzzleRules.SixteenthPiece));
         // Offline, each spend's post fails and says so; nothing else may.
         Assert.All(game.loggedErrors, e => Assert.StartsWith("error request", e));
+    }
+
+    [Fact]
+    public void The_portrait_closed_while_a_hint_moves_its_pieces_keeps_the_level_and_plays_on_when_opened_again()
+    {
+        var (game, puzzle) = Open<vamp_puzle>("ep3_sliding_puzzle");
+        using var _ = game;
+        game.manager.socialManager!.coinsCount = 3;
+        var root = puzzle.transform.Parent!.gameObject;
+
+        game.manager.hintManager!.showHint();
+        game.host.RunFor(0.7f);
+        puzzle.close();                              // refused while pieces move
+        Assert.True(root.activeInHierarchy && puzzle.isPlaying);
+        root.SetActive(false);                       // what save and quit or the scene's end does
+        Assert.Equal(MiniGameOutcome.Abandoned, puzzle.outcome);
+        Assert.True(puzzle.animateCompleted);
+        Assert.Equal(1, puzzle.currentStateHint);
+        for (var cell = 0; cell < 16; cell++)
+            if (puzzle.rules.puzleArray1[cell / 4, cell % 4] is var code and >= 0)
+                Assert.Equal(vamp_puzle.CellPosition(cell / 4, cell % 4), puzzle.puzleArray[code].rectTransform!.anchoredPosition);
+        Assert.False(puzzle.trueTransform!.gameObject.activeSelfFlag);
+
+        root.SetActive(true);
+        Assert.True(puzzle.isPlaying);
+        var (row, column) = (puzzle.free_y, puzzle.free_x);
+        var beside = puzzle.rules.puzleArray1[row, column == 3 ? 2 : column + 1];
+        puzzle.presButton(beside);
+        Assert.Equal(vamp_puzle.CellPosition(row, column), puzzle.puzleArray[beside].rectTransform!.anchoredPosition);
+        Assert.True(game.manager.hintManager.IsMinigame);
     }
 }

@@ -171,6 +171,7 @@ public sealed class ShipDeckTests : IDisposable
         game.Then("tap BloodFridge\ntext ep2sc12_blood_1\nnext\nnext\nnext\nwait 0.5");
         Assert.True(Find("HeroDrinking").activeSelfFlag);
         Assert.False(Find("Hero").activeSelfFlag);
+        Assert.False(Find("BloodBag").activeSelfFlag, "the bag he drinks has left its shelf");
         game.Then("text ep2sc12_after_1\nstate blodDrinked");
         Assert.False(Find("HeroDrinking").activeSelfFlag);
         Assert.False(Find("Hero").GetComponent<Animator>()!.GetBool("starving"));

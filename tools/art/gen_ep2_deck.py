@@ -401,8 +401,7 @@ def bg_sc12():
     body += (f'<rect x="1480" y="250" width="320" height="590" rx="18" fill="#d8dcd2" {OUTLINE}/>'
              f'<rect x="1500" y="300" width="280" height="500" rx="8" fill="#1d2a2a" {OUTLINE}/>'
              + "".join(f'<path d="M1510,{y} h260" stroke="#9aa8a4" stroke-width="6"/>' for y in (420, 540, 660))
-             + "".join(f'<path d="M{x},{y - 92} h44 v70 q-22,22 -44,0 Z" fill="{BLOOD}" {OUTLINE}/><path d="M{x + 8},{y - 84} v50" stroke="{BLOOD_LIT}" stroke-width="5" opacity="0.7"/>'
-                       for y in (420, 540, 660) for x in range(1520, 1760, 62))
+             + "".join(blood_bag_at(x, y) for y in (420, 540, 660) for x in range(1520, 1760, 62) if (x, y) != TAKEN_BAG)
              + f'<path d="M1506,306 l110,0 l-110,200 Z" fill="#fff" opacity="0.1"/>'
              f'<rect x="1752" y="500" width="16" height="90" rx="6" fill="{STEEL_LIT}" {OUTLINE}/>'
              f'<rect x="1540" y="262" width="200" height="26" rx="4" fill="{STEEL_DARK}"/>'
@@ -411,6 +410,18 @@ def bg_sc12():
     vd, vb = vignette(0.7)
     defs += vd
     return svg(body + vb, defs=defs)
+
+
+TAKEN_BAG = (1706, 540)   # the bag he drinks: a sprite of its own, gone afterwards
+
+
+def blood_bag_at(x, y):
+    return (f'<path d="M{x},{y - 92} h44 v70 q-22,22 -44,0 Z" fill="{BLOOD}" {OUTLINE}/>'
+            f'<path d="M{x + 8},{y - 84} v50" stroke="{BLOOD_LIT}" stroke-width="5" opacity="0.7"/>')
+
+
+def blood_bag():
+    return svg(blood_bag_at(8, 100), 60, 104)
 
 
 def door_sc12(frame):
@@ -657,7 +668,8 @@ def bg_sc16(night):
     sd, sb = sea(520, day=not night, rng=rng, bottom=760)
     defs += sd
     body += sb
-    body += f'<rect x="1700" y="500" width="14" height="30" fill="#2a2a30"/>'   # a far lighthouse on the coast
+    body += (f'<path d="M1380,522 q120,-14 260,-6 q140,-10 300,-4 V530 H1380 Z" fill="{"#1a1626" if night else "#6d8290"}"/>'   # the coast, far to the east
+             f'<rect x="1700" y="496" width="12" height="26" fill="{"#2a2436" if night else "#4a5a66"}"/>')   # its lighthouse
     # the deckhouse at the left with the hatch back down
     body += (f'<rect x="-20" y="300" width="520" height="560" fill="{"#2c3033" if night else "#8a9494"}" {OUTLINE}/>'
              + rivets(0, 320, 480, 320, step=34)
@@ -803,6 +815,7 @@ def main():
     for frame in range(3):
         write(f"art/ep2/ep2sc12_door_{frame}.svg", door_sc12(frame))
     write("art/ep2/ep2sc12_mirror_flash.svg", mirror_flash())
+    write("art/ep2/blood_bag.svg", blood_bag())
     # Jonah standing is the episode's own figure (gen_ep2.py); these are his poses in the infirmary.
     write("art/ep2/jonah_starving.svg", at_scale(jonah("starving"), JONAH_SCALE))
     write("art/ep2/jonah_drinking.svg", at_scale(jonah_drinking(), JONAH_SCALE))

@@ -475,9 +475,11 @@ def crate(stage, inside):
     if stage == 2:
         b += f'<rect x="24" y="{body_top - 6}" width="352" height="30" fill="#0a0806"/>'
         if inside == "earth":
-            b += f'<path d="M30,{body_top + 4} q170,-40 340,0 v20 h-340 Z" fill="#1e140e"/>'
-            b += f'<path d="M120,{body_top + 6} q40,-18 80,-4 q40,-14 70,4 q-70,14 -150,0 Z" fill="#0a0604"/>'   # the hollow of a man
-            b += "".join(f'<circle cx="{40 + i * 27}" cy="{body_top - 2 + (i * 7) % 10}" r="4" fill="#3a2a1e"/>' for i in range(12))
+            # black earth heaped over the rim, and pressed into it the hollow of a man lying down
+            b += f'<path d="M24,{body_top + 6} q60,-56 176,-60 q116,4 176,60 Z" fill="#2a1c12" {OUTLINE}/>'
+            b += f'<path d="M92,{body_top - 12} q20,-26 52,-22 q26,-18 62,-6 q40,-10 70,8 q10,14 -4,22 q-90,14 -176,6 q-12,-2 -4,-8 Z" fill="#0a0604"/>'
+            b += f'<ellipse cx="112" cy="{body_top - 22}" rx="22" ry="14" fill="#060302"/>'   # where the head lay
+            b += "".join(f'<circle cx="{44 + i * 26}" cy="{body_top - 4 - (i * 7) % 14}" r="4" fill="#4a3422"/>' for i in range(12))
         else:
             b += "".join(f'<path d="M{30 + i * 14},{body_top + 10} l{8 - (i * 5) % 17},-{26 + (i * 11) % 20}" stroke="#c8a85a" stroke-width="4"/>' for i in range(24))
     b += f'<rect x="20" y="{body_top}" width="360" height="{h - body_top - 6}" fill="{TEAK}" {OUTLINE}/><rect x="20" y="{body_top}" width="360" height="{h - body_top - 6}" fill="url(#texWood)"/>'

@@ -141,7 +141,10 @@ public sealed class ShipDeckTests : IDisposable
 
         game.Then("tap CommandDoor\ntext ep2sc14_need_pick\nnext\nuntil-free");
         Holding(ep2Names.Item.lockpick);
-        game.Then("drag lockpick -> CommandDoor\ntext ep2sc14_door_opened\nnext\nuntil-free\ntap CommandDoor\nscene ep2sc15");
+        Assert.False(Find("CommandDoor/Opened").activeSelfFlag);
+        game.Then("drag lockpick -> CommandDoor\ntext ep2sc14_door_opened\nnext\nuntil-free");
+        Assert.True(Find("CommandDoor/Opened").activeSelfFlag, "the door stands open");
+        game.Then("tap CommandDoor\nscene ep2sc15");
     }
 
     [Fact]

@@ -555,7 +555,7 @@ def bg_sc14():
              + "".join(f'<path d="M{1400 + i * 27},{800 - i * 60} h112" stroke="{STEEL_LIT}" stroke-width="12"/>' for i in range(9))
              + f'<rect x="1580" y="180" width="220" height="120" fill="#0c1214" {OUTLINE}/>')
     # a porthole and a lifebuoy on the wall
-    body += porthole(560, 400, 60, glass="#7d95a4")
+    body += porthole(560, 400, 60, glass=NIGHT_DEEP)   # the daylight in it is a sprite that goes with the day
     body += (f'<circle cx="1250" cy="420" r="80" fill="none" stroke="{INK}" stroke-width="46"/><circle cx="1250" cy="420" r="80" fill="none" stroke="#e8e2d8" stroke-width="38"/>'
              + "".join(f'<path d="M{1250 + 80 * math.cos(math.radians(a)):.0f},{420 + 80 * math.sin(math.radians(a)):.0f} l{10 * math.cos(math.radians(a + 90)):.0f},{10 * math.sin(math.radians(a + 90)):.0f}" stroke="#c0302a" stroke-width="40"/>' for a in (0, 90, 180, 270))
              + f'<path d="M1200,350 l100,140 M1300,350 l-100,140" stroke="{INK}" stroke-width="5" opacity="0.8"/>')
@@ -574,10 +574,27 @@ def daylight_shaft():
     return svg(g + b, 420, 700, defs=d + d2)
 
 
+def porthole_day():
+    """Grey day through the hub's porthole."""
+    d = lin("portDay", [(0, "#c9d4dc", 1), (0.55, "#8aa2b4", 1), (0.56, SEA, 1), (1, "#3c5260", 1)])
+    return svg('<circle cx="62" cy="62" r="60" fill="url(#portDay)"/>'
+               '<path d="M26,44 a42,42 0 0 1 30,-26" stroke="#fff" stroke-width="5" fill="none" opacity="0.3"/>', 124, 124, defs=d)
+
+
 def command_door():
     d, b = hatch_door(id_="cmdDoor", wheel=True, porthole_glass="#0a1010")
     b += f'<rect x="40" y="{560 * 0.58 - 20:.0f}" width="34" height="44" rx="6" fill="{BRASS}" {OUTLINE}/><path d="M57,{560 * 0.58 - 8:.0f} v20" stroke="{INK}" stroke-width="6"/>'
     return svg(b, 300, 560, defs=d)
+
+
+def command_door_open():
+    """The command door swung back on its hinges: the stair up to the bridge beyond, in the bridge's lamp light."""
+    d = lin("bridgeStair", [(0, "#3a2a18", 1), (1, "#07090f", 1)])
+    d2, g = glow(170, 60, 160, 120, color=SODIUM, opacity=0.45, id_="bridgeBeyond")
+    b = f'<rect x="10" y="10" width="280" height="540" rx="40" fill="url(#bridgeStair)"/>' + g
+    b += "".join(f'<path d="M{60 + i * 6},{520 - i * 56} h{180 - i * 12}" stroke="{STEEL}" stroke-width="10" opacity="{0.9 - i * 0.08:.2f}"/>' for i in range(8))
+    b += f'<path d="M0,0 L46,30 V560 L0,540 Z" fill="{STEEL_DARK}" {OUTLINE}/>' + rivets(22, 60, 22, 520, step=40)   # the leaf, edge on
+    return svg(b, 300, 560, defs=d + d2)
 
 
 def knock_flash():
@@ -836,6 +853,8 @@ def main():
     write("art/ep2/ep2sc14_bg.svg", bg_sc14())
     write("art/ep2/daylight_shaft.svg", daylight_shaft())
     write("art/ep2/command_door.svg", command_door())
+    write("art/ep2/porthole_day.svg", porthole_day())
+    write("art/ep2/command_door_open.svg", command_door_open())
     write("art/ep2/ep2sc14_knock_flash.svg", knock_flash())
 
     write("art/ep2/ep2sc15_bg.svg", bg_sc15())

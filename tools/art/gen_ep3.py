@@ -1041,12 +1041,73 @@ def scenes_art():
     write(A + "director_blink.svg", svg(blink_eyes(180, 120, 42, 50, SKIN_GRAU[0], SKIN_GRAU[1]), 360, 600))
 
 
+
+# ---- hints ----------------------------------------------------------------------------------------
+
+def placed(sprite_svg, x, y, w, h):
+    """A sprite drawn into a larger picture: its own document nested at the box given."""
+    return sprite_svg.replace("<svg ", f'<svg x="{x}" y="{y}" width="{w}" height="{h}" preserveAspectRatio="xMidYMid meet" ', 1)
+
+
+def hint_picture(main, extra=None, arrow=False):
+    """A hint card: the thing to use, lit gold, and what it goes onto, with an arrow between."""
+    b = f'<rect width="1200" height="800" fill="#1c1020"/><rect width="1200" height="800" fill="url(#hatch2)" opacity="0.3"/>'
+    b += light(600, 420, 520, GOLD, 0.25, "hintGlow")
+    if extra is None:
+        b += placed(main, 300, 120, 600, 560)
+    else:
+        b += placed(main, 80, 200, 380, 400) + placed(extra, 640, 100, 500, 600)
+        b += f'<path d="M480,400 L600,400 M570,360 L610,400 L570,440" fill="none" stroke="{GOLD}" stroke-width="18" stroke-linecap="round"/>'
+    return hint_card(b)
+
+
+def hints_art():
+    I = items()
+    arch = sprite(arch_door(40, 560, 220, 440, dark="#050306") + arch_door(300, 560, 220, 440, dark="#050306"), 560, 580)
+    pics = {
+        "ep3_rooms": hint_picture(arch),
+        "ep3_grau": hint_picture(director("wary")),
+        "ep3_table": hint_picture(I["e3MBook"], ritual_table()),
+        "ep3_kitchenbook": hint_picture(recipe_book()),
+        "ep3_card": hint_picture(ritual_table(), I["e3card"]),
+        "ep3_cellardoor": hint_picture(I["e3card"], steel_cellar_door(False)),
+        "ep3_capsule": hint_picture(I["e3lockpick"], capsule_door()),
+        "ep3_cup": hint_picture(tomb(), cup_sprite()),
+        "ep3_washstand": hint_picture(I["e3charPoison"], washstand()),
+        "ep3_fountain": hint_picture(I["e3charEmpty"], wall_fountain()),
+        "ep3_yakov": hint_picture(I["e3charFull"], caretaker("sit")),
+        "ep3_book": hint_picture(desk()),
+        "ep3_tomb": hint_picture(tomb()),
+        "ep3_pages": hint_picture(page(), I["e3invBook"]),
+        "ep3_socks": hint_picture(director("wary"), I["e3socks"]),
+        "ep3_horseshoe": hint_picture(horseshoe_sprite()),
+        "ep3_pistol": hint_picture(pistol_rack(True)),
+        "ep3_scissors": hint_picture(I["e3scissors"], figure("cowle", size=(300, 620))),
+        "ep3_boiler": hint_picture(I["e3charFull"], boiler()),
+        "ep3_drink": hint_picture(I["e3charEmpty"], boiler()),
+        "ep3_coal": hint_picture(I["e3charFull"], fire_sprite()),
+        "ep3_dragon": hint_picture(dragon()),
+        "ep3_bat": hint_picture(bat(True)),
+        "ep3_cannon": hint_picture(I["e3sulfur"], cannon(False)),
+        "ep3_shackle": hint_picture(I["e3shackle"], cannon(False)),
+        "ep3_fire": hint_picture(I["e3pistol"], cannon(False)),
+        "ep3_chest": hint_picture(chest(False)),
+        "ep3_count": hint_picture(count_sleeping()),
+        "ep3_mirror": hint_picture(dressing_table()),
+        "ep3_wake": hint_picture(I["e3mirror"], count_sleeping()),
+        "ep3_taxi": hint_picture(taxi()),
+    }
+    for name, text in pics.items():
+        write(f"hints/ep3/{name}.svg", text)
+
+
 def main():
     for name, text in items().items():
         write(f"art/items/ep3/{name}.svg", text)
     for number, text in avatars().items():
         write(f"speakers/ep3/UserIcons/UserIcons_{number}.svg", text)
     scenes_art()
+    hints_art()
 
 
 if __name__ == "__main__":

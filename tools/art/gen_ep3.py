@@ -314,16 +314,22 @@ def count_awake():
 
 
 def count_sleeping():
-    """The count laid out on his bier, hands crossed, face to the grating's light."""
-    w, h = 900, 300
-    fd, fb = face(160, 150, 30, 40, *SKIN_COUNT, mood="closed", id_="countSleep")
-    b = shaded("M40,190 L860,190 L880,290 L20,290 Z", "#2a1e26")
-    b += rect(30, 170, 840, 30, STONE_LIT, rx=6)
-    b += shaded("M120,160 Q110,120 170,110 L800,130 Q840,140 830,170 L120,180 Z", "#120a14")
-    b += flat("M260,120 L560,126 L560,170 L260,170 Z", OXBLOOD, THIN)
-    b += f'<g transform="rotate(-90 160 150)">{fb}</g>'
-    b += flat("M118,118 Q130,100 170,102 L176,118 Z", "#0a0608", THIN)
-    b += kit.hand(360, 140, 16, SKIN_COUNT[0], SKIN_COUNT[1]) + kit.hand(390, 144, 16, SKIN_COUNT[0], SKIN_COUNT[1])
+    """The count laid out on his bier, hands crossed on his chest, his face turned up to the grating's light."""
+    w, h = 900, 360
+    fd, fb = face(0, 0, 46, 58, *SKIN_COUNT, mood="closed", id_="countSleep")
+    b = shaded("M40,250 L860,250 L880,350 L20,350 Z", "#2a1e26")
+    b += rect(30, 230, 840, 30, STONE_LIT, rx=6)
+    # the body under its black coat, lying along the bier, the red lining showing
+    b += shaded("M190,230 Q180,150 260,140 L760,160 Q830,170 830,230 Z", "#120a14")
+    b += flat("M300,150 L600,158 L600,230 L300,230 Z", OXBLOOD, THIN)
+    b += flat("M760,170 L850,190 L850,226 L760,226 Z", "#0a0608", THIN)   # his boots
+    b += flat("M180,120 L300,150 L300,230 L190,230 Z", BONE, THIN)        # the high white collar
+    # the head on a red cushion, the face up and lit blue from above
+    b += flat("M40,150 Q40,110 130,110 L200,120 L200,230 L40,230 Z", BLOOD, THIN)
+    b += f'<g transform="translate(130,168) rotate(-90)">{fb}</g>'
+    b += flat("M72,128 Q60,168 72,208 L100,200 L90,168 L100,136 Z", "#0a0608", THIN)   # his hair
+    b += kit.hand(420, 160, 18, SKIN_COUNT[0], SKIN_COUNT[1]) + kit.hand(450, 166, 18, SKIN_COUNT[0], SKIN_COUNT[1])
+    b += light(130, 168, 110, CRYPT, 0.35, "countFaceLight")
     return svg(b, w, h, defs=BASE_DEFS + fd)
 
 

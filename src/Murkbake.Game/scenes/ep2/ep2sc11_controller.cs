@@ -112,6 +112,8 @@ public sealed class ep2sc11_controller : sceneControl
 
     private IEnumerator TheParrotGoesIn()
     {
+        // Asked twice at once (the answer and the cage on the door), the parrot goes in once.
+        if (!has(ep2Names.Item.cage)) yield break;
         drop(ep2Names.Item.cage);
         set(ep2Names.Bool.flintInFridge);
         itemOn(flintInFridge);

@@ -259,4 +259,23 @@ public sealed class ShipCabinsTests : IDisposable
         Assert.Contains(ep2Names.Item.lazarethKey, Items);
         Assert.Empty(game.loggedErrors);
     }
+
+    [Fact]
+    public void The_keypads_hint_costs_one_cookie_once_a_visit_and_only_while_the_pad_is_up()
+    {
+        Enter(ep2Names.Scene.ep2sc9, [ep2Names.Bool.blodDrinked, ep2Names.Bool.dialFlintFf, ep2Names.Bool.flint_th_dial, ep2Names.Bool.flintGetOnBoard]);
+        var social = game.manager.socialManager!;
+        var hints = game.manager.hintManager!;
+        social.coinsCount = 3;
+        Then("until-free\ntap Safe\nnext\nnext\nnext\nuntil-free");
+        Assert.True(hints.IsMinigame);
+
+        hints.showHint();
+        hints.showHint();
+        Assert.Equal(2, social.coinsCount);
+        Assert.True(Object("KeypadHolder/Keypad/Panel/HintMarks").activeSelfFlag);
+
+        Then("tap KeypadHolder/Keypad/Panel/Close\nuntil-free");
+        Assert.False(hints.IsMinigame, "the hint button serves the episode's hints again once the pad is put away");
+    }
 }

@@ -49,13 +49,13 @@ def wire_path(a, b):
 
 def segment(a, b):
     d = wire_path(a, b)
-    defs = (lin("plate", [(0, BAKELITE_LIT, 1), (0.5, BAKELITE, 1), (1, "#24170f", 1)], x2=1, y2=1)
-            + lin("cu", [(0, COPPER_LIT, 1), (0.5, COPPER, 1), (1, "#8a5224", 1)], x2=1, y2=1))
+    defs = lin("plate", [(0, BAKELITE_LIT, 1), (0.5, BAKELITE, 1), (1, "#24170f", 1)], x2=1, y2=1)
     body = (f'<rect x="3" y="3" width="114" height="114" rx="10" fill="url(#plate)" stroke="{INK}" stroke-width="3"/>'
             f'<rect x="9" y="9" width="102" height="102" rx="7" fill="none" stroke="{BAKELITE_LIT}" stroke-opacity="0.5" stroke-width="2"/>'
             + "".join(screw(x, y, 5) for x, y in ((18, 18), (102, 18), (18, 102), (102, 102)))
             + f'<path d="{d}" stroke="{INK}" stroke-width="26" fill="none" stroke-linecap="butt"/>'
-            f'<path d="{d}" stroke="url(#cu)" stroke-width="16" fill="none" stroke-linecap="butt"/>'
+            f'<path d="{d}" stroke="{COPPER}" stroke-width="16" fill="none" stroke-linecap="butt"/>'
+            f'<path d="{d}" stroke="#8a5224" stroke-width="5" fill="none" transform="translate(3,3)"/>'
             f'<path d="{d}" stroke="{COPPER_LIT}" stroke-opacity="0.7" stroke-width="4" fill="none" transform="translate(-3,-3)"/>'
             + "".join(f'<rect x="{SIDE[s][0] - 13 if s in "ud" else (0 if s == "l" else 108)}" '
                       f'y="{SIDE[s][1] - 13 if s in "lr" else (0 if s == "u" else 108)}" '

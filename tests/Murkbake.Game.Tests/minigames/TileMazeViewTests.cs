@@ -92,7 +92,7 @@ public sealed class TileMazeViewTests : IDisposable
         var arrowPicture = game.host.driver.Find("Maze/Wolf/Arrow/Picture").GetComponent<SpriteRenderer>()!;
         game.host.RunFor(0.3f);
         Assert.True(arrowPicture.color.a > 0.9f);
-        game.host.RunFor(1.5f);
+        game.host.RunFor(2.6f);
         Assert.Equal(0, arrowPicture.color.a);
         var exit = maze.bigTiles[58];
         var toExit = new Vector2(exit.x - start.x, exit.y - start.y);

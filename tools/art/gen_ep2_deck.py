@@ -315,22 +315,6 @@ def cat_blink(pose="sit"):
     return svg("".join(f'<path d="M{hx + s * 15 - 9},{hy - 4} q9,6 18,0" stroke="#e8c23a" stroke-width="3" fill="#0c0b10"/>' for s in (-1, 1)), 260, 220)
 
 
-def parrot():
-    """Flint: red and green gone dusty, one eye half shut, perched."""
-    w, h = 180, 260
-    b = f'<path d="M70,240 q-10,-40 20,-60" stroke="#3a2a1a" stroke-width="8" fill="none"/>'
-    b += f'<path d="M60,230 l20,30 l12,-4 l-14,-30 Z" fill="#2e6a3a" {OUTLINE}/>'   # tail
-    b += f'<path d="M56,110 q40,-60 80,-10 q20,60 -20,130 q-40,10 -60,-30 Z" fill="#b2302a" {OUTLINE}/>'
-    b += f'<path d="M64,150 q30,10 50,60 q-30,10 -50,-20 Z" fill="#2e6a3a" {OUTLINE}/>'   # wing
-    b += f'<path d="M70,170 q20,4 34,30" stroke="#d9b23a" stroke-width="4" fill="none"/>'
-    b += f'<path d="M122,84 q30,4 30,30 q-10,12 -22,2 Z" fill="#d8d0b8" {OUTLINE}/>'   # beak
-    b += f'<circle cx="108" cy="84" r="10" fill="#f0e6d0"/><circle cx="110" cy="85" r="5" fill="#0a0806"/>'
-    b += f'<path d="M96,78 q12,-6 24,0" stroke="#7a1a16" stroke-width="4" fill="none"/>'
-    b += "".join(f'<circle cx="{x}" cy="{y}" r="3" fill="#d8c8b0" opacity="0.4"/>' for x, y in ((80, 120), (100, 140), (90, 180), (70, 200)))
-    b += f'<path d="M70,236 h80" stroke="#3a2a1a" stroke-width="10" stroke-linecap="round"/>'
-    return svg(b, w, h)
-
-
 def key_shape(x, y, s=1.0, color=BRASS):
     return (f'<g transform="translate({x},{y}) scale({s})">'
             f'<circle cx="0" cy="0" r="16" fill="none" stroke="{INK}" stroke-width="12"/><circle cx="0" cy="0" r="16" fill="none" stroke="{color}" stroke-width="7"/>'
@@ -874,7 +858,6 @@ def main():
     write("art/ep2/catarina_key.svg", cat("walk"))
     write("art/ep2/catarina_walk.svg", cat("walk", with_key=False))
     write("art/ep2/arrow_back.svg", arrow_back())
-    write("art/ep2/flint.svg", parrot())
 
     write("art/ep2/ep2sc17_bg.svg", bg_sc17())
     write("art/ep2/lifeboat.svg", lifeboat(False))

@@ -61,6 +61,18 @@ public sealed class TweenManager
         return count;
     }
 
+    /// <summary>
+    /// Restarts every kept or running tween with this id (a tween a scene file gives an id, or one a script
+    /// tagged); answers how many. Ids compare by value, so "2" and 2 are different ids.
+    /// </summary>
+    public int Restart(object id)
+    {
+        // A list of its own: a completion handler may call this while the frame's update walks the snapshot.
+        var restarted = running.Where(t => !t.isKilled && Equals(t.id, id)).ToList();
+        foreach (var t in restarted) t.Restart();
+        return restarted.Count;
+    }
+
     public bool IsTweening(object id)
     {
         foreach (var t in running)

@@ -4,7 +4,7 @@ namespace Murkbake.Engine;
 
 /// <summary>
 /// Splits rich text into plain text and coloured runs. Understood tags: &lt;color=#rrggbb[aa]&gt; or a colour
-/// name, &lt;/color&gt;, &lt;b&gt;, &lt;/b&gt;, &lt;i&gt;, &lt;/i&gt;; other tags are dropped. Tags are never counted as
+/// name, its short form &lt;#rrggbb[aa]&gt;, &lt;/color&gt;, &lt;b&gt;, &lt;/b&gt;, &lt;i&gt;, &lt;/i&gt;; other tags are dropped. Tags are never counted as
 /// visible characters. A '&lt;' that does not start a well-formed tag is ordinary text.
 /// </summary>
 public static class RichTextParser
@@ -40,12 +40,13 @@ public static class RichTextParser
             if (c == '<')
             {
                 var end = text.IndexOf('>', i + 1);
-                if (end > i + 1 && TryTag(text.AsSpan(i + 1, end - i - 1), out var tag, out var value))
+                if (end > i + 1 && TryTag(text.AsSpan(i + 1, end - i - 1), out var tag, out var value, out var shortColor))
                 {
                     CloseRun();
                     switch (tag)
                     {
                         case "color" when value != null && TryColor(value, out var col): colors.Push(col); break;
+                        case "#": colors.Push(shortColor); break;
                         case "/color": if (colors.Count > 0) colors.Pop(); break;
                         case "b": bold++; break;
                         case "/b": if (bold > 0) bold--; break;
@@ -66,11 +67,19 @@ public static class RichTextParser
     /// <summary>Number of visible characters: the plain text's length.</summary>
     public static int VisibleCharacterCount(string text) => Parse(text).plain.Length;
 
-    private static bool TryTag(ReadOnlySpan<char> inner, out string tag, out string? value)
+    private static bool TryTag(ReadOnlySpan<char> inner, out string tag, out string? value, out Color shortColor)
     {
         tag = "";
         value = null;
+        shortColor = Color.white;
         if (inner.Length == 0 || inner.Contains('<')) return false;
+        // "<#ff8080>" opens a colour as "<color=#ff8080>" does; a '#' that is not a colour is text.
+        if (inner[0] == '#')
+        {
+            if (!Color.TryParseHex(inner.ToString(), out shortColor)) return false;
+            tag = "#";
+            return true;
+        }
         var eq = inner.IndexOf('=');
         var name = (eq < 0 ? inner : inner[..eq]).Trim();
         foreach (var ch in name)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Murkbake.Engine;
 
 namespace Murkbake.Game;
@@ -12,6 +13,8 @@ public sealed class VolumeSlider : Component, IPointerDownHandler, IDragHandler,
     public string key = VolumeLevels.MusicKey;
     /// <summary>The bar's filled part, as long as the volume.</summary>
     public Image? fill;
+    /// <summary>The handle riding on the fill's end, so the bar reads as something to drag.</summary>
+    public RectTransform? knob;
 
     public int level { get; private set; } = VolumeLevels.Max;
 
@@ -56,5 +59,7 @@ public sealed class VolumeSlider : Component, IPointerDownHandler, IDragHandler,
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillClockwise = false; // grows from the left, as the pointer's place on the track reads
         fill.fillAmount = level / (float)VolumeLevels.Max;
+        if (knob != null && transform is RectTransform track)
+            knob.anchoredPosition = new Vector2((fill.fillAmount - 0.5f) * track.sizeDelta.X, knob.anchoredPosition.Y);
     }
 }

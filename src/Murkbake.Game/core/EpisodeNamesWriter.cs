@@ -15,6 +15,10 @@ public static class EpisodeNamesWriter
         "true", "false", "null", "class", "event", "string", "int", "bool", "object", "base", "this", "new", "return",
         "default", "case", "switch", "if", "else", "for", "foreach", "while", "do", "in", "is", "as", "out", "ref",
         "static", "public", "private", "void", "fixed", "lock", "params", "operator", "checked", "unchecked",
+        "abstract", "break", "byte", "catch", "char", "const", "continue", "decimal", "delegate", "double", "enum",
+        "explicit", "extern", "finally", "float", "goto", "implicit", "interface", "internal", "long", "namespace",
+        "override", "protected", "readonly", "sbyte", "sealed", "short", "sizeof", "stackalloc", "struct", "throw",
+        "try", "typeof", "uint", "ulong", "unsafe", "ushort", "using", "virtual", "volatile",
     };
 
     public static string ClassName(string code) => code + "Names";

@@ -25,6 +25,7 @@ public static class ManagersBuilder
     public const int DraggedItemSortingOrder = 940;
     public const string SettingsPrefab = "settings_panel";
     public const string GearArt = "Art/ui/gear";
+    public const string HotspotsDiscArt = "Art/ui/hotspots_disc";
     public const string SaveAndQuitKey = ShownTexts.settings_saveAndQuit;
     public const string ContinueKey = ShownTexts.settings_continue;
 
@@ -138,7 +139,7 @@ public static class ManagersBuilder
         var rect = button.rectTransform!;
         rect.anchoredPosition = new Vector2(125, 0);
         rect.sizeDelta = new Vector2(90, 90);
-        var ring = button.AddComponent(new Image { color = new Color(0.05f, 0.05f, 0.07f, 0.75f) }) as Image;
+        var ring = button.AddComponent(new Image { sprite = Resources.Load<Sprite>(HotspotsDiscArt) }) as Image;
         var tap = button.AddComponent(new Button { targetGraphic = ring }) as Button;
         var dot = GameObject.CreateUI("Mark", button.transform);
         dot.rectTransform!.sizeDelta = new Vector2(60, 60);

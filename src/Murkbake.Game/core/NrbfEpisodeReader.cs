@@ -1,14 +1,13 @@
-using System.Formats.Nrbf;
 using System.Runtime.InteropServices;
-using System.Runtime.Serialization;
 using System.Text;
 
 namespace Murkbake.Game;
 
 /// <summary>
-/// Reads an <see cref="episodeData"/> from MS-NRBF with the safe NRBF decoder, which never creates
-/// types named by the file. The class is matched by its name whatever library the file names, its
-/// members by name; missing or null lists are left to <see cref="episodeData.chekInfo"/>.
+/// Reads an <see cref="episodeData"/> from MS-NRBF with our own bounded decoder of just the records a save
+/// holds (<see cref="SaveRecordDecoder"/>), which never creates types named by the file. The class is matched
+/// by its name whatever library the file names, its members by name; missing or null lists are left to
+/// <see cref="episodeData.chekInfo"/>.
 /// </summary>
 public static class NrbfEpisodeReader
 {
@@ -17,52 +16,69 @@ public static class NrbfEpisodeReader
 
     public static EpisodeReadResult Read(byte[] bytes, Action<string>? warn = null)
     {
-        using var stream = new MemoryStream(bytes, writable: false);
-        return Read(stream, warn);
-    }
-
-    public static EpisodeReadResult Read(Stream stream, Action<string>? warn = null)
-    {
         try
         {
-            SerializationRecord root = NrbfDecoder.Decode(stream, leaveOpen: true);
-            if (root is not ClassRecord record || record.TypeName.Name != NrbfEpisodeWriter.ClassName)
-                return EpisodeReadResult.Failure($"the file holds {root.TypeName.FullName}, not {NrbfEpisodeWriter.ClassName}");
-
-            var data = new episodeData
-            {
-                loadedScene = ReadString(record, nameof(episodeData.loadedScene)),
-                // Lists the file lacks stay null here until chekInfo repairs them.
-                stateObjectsKeys = ReadList<string>(record, nameof(episodeData.stateObjectsKeys))!,
-                stateObjectsVals = ReadList<bool>(record, nameof(episodeData.stateObjectsVals))!,
-                intStateObjectsKeys = ReadList<string>(record, nameof(episodeData.intStateObjectsKeys))!,
-                intStateObjectsVals = ReadList<int>(record, nameof(episodeData.intStateObjectsVals))!,
-                stateKeysKeys = ReadList<string>(record, nameof(episodeData.stateKeysKeys))!,
-                stateKeysVals = ReadList<bool>(record, nameof(episodeData.stateKeysVals))!,
-                inventoryNames = ReadList<string>(record, nameof(episodeData.inventoryNames))!,
-            };
-            data.chekInfo(warn);
-            return EpisodeReadResult.Success(data);
+            return SaveRecordDecoder.Decode(bytes, MaxListLength, (decoder, root) => ToEpisode(decoder, root, warn));
         }
-        catch (Exception ex) when (IsDecodingFault(ex))
+        catch (Exception ex) when (ex is InvalidDataException or DecoderFallbackException)
         {
             return EpisodeReadResult.Failure($"{ex.GetType().Name}: {ex.Message}");
         }
     }
 
-    private static bool IsDecodingFault(Exception ex) => ex is SerializationException
-        or NotSupportedException
-        or EndOfStreamException
-        or DecoderFallbackException
-        or InvalidOperationException
-        or KeyNotFoundException
-        or InvalidDataException;
-
-    private static string? ReadString(ClassRecord record, string member)
+    private static EpisodeReadResult ToEpisode(SaveRecordDecoder decoder, object root, Action<string>? warn)
     {
-        if (!record.HasMember(member))
+        if (root is not SaveRecordDecoder.ClassValue record || !NamesEpisodeData(record.Layout.TypeName))
+            return EpisodeReadResult.Failure($"the file holds {Describe(root)}, not {NrbfEpisodeWriter.ClassName}");
+
+        var data = new episodeData
+        {
+            loadedScene = ReadString(decoder, record, nameof(episodeData.loadedScene)),
+            // Lists the file lacks stay null here until chekInfo repairs them.
+            stateObjectsKeys = ReadStrings(decoder, record, nameof(episodeData.stateObjectsKeys))!,
+            stateObjectsVals = ReadList<bool>(decoder, record, nameof(episodeData.stateObjectsVals))!,
+            intStateObjectsKeys = ReadStrings(decoder, record, nameof(episodeData.intStateObjectsKeys))!,
+            intStateObjectsVals = ReadList<int>(decoder, record, nameof(episodeData.intStateObjectsVals))!,
+            stateKeysKeys = ReadStrings(decoder, record, nameof(episodeData.stateKeysKeys))!,
+            stateKeysVals = ReadList<bool>(decoder, record, nameof(episodeData.stateKeysVals))!,
+            inventoryNames = ReadStrings(decoder, record, nameof(episodeData.inventoryNames))!,
+        };
+        data.chekInfo(warn);
+        return EpisodeReadResult.Success(data);
+    }
+
+    /// <summary>Reads the rest of the stream (a save's size at most) and decodes it.</summary>
+    public static EpisodeReadResult Read(Stream stream, Action<string>? warn = null)
+    {
+        using var copy = new MemoryStream();
+        var buffer = new byte[81920];
+        for (int read; (read = stream.Read(buffer)) > 0;)
+        {
+            if (copy.Length + read > EpisodeSaveFile.MaxFileBytes)
+                return EpisodeReadResult.Failure($"the stream holds more than {EpisodeSaveFile.MaxFileBytes} bytes");
+            copy.Write(buffer, 0, read);
+        }
+        return Read(copy.ToArray(), warn);
+    }
+
+    // The namespace (or an enclosing class) may be anything: saves of other builds are ours too.
+    private static bool NamesEpisodeData(string typeName) =>
+        typeName == NrbfEpisodeWriter.ClassName
+        || (typeName.EndsWith(NrbfEpisodeWriter.ClassName, StringComparison.Ordinal)
+            && typeName[^(NrbfEpisodeWriter.ClassName.Length + 1)] is '.' or '+');
+
+    private static string Describe(object root) => root switch
+    {
+        SaveRecordDecoder.ClassValue record => record.Layout.TypeName,
+        string => "a string",
+        _ => "an array",
+    };
+
+    private static string? ReadString(SaveRecordDecoder decoder, SaveRecordDecoder.ClassValue record, string member)
+    {
+        if (!record.TryGet(member, out object? value))
             return null;
-        return record.GetRawValue(member) switch
+        return decoder.Resolve(value) switch
         {
             null => null,
             string text => text,
@@ -70,30 +86,38 @@ public static class NrbfEpisodeReader
         };
     }
 
-    private static List<T>? ReadList<T>(ClassRecord record, string member)
-    {
-        if (!record.HasMember(member))
-            return null;
-        ClassRecord? list = record.GetClassRecord(member);
-        if (list is null)
-            return null;
+    private static List<string>? ReadStrings(SaveRecordDecoder decoder, SaveRecordDecoder.ClassValue record, string member) =>
+        ReadList(decoder, record, member, items => items is SaveRecordDecoder.StringArray strings ? decoder.StringsOf(strings) : null);
 
-        int size = list.GetInt32("_size");
-        if (list.GetRawValue("_items") is null)
+    private static List<T>? ReadList<T>(SaveRecordDecoder decoder, SaveRecordDecoder.ClassValue record, string member) =>
+        ReadList(decoder, record, member, items => items as T[]);
+
+    private static List<T>? ReadList<T>(SaveRecordDecoder decoder, SaveRecordDecoder.ClassValue record, string member, Func<object, T?[]?> elementsOf)
+    {
+        if (!record.TryGet(member, out object? value))
+            return null;
+        object? resolved = decoder.Resolve(value);
+        if (resolved is null)
+            return null;
+        if (resolved is not SaveRecordDecoder.ClassValue list)
+            throw new InvalidDataException($"{member} is not a list");
+
+        if (!list.TryGet("_size", out object? sizeValue) || sizeValue is not int size)
+            throw new InvalidDataException($"{member} has no 32-bit _size");
+        if (!list.TryGet("_items", out object? itemsValue))
+            throw new InvalidDataException($"{member} has no _items");
+        object? items = decoder.Resolve(itemsValue);
+        if (items is null)
         {
             if (size == 0)
                 return new List<T>();
             throw new InvalidDataException($"{member} has no _items for a count of {size}");
         }
-        if (list.GetArrayRecord("_items") is not SZArrayRecord<T> items)
-            throw new InvalidDataException($"{member}._items is not an array of {typeof(T).Name}");
-        if (items.Length > MaxListLength)
-            throw new InvalidDataException($"{member}._items claims {items.Length} elements");
-        if (size < 0 || size > items.Length)
-            throw new InvalidDataException($"{member}._size is {size} for an array of {items.Length}");
+        T?[] elements = elementsOf(items) ?? throw new InvalidDataException($"{member}._items is not an array of {typeof(T).Name}");
+        if (size < 0 || size > elements.Length)
+            throw new InvalidDataException($"{member}._size is {size} for an array of {elements.Length}");
 
-        // One copy from the decoder's array into the list's own storage, not one Add per element.
-        T?[] elements = items.GetArray(allowNulls: true);
+        // One copy from the decoded array into the list's own storage, not one Add per element.
         var result = new List<T>(size);
         CollectionsMarshal.SetCount(result, size);
         elements.AsSpan(0, size).CopyTo(CollectionsMarshal.AsSpan(result)!);

@@ -31,6 +31,24 @@ public sealed class ScreenHolds
         return hold;
     }
 
+    /// <summary>
+    /// Runs <paramref name="start"/> as though <paramref name="hold"/> were not there, then puts the hold
+    /// back: a panel that holds the screen can start a line of its own, which takes the screen as a free one,
+    /// while nothing that waits for the screen slips in, since the screen is never freed in between.
+    /// </summary>
+    public void StepAside(ScreenHold? hold, Action start)
+    {
+        var index = hold == null ? -1 : holds.IndexOf(hold);
+        if (index < 0)
+        {
+            start();
+            return;
+        }
+        holds.RemoveAt(index);
+        try { start(); }
+        finally { holds.Insert(Math.Min(index, holds.Count), hold!); }
+    }
+
     internal void Release(ScreenHold hold)
     {
         if (holds.Remove(hold) && holds.Count == 0) freed?.Invoke();

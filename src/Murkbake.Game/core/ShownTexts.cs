@@ -60,8 +60,6 @@ public static class ShownTexts
     [ShownText] public const string settings_saveAndQuit = "settings.saveAndQuit";
     [ShownText] public const string settings_signedIn = "settings.signedIn";
     [ShownText] public const string settings_signIn = "settings.signIn";
-    [ShownText] public const string settings_volume_effects = "settings.volume.effects";
-    [ShownText] public const string settings_volume_music = "settings.volume.music";
     [ShownText] public const string signin_cancel = "signin.cancel";
     [ShownText] public const string signin_invalid = "signin.invalid";
     [ShownText] public const string signin_ok = "signin.ok";

@@ -67,6 +67,16 @@ public abstract class MiniGame : Component
     /// <summary>Hidden while a round runs (its close button, save and quit, the scene's end): the round is abandoned.</summary>
     protected override void OnDisable() => abandon();
 
+    /// <summary>
+    /// Starts a line or a dialogue of the game's own over it (an announcement, a rebuke): the round's hold
+    /// steps aside while the text takes the screen, and stays for when the text has been read.
+    /// </summary>
+    protected void speak(Action startText)
+    {
+        if (MYGameManager.instance?.screen is { } screen) screen.StepAside(hold, startText);
+        else startText();
+    }
+
     /// <summary>Shows the paid hint; the cookie is already spent.</summary>
     protected virtual void showHint() { }
 

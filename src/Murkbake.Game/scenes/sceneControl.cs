@@ -177,6 +177,32 @@ public class sceneControl : Component
     /// <summary>"replica n".</summary>
     protected static void replica(int number) => game?.replicas?.activateReplicaNumber(number);
 
+    /// <summary>"panic line": the next of the hero's panic lines (at most one in a short while).</summary>
+    protected static void panicLine() => game?.replicas?.activateNextPanicReplica();
+
+    /// <summary>"console line D": tree 0 of D typed into a label of the scene instead of the text box; nothing while the screen is taken.</summary>
+    protected static void consoleLine(Label? label, Dialogues? asset)
+    {
+        if (label == null) GameLog.Warning("consoleLine: no label to type into");
+        else textManager?.showDialogueWithCustomText(label, asset);
+    }
+
+    /// <summary>"text next": what the text box's next button does (completes a typing line, or goes on).</summary>
+    protected static void textNext() => textManager?.textInterfaceManager?.nextButtonTaped();
+
+    /// <summary>"spend one cookie": a hint the scene gives itself (a puzzle's own hint) costs one.</summary>
+    protected static void spendCookie() => game?.socialManager?.spendOneCoin();
+
+    /// <summary>While a puzzle of the scene is open, the hint button stays lit and asks the scene instead of the hint list.</summary>
+    protected static void miniGameRunning(bool running)
+    {
+        if (game?.hintManager != null) game.hintManager.IsMinigame = running;
+    }
+
+    /// <summary>"on a puzzle hint: H": runs at each tap on the hint button while <see cref="miniGameRunning"/> holds, until this scene goes.</summary>
+    protected void onMiniGameHint(Action handler) => game?.hintManager?.CallHintForMiniGame.AddListener(handler, this);
+
+
     // ---- Inventory ------------------------------------------------------------------------------
 
     /// <summary>"pick I": the item with its description and its "pick_" event; a full row refuses it.</summary>
@@ -277,6 +303,21 @@ public class sceneControl : Component
 
     /// <summary>"hide F".</summary>
     protected static void hide(GameObject? obj) => obj?.SetActive(false);
+
+    /// <summary>"record F hidden / shown": how F is restored on later visits, whatever it shows now.</summary>
+    protected static void record(GameObject? obj, bool shown)
+    {
+        if (obj != null) game?.setStateObjectForKey(obj.name, shown);
+    }
+
+    /// <summary>"save": the last save image reaches the disk now (a mid-scene save).</summary>
+    protected static void save() => game?.SaveGameData();
+
+    /// <summary>"mission n" (with error: the replica of the step the player is on when n is not it).</summary>
+    protected static bool mission(int step, bool withError = false) => game?.chekMissionState(step, withError) ?? false;
+
+    /// <summary>"empty the inventory".</summary>
+    protected static void dropAll() => inventory?.clearAll();
 
     // ---- Timed sequences: a script read top to bottom ----------------------------------------------
     //

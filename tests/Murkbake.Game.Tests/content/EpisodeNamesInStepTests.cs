@@ -36,6 +36,7 @@ public sealed class EpisodeNamesInStepTests
     [InlineData("houseVisit", "houseVisit")]
     [InlineData("Taxi drive", "Taxi_drive")]
     [InlineData("true", "@true")]
+    [InlineData("char", "@char")]
     [InlineData("2doors", "_2doors")]
     [InlineData("Часом позже", "Часом_позже")]
     public void A_name_becomes_an_identifier(string name, string identifier) =>

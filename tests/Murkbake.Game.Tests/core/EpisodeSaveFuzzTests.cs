@@ -66,7 +66,8 @@ public sealed class EpisodeSaveFuzzTests : IDisposable
         Assert.InRange(loaded, 1, Cases - 1);
     }
 
-    private static byte[] Mutate(byte[] seed, Random random)
+    /// <summary>One to three random edits: a byte, an interesting number, a cut, a gap or a repeated run.</summary>
+    internal static byte[] Mutate(byte[] seed, Random random)
     {
         var bytes = new List<byte>(seed);
         int edits = 1 + random.Next(3);

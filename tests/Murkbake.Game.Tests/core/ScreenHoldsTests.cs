@@ -50,5 +50,25 @@ public class ScreenHoldsTests
         Assert.Contains("screen held by the jukebox", timeout.Message);
     }
 
+    [Fact]
+    public void A_line_started_under_a_stepped_aside_hold_takes_the_screen_and_nothing_waiting_slips_in()
+    {
+        var screen = new ScreenHolds();
+        var queue = new PresentationQueue(screen);
+        var started = new List<string>();
+        var panel = screen.Hold("clock");
+        queue.Wait(new PresentationRequest(PresentationKind.Remark, "a waiting remark", () => started.Add("remark")));
+        ScreenHold? line = null;
+
+        screen.StepAside(panel, () => line = screen.isFree ? screen.Hold("announcement") : null);
+
+        Assert.NotNull(line);
+        Assert.Equal(["clock", "announcement"], screen.holders);
+        line!.Dispose();
+        Assert.Empty(started);                 // the panel still holds: the remark waits for the round's end
+        panel.Dispose();
+        Assert.Equal(["remark"], started);
+    }
+
     private sealed class SimpleOwner : Component;
 }

@@ -97,6 +97,19 @@ public class WiresRulesTests
     }
 
     [Fact]
+    public void A_wire_that_winds_right_and_left_is_entered_from_the_side_it_comes_from()
+    {
+        var board = new WiresBoardRules(2, 3);
+        (int x, int y, Direction inSide, Direction outSide)[] snake =
+        [
+            (0, 0, Direction.Down, Direction.Right), (1, 0, Direction.Left, Direction.Up), (1, 1, Direction.Down, Direction.Left),
+            (0, 1, Direction.Right, Direction.Up), (0, 2, Direction.Down, Direction.Right), (1, 2, Direction.Left, Direction.Up),
+        ];
+        var results = snake.Select(p => board.dropPosition((p.x, p.y), Single(p.inSide, p.outSide)).solved).ToList();
+        Assert.Equal([false, false, false, false, false, true], results);
+    }
+
+    [Fact]
     public void A_piece_may_be_entered_through_its_out_end()
     {
         var board = new WiresBoardRules(1, 2);

@@ -16,6 +16,7 @@ public static class WireDirections
         Direction.Up => Direction.Down,
         Direction.Down => Direction.Up,
         Direction.Left => Direction.Right,
+        Direction.Right => Direction.Left,
         _ => Direction.Right,
     };
 

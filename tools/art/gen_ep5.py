@@ -774,6 +774,10 @@ def main():
         "bell": prop(f'<path d="M20,90 Q20,20 70,20 Q120,20 120,90 Z" fill="#c8a040" {OUT}/><rect x="10" y="90" width="120" height="14" fill="{INK}"/>', 140, 110),
         "flask_tray": prop(f'<rect x="10" y="70" width="200" height="14" fill="#8a9090" {OUT}/><rect x="80" y="10" width="50" height="60" fill="#8a9090" {OUT}/>', 220, 90),
     }
+    nafisa = person("nafisa")
+    files["nafisa_tray"] = nafisa.replace("</svg>", f'<rect x="20" y="330" width="120" height="12" fill="#8a9090" {OUT}/><rect x="50" y="270" width="40" height="60" fill="#8a9090" {OUT}/></svg>')
+    files["chalk_glow"] = prop(f'<ellipse cx="260" cy="60" rx="250" ry="58" fill="url(#ghostGlow)"/><ellipse cx="260" cy="60" rx="240" ry="50" fill="none" stroke="{GHOST}" stroke-width="10"/>', 520, 120)
+    files["candle_green"] = prop(f'<rect x="40" y="60" width="40" height="140" fill="#1a1018" {OUT}/><ellipse cx="60" cy="40" rx="60" ry="60" fill="url(#ghostGlow)"/><path d="M60,4 Q80,40 60,62 Q40,40 60,4 Z" fill="{GHOST}" {THIN}/>', 120, 210)
     for pose in (0, 1, 3, 4):
         files[f"ivan_{pose}"] = ivan(pose)
     for name in PEOPLE:

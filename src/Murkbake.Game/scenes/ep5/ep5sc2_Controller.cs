@@ -60,7 +60,8 @@ public sealed class ep5sc2_Controller : sceneControl
         hide(miniTable);
     }
 
-    private void folderEnd()
+    /// <summary>The end of the menu folder's animation.</summary>
+    public void folderEnd()
     {
         hide(folder_animGO);
         show(miniTable);
@@ -95,7 +96,8 @@ public sealed class ep5sc2_Controller : sceneControl
         if (officiant_animator != null) officiant_animator.enabled = true;
     }
 
-    private void officiantAnimationEnd()
+    /// <summary>The end of the waitress's walk to the table.</summary>
+    public void officiantAnimationEnd()
     {
         if (officiant_animator != null) officiant_animator.enabled = false;
         var picture = officiant?.GetComponent<SpriteRenderer>();

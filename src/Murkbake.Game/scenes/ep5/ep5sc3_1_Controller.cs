@@ -24,7 +24,7 @@ public sealed class ep5sc3_1_Controller : ep5baseAction
 
     public ep5sc3_1_Controller()
     {
-        on(ep5Names.Event.prev, () => go(ep5Names.Scene.ep5sc3_2));
+        on(ep5Names.Event.prev, prev);
         on(ep5Names.Event.lader, ladder);
         on(ep5Names.Event.trash, trash);
         on(ep5Names.Event.hobo, hobo);
@@ -37,6 +37,8 @@ public sealed class ep5sc3_1_Controller : ep5baseAction
         hoboAnimator = hobo_sit?.GetComponent<Animator>() ?? hoboAnimator;
         if (isSet(ep5Names.Bool.e5sc31hoboDrink)) setParam(hoboAnimator, "state", true);
     }
+
+    public void prev() => go(ep5Names.Scene.ep5sc3_2);
 
     public void ActivateDoor() => go(ep5Names.Scene.ep5sc2);
 

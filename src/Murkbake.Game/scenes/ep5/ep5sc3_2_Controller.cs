@@ -40,7 +40,7 @@ public sealed class ep5sc3_2_Controller : ep5baseAction
         on(ep5Names.Event.luk_chek, lukChek);
         on(ep5Names.Event.look_board, lookBoard);
         on(ep5Names.Event.luk_open, lukOpen);
-        on(ep5Names.Event.next, () => go(ep5Names.Scene.ep5sc3_1));
+        on(ep5Names.Event.next, next);
     }
 
     protected override void Start()
@@ -95,6 +95,11 @@ public sealed class ep5sc3_2_Controller : ep5baseAction
         dialogue(luk_ChekDial, 3);
         afterDialogue(openMiniGame);
     }
+
+    public void next() => go(ep5Names.Scene.ep5sc3_1);
+
+    /// <summary>A tap on the line map's close-up puts it away.</summary>
+    public void closeBigMap() => hide(BigMap);
 
     public void openMiniGame()
     {

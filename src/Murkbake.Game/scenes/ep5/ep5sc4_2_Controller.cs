@@ -135,7 +135,8 @@ public sealed class ep5sc4_2_Controller : ep5baseAction
         drop(ep5Names.Item.e5crayon);
     }
 
-    private void stoneAnimEnd()
+    /// <summary>The end of the circle's or the summoning's animation.</summary>
+    public void stoneAnimEnd()
     {
         if (!clothTaken) return;
         stateHeroes++;

@@ -41,7 +41,8 @@ public sealed class ep5sc4_4_Controller : sceneControl
         dialogue(dials, 0);
     }
 
-    private void anima()
+    /// <summary>The end of the tent's animation: what was in it has left.</summary>
+    public void anima()
     {
         crawling?.Dispose();
         dialogue(dials, 3);

@@ -19,7 +19,7 @@ public sealed class ep5sc5_1_Controller : ep5sc5BaseCtion
 
     public ep5sc5_1_Controller()
     {
-        on(ep5Names.Event.wellObserve, () => dialogue(WeilObserve, 0));
+        on(ep5Names.Event.wellObserve, wellObserve);
         on(ep5Names.Event.empty, () => dialogue(WeilDials, 0));
         on(ep5Names.Event.fulled, () => dialogue(WeilDials, 1));
         on(ep5Names.Event.duty, () => dialogue(WeilDials, 2));
@@ -36,6 +36,8 @@ public sealed class ep5sc5_1_Controller : ep5sc5BaseCtion
             });
         if (isSet(ep5Names.Bool.e5sc5_2autoDial)) hide(forDisable);
     }
+
+    public void wellObserve() => dialogue(WeilObserve, 0);
 
     private void onstring()
     {

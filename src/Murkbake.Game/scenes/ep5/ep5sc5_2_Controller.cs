@@ -60,11 +60,7 @@ public sealed class ep5sc5_2_Controller : ep5sc5BaseCtion
         on(ep5Names.Event.leaderChek, leaderChek);
         on(ep5Names.Event.leaderWater, leaderWater);
         on(ep5Names.Event.leaderEmpty, () => dialogue(LeaderCheks, 5));
-        on(ep5Names.Event.CoulChek, () =>
-        {
-            if (isSet(ep5Names.Bool.e5sc5_2CoulWater)) dialogue(CoulWakeup, 0);
-            else dialogue(CoulCheks, 0);
-        });
+        on(ep5Names.Event.CoulChek, coulChek);
         on(ep5Names.Event.CoulWater, coulWater);
         on(ep5Names.Event.CoulEmpty, () => dialogue(CoulCheks, 1));
         on(ep5Names.Event.dutyBotle, () => dialogue(LeaderCheks, 7));
@@ -107,7 +103,7 @@ public sealed class ep5sc5_2_Controller : ep5sc5BaseCtion
         foreach (var idle in objectsForIdle) show(idle);
     }
 
-    private void cultObserve()
+    public void cultObserve()
     {
         itemOff(cultists);
         if (!firstVisit(ep5Names.Bool.e5sc5_2autoDial)) return;
@@ -152,7 +148,7 @@ public sealed class ep5sc5_2_Controller : ep5sc5BaseCtion
         show(cowleFirstState);
     }
 
-    private void leaderChek()
+    public void leaderChek()
     {
         if (isSet(ep5Names.Bool.e5sc5_2leadChek))
         {
@@ -203,6 +199,12 @@ public sealed class ep5sc5_2_Controller : ep5sc5BaseCtion
         set(ep5Names.Bool.e5sc5_2leaderWater);
     }
 
+    public void coulChek()
+    {
+        if (isSet(ep5Names.Bool.e5sc5_2CoulWater)) dialogue(CoulWakeup, 0);
+        else dialogue(CoulCheks, 0);
+    }
+
     private void coulWater()
     {
         if (isSet(ep5Names.Bool.e5sc5_2CoulWater)) return;
@@ -225,7 +227,8 @@ public sealed class ep5sc5_2_Controller : ep5sc5BaseCtion
         dialogue(CoulWakeup, 0);
     }
 
-    private void afterLeaderAnimation()
+    /// <summary>The end of the leader's getting up (and of each snarl).</summary>
+    public void afterLeaderAnimation()
     {
         if (!dialogStarted)
         {

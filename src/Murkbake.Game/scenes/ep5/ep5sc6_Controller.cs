@@ -20,6 +20,8 @@ public sealed class ep5sc6_Controller : sceneControl
     public Dialogues? itemswDials;
     [SceneDialogue("variants")]
     public Dialogues? variants;
+    [SceneDialogue("look_cowl")]
+    public Dialogues? lookCowl;
     [SceneDialogue("apteka")]
     public Dialogues? apteka;
     /// <summary>The hand gel on its shelf: its item and its dialogue are fetched from it.</summary>
@@ -50,7 +52,7 @@ public sealed class ep5sc6_Controller : sceneControl
         on(ep5Names.Event.e5tampon, soakThePad);
         on(ep5Names.Event.e5knife, cleanTheKnife);
         on(ep5Names.Event.e5tampSanigel, cleanTheKnife);
-        on(ep5Names.Event.tableObserve, () => { if (!isSet(ep5Names.Bool.e5sc6candleSeted)) errorObryad(); });
+        on(ep5Names.Event.tableObserve, tableObserve);
         on(ep5Names.Event.candle, setTheCandle);
         on(ep5Names.Event.fire, lightTheCandle);
         on(ep5Names.Event.blood, bloodOnTheFlame);
@@ -127,6 +129,14 @@ public sealed class ep5sc6_Controller : sceneControl
         play(clean);
     }
 
+    public void tableObserve()
+    {
+        if (!isSet(ep5Names.Bool.e5sc6candleSeted)) errorObryad();
+    }
+
+    /// <summary>A tap on the second cultist: what he is ready to give.</summary>
+    public void coulLook() => dialogue(lookCowl);
+
     private void errorObryad() => dialogue(variants, 0);
 
     private void setTheCandle()
@@ -176,7 +186,8 @@ public sealed class ep5sc6_Controller : sceneControl
         summoningHold = holdScreen("the ghost rising");
     }
 
-    private void animComplete()
+    /// <summary>The end of the candle's answer: the ghost is there.</summary>
+    public void animComplete()
     {
         summoningHold?.Dispose();
         show(ghostObject);

@@ -42,7 +42,8 @@ public sealed class ep5sc7_2_Controller : sceneControl
         play(scrip);
     }
 
-    private void doorOpened()
+    /// <summary>The end of the front door's opening.</summary>
+    public void doorOpened()
     {
         show(Doe);
         hide(door);

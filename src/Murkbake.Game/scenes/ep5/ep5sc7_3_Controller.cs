@@ -44,7 +44,7 @@ public sealed class ep5sc7_3_Controller : sceneControl
     {
         foreach (var ingredient in ingredients) on(ingredient.item, () => addToTheMixer(ingredient));
         on(ep5Names.Event.mixer_ready, afterAnimationMixer);
-        on(ep5Names.Event.mixerObserve, () => dialogue(mixerDial, 0));
+        on(ep5Names.Event.mixerObserve, mixerObserve);
         on(ep5Names.Event.refregerator, fridge);
     }
 
@@ -116,6 +116,11 @@ public sealed class ep5sc7_3_Controller : sceneControl
         mixing = holdScreen("the mixer");
     }
 
+    public void mixerObserve() => dialogue(mixerDial, 0);
+
+    /// <summary>The end of the mixer's run.</summary>
+    public void mixerReady() => afterAnimationMixer();
+
     private void afterAnimationMixer()
     {
         var animator = mixerInter?.GetComponent<Animator>();
@@ -127,7 +132,7 @@ public sealed class ep5sc7_3_Controller : sceneControl
         pick(ep5Names.Item.e5coctail);
     }
 
-    private void fridge()
+    public void fridge()
     {
         if (isSet(ep5Names.Bool.ep5sc73eggGet))
         {

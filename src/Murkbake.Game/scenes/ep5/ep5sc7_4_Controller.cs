@@ -29,8 +29,10 @@ public sealed class ep5sc7_4_Controller : sceneControl
             drop(ep5Names.Item.e5toilet);
             pick(ep5Names.Item.e5toiletWet);
         });
-        on(ep5Names.Event.cran_observe, () => dialogue(BowlDial));
+        on(ep5Names.Event.cran_observe, cranObserve);
     }
+
+    public void cranObserve() => dialogue(BowlDial);
 
     public void searchTheCabinet()
     {

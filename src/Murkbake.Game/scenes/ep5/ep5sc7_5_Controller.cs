@@ -122,6 +122,9 @@ public sealed class ep5sc7_5_Controller : sceneControl
         play(fu);
     }
 
+    /// <summary>The end of the sleeper's waking.</summary>
+    public void ivanWoke() => ivanAnimationComplete();
+
     private void ivanAnimationComplete()
     {
         waking?.Dispose();

@@ -32,7 +32,8 @@ public sealed class ep5sc8_Controller : sceneControl
         play(ghost_sucks);
     }
 
-    private void fadeComplete()
+    /// <summary>The end of the ghost's fading.</summary>
+    public void fadeComplete()
     {
         fading?.Dispose();
         hide(ghostFading);

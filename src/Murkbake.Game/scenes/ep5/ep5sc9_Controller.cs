@@ -22,7 +22,8 @@ public sealed class ep5sc9_Controller : sceneControl
 
     protected override void Start() => after(OpeningDelay, () => { if (nafAnimator != null) nafAnimator.enabled = true; });
 
-    private void naf()
+    /// <summary>The end of the waitress's walk out.</summary>
+    public void naf()
     {
         arriving?.Dispose();
         setParam(nafAnimator, "stop", true);
@@ -34,7 +35,8 @@ public sealed class ep5sc9_Controller : sceneControl
         });
     }
 
-    private void foster()
+    /// <summary>The end of the sergeant's walk up.</summary>
+    public void foster()
     {
         arriving?.Dispose();
         dialogue(autoDial, 0);

@@ -17,6 +17,7 @@ public static class WalkthroughParser
         ["drag"] = WalkthroughVerb.Drag,
         ["mix"] = WalkthroughVerb.Mix,
         ["next"] = WalkthroughVerb.Next,
+        ["read"] = WalkthroughVerb.Read,
         ["answer"] = WalkthroughVerb.Answer,
         ["wait"] = WalkthroughVerb.Wait,
         ["until-free"] = WalkthroughVerb.UntilFree,
@@ -147,7 +148,7 @@ public static class WalkthroughParser
                 return Pair(step, rest, "->", "drag ITEM -> PATH");
             case WalkthroughVerb.Mix:
                 return Pair(step, rest, "+", "mix ITEM + ITEM");
-            case WalkthroughVerb.Next or WalkthroughVerb.UntilFree or WalkthroughVerb.SaveQuit:
+            case WalkthroughVerb.Next or WalkthroughVerb.Read or WalkthroughVerb.UntilFree or WalkthroughVerb.SaveQuit:
                 return rest.Length == 0 ? (step, null) : (null, $"takes nothing after it, not \"{rest}\"");
             case WalkthroughVerb.Answer:
                 if (!int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var answer) || answer < 1 || answer > MaxAnswer)

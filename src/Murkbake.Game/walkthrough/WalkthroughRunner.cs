@@ -62,6 +62,7 @@ public sealed class WalkthroughRunner
             case WalkthroughVerb.Drag: Drag(step); break;
             case WalkthroughVerb.Mix: Mix(step); break;
             case WalkthroughVerb.Next: Next(step); break;
+            case WalkthroughVerb.Read: Read(step); break;
             case WalkthroughVerb.Answer: Answer(step); break;
             case WalkthroughVerb.Wait: Wait(step); break;
             case WalkthroughVerb.UntilFree: WaitUntil(step, () => screenFree, () => "the screen is not free"); break;
@@ -175,6 +176,34 @@ public sealed class WalkthroughRunner
         WaitUntil(step, () => TextBox() != box || !box!.IsTyping, () => "the line does not finish typing");
         if (TextBox() != box) return;
         driver.Tap(box!.nextButton!.gameObject);
+    }
+
+    /// <summary>How long the screen must stay free before "read" trusts that nothing more will be said.</summary>
+    public const float ReadSettleSeconds = 0.5f;
+
+    /// <summary>
+    /// Reads on through whatever is said now, if anything: presses next while a line shows, and ends once
+    /// the screen has stayed free for <see cref="ReadSettleSeconds"/> of game time. For a remark that may or
+    /// may not come (one said at most once in a while), where "next" would wait for it in vain.
+    /// </summary>
+    private void Read(WalkthroughStep step)
+    {
+        var freeSince = world.Time.time;
+        var limit = world.Time.unscaledTime + timeout;
+        while (true)
+        {
+            if (TextBox() != null)
+            {
+                Next(step);
+                freeSince = world.Time.time;
+                continue;
+            }
+            if (!screenFree) freeSince = world.Time.time;
+            else if (world.Time.time - freeSince >= ReadSettleSeconds) return;
+            if (world.Time.unscaledTime >= limit) throw Fail(step, "the screen is not free within " + timeout.ToString(CultureInfo.InvariantCulture) + " s");
+            host.Step();
+            world.MakeCurrent();
+        }
     }
 
     /// <summary>Presses the box's next button; true when that went on (to the next line, or closed the box).</summary>

@@ -7,6 +7,7 @@ public enum WalkthroughVerb
     Drag,
     Mix,
     Next,
+    Read,
     Answer,
     Wait,
     UntilFree,

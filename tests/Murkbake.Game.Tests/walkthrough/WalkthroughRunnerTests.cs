@@ -58,6 +58,19 @@ public sealed class WalkthroughRunnerTests : IDisposable
     }
 
     [Fact]
+    public void ReadGoesThroughTheLinesThatShowAndEndsAtOnceWhenNothingIsSaid()
+    {
+        game.Play("""
+            read
+            tap Bell
+            read
+            state bellRung
+            """);
+        Assert.True(game.manager.screenIsFree);
+        Assert.False(game.box.textbox!.activeInHierarchy);
+    }
+
+    [Fact]
     public void AnswerPicksTheNumberedAnswerOfTheChoice()
     {
         game.Play("""

@@ -93,6 +93,7 @@ public static class ep2Names
         public const string captainUnlock = "captainUnlock";
         public const string catMad = "catMad";
         public const string catSasageMix = "catSasageMix";
+        public const string coffinKnock = "coffinKnock";
         public const string fish = "fish";
         public const string flintToFridge = "flintToFridge";
         public const string fuseMix = "fuseMix";
@@ -109,6 +110,7 @@ public static class ep2Names
         public const string mrrr = "mrrr";
         public const string parrotMix = "parrotMix";
         public const string press = "press";
+        public const string ruudWarm = "ruudWarm";
         public const string sc1_dialScip = "sc1_dialScip";
         public const string sc1_statueCheked = "sc1_statueCheked";
         public const string shitmix = "shitmix";
@@ -149,6 +151,19 @@ public static class ep2Names
     public static class Scene
     {
         public const string ep2sc1 = "ep2sc1";
+        public const string ep2sc10 = "ep2sc10";
+        public const string ep2sc11 = "ep2sc11";
+        public const string ep2sc2 = "ep2sc2";
+        public const string ep2sc3 = "ep2sc3";
+        public const string ep2sc3_1 = "ep2sc3_1";
+        public const string ep2sc4 = "ep2sc4";
+        public const string ep2sc5 = "ep2sc5";
+        public const string ep2sc5_1 = "ep2sc5_1";
+        public const string ep2sc6_1 = "ep2sc6_1";
+        public const string ep2sc6_2 = "ep2sc6_2";
+        public const string ep2sc7 = "ep2sc7";
+        public const string ep2sc8 = "ep2sc8";
+        public const string ep2sc9 = "ep2sc9";
     }
 
     /// <summary>Named sounds of the manifest.</summary>

@@ -1,0 +1,133 @@
+using Murkbake.Game;
+
+namespace Murkbake.Playthrough.Tests;
+
+/// <summary>
+/// Episode 2 below decks: the walkthrough from a new game to the pump running, and the turns a player may
+/// take off it among the fuses, the console and the doors.
+/// </summary>
+public sealed class EpisodeTwoMachineRoomTests : IDisposable
+{
+    private readonly PlaythroughFixture game = new();
+    private readonly Walkthrough walkthrough;
+
+    public EpisodeTwoMachineRoomTests()
+    {
+        walkthrough = game.Episode("ep2");
+        game.BootToMenu();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private void PlayTo(string scene, int occurrence = 1) => game.PlayTo(walkthrough, scene, occurrence);
+
+    private void Then(string steps) => game.Then(steps);
+
+    private List<string> Items => game.manager.inventory!.itemNames;
+    private bool State(string key) => game.manager.chekStateForKey(key);
+
+    [Fact]
+    public void A_new_game_wakes_in_the_coffin_and_gets_the_pump_running_with_the_two_fuses()
+    {
+        var scenes = new List<string>();
+        game.world.SceneManager.sceneLoaded += (s, _) => scenes.Add(s.name);
+
+        PlayTo("ep2sc5_1");
+        Then("read\ntap Console\nnext\ntap ConsoleScreen/Panel/Start\nnext\nnext\nstate pompaActivated\nuntil-free");
+
+        Assert.Equal(["ep2sc1", "ep2sc2", "ep2sc4", "ep2sc2", "ep2sc3", "ep2sc3_1", "ep2sc3", "ep2sc2", "ep2sc5", "ep2sc2", "ep2sc4", "ep2sc2", "ep2sc5", "ep2sc5_1"],
+            scenes.SkipWhile(s => s != "ep2sc1"));
+        Assert.Empty(Items);
+        Assert.True(State("pompaAct") && State("genRepair") && State("pompaRepair") && State("fuseInGenGeted"));
+        Assert.False(game.manager.currentEpisodeData.stateKeysKeys.Contains("pompaActanim") && !State("pompaActanim"));
+        Assert.Empty(game.loggedErrors);
+    }
+
+    [Fact]
+    public void Leaving_in_the_middle_of_the_waking_talk_hears_it_again_before_the_door_opens()
+    {
+        PlayTo("ep2sc1");
+        Then("next\nsave-quit\nmenu-continue ep2\nscene ep2sc1\n" +
+             "next\nnext\nnext\nnext\nnext\nstate sc1_dialScip\ntap HoldDoor\nscene ep2sc2");
+    }
+
+    [Fact]
+    public void Taking_the_fuse_out_of_a_running_generator_stops_it_and_putting_it_back_starts_it()
+    {
+        PlayTo("ep2sc3_1");
+        Then("read\ntap Generator\nnext\nnext\ndrag fuse -> PanelCloseUp/Slot2\nnext\nnext\nnext\nstate genRepair\n" +
+             "tap GeneratorPanel\ntap PanelCloseUp/BigFuse1\nnext\nnext\nnext");
+
+        Assert.False(State("genRepair"));
+        Assert.True(State("genF1_get"));
+        Assert.Contains("fuse", Items);
+        Assert.True(game.world.SceneManager.activeScene.Find("GenSmoke")!.activeSelfFlag, "the smoke is back");
+
+        Then("tap GeneratorPanel\ndrag fuse -> PanelCloseUp/Slot1\nnext\nnext\nnext\nstate genRepair");
+        Assert.DoesNotContain("fuse", Items);
+    }
+
+    [Fact]
+    public void A_fuse_in_a_full_slot_is_refused_with_the_mix_remark_and_stays_in_the_inventory()
+    {
+        PlayTo("ep2sc3_1");
+        Then("read\ntap Generator\nnext\nnext\ndrag fuse -> PanelCloseUp/BigFuse1\nnext\nuntil-free");
+
+        Assert.Contains("fuse", Items);
+        Assert.False(State("genRepair"));
+    }
+
+    [Fact]
+    public void With_steam_needed_the_generator_sounds_its_alarm_and_keeps_its_fuse()
+    {
+        PlayTo("ep2sc3_1");
+        game.manager.setStateForKey("needSteam", true);
+        Then("read\ntap Generator\nnext\nnext\ndrag fuse -> PanelCloseUp/Slot2\nnext\nnext\nnext\nstate genRepair\n" +
+             "tap GeneratorPanel\ntap PanelCloseUp/BigFuse1\nnext\nnext\nuntil-free");
+
+        Assert.True(State("genRepair"));
+        Assert.False(State("genF1_get"));
+        Assert.DoesNotContain("fuse", Items);
+        Assert.True(game.world.SceneManager.activeScene.Find("GeneratorPanel/MiniFuse1")!.activeSelfFlag, "the fuse is shown back in its slot");
+        Assert.False(game.world.SceneManager.activeScene.Find("Alarm")!.activeSelfFlag, "the alarm is over");
+    }
+
+    [Fact]
+    public void The_console_before_any_fuse_types_the_failure_and_says_the_generator_comes_first()
+    {
+        PlayTo("ep2sc2", 2);
+        Then("read\ntap FuseDoor\nscene ep2sc5\nread\ntap ToConsole\nscene ep2sc5_1\nread\ntap Console\nnext\n" +
+             "tap ConsoleScreen/Panel/Start\nwait 4\ntap ConsoleScreen/Panel/Exit\nwait 4\ntap ConsoleScreen/Panel/Exit\nwait 4\ntap ConsoleScreen/Panel/Exit\n" +
+             "text ep2sc5_1_nopower\nnext\nnext\nnext\nuntil-free");
+
+        Assert.False(State("pompaAct"));
+        Assert.False(State("pompaActivated"));
+        // One generator slot of two is right at first; pump slot 2 is empty.
+        string Status(int line) => game.world.SceneManager.activeScene.Find("ConsoleScreen/Panel/Status/Value" + line)!.GetComponent<Murkbake.Engine.Label>()!.text;
+        Assert.Equal("50%", Status(2));
+        Assert.Equal(game.world.Localization.Get("e2sc5_1_c_error"), Status(1));
+        Assert.Equal("99%", Status(0));
+    }
+
+    [Fact]
+    public void The_ladder_stays_jammed_while_the_pump_is_off()
+    {
+        PlayTo("ep2sc2");
+        Then("next\nnext\nnext\nnext\ntap Ladder\ntext ep2sc2_ladder_1\nnext\nnext\nuntil-free");
+
+        Assert.Equal("ep2sc2", game.world.SceneManager.activeScene.name);
+    }
+
+    [Fact]
+    public void Save_and_quit_at_the_generator_before_the_pump_then_continue_gets_the_pump_running()
+    {
+        PlayTo("ep2sc3_1");
+        Then("save-quit\nmenu-continue ep2\nscene ep2sc3_1");
+        var at = walkthrough.IndexOf(WalkthroughVerb.Scene, "ep2sc3_1");
+        var ladder = walkthrough.steps.ToList().FindIndex(s => s.verb == WalkthroughVerb.Tap && s.target == "Ladder");
+        game.runner.Run(walkthrough.steps, at + 1, ladder);
+
+        Assert.True(State("pompaActivated"));
+        Assert.Empty(game.loggedErrors);
+    }
+}

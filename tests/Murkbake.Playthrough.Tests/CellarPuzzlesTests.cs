@@ -89,15 +89,17 @@ public sealed class CellarPuzzlesTests
         var heard = new List<string>();
         lock_.CounterEvent.AddListener(() => heard.Add("counter"));
         lock_.CompleteEvent.AddListener(() => heard.Add("complete"));
+        var outcomes = new List<MiniGameOutcome>();
+        lock_.finished.AddListener(outcomes.Add);
         string Pin(int index) => $"tap Puzzle/Game/Plate/Capsule{index}/Pin";
 
         game.Then($"{Pin(3)}\n{Pin(4)}\n{Pin(2)}");
         Assert.Empty(heard);
         game.host.RunFor(0.55f);
         Assert.Equal(["counter"], heard);
-        Assert.Equal(MiniGameOutcome.Lost, lock_.outcome);
+        Assert.Equal([MiniGameOutcome.Lost], outcomes);
         Assert.All(lock_.objects, c => Assert.Equal(0f, c.height, 3));
-        Assert.True(game.manager.screenIsFree);
+        Assert.True(lock_.isPlaying, "shown on its own, the lock starts again after its counter event");
 
         game.manager.setStateForKey(e3locker.PotionState, true);
         lock_.begin();
@@ -109,8 +111,9 @@ public sealed class CellarPuzzlesTests
         Assert.Equal(["counter"], heard);
         game.host.RunFor(0.15f);
         Assert.Equal(["counter", "complete"], heard);
-        Assert.Equal(MiniGameOutcome.Won, lock_.outcome);
+        Assert.Equal([MiniGameOutcome.Lost, MiniGameOutcome.Won], outcomes);
         Assert.All(lock_.objects, c => Assert.Equal(0.5f, c.height, 3));
+        Assert.All(lock_.objects, c => Assert.True(c.upLight!.activeSelfFlag, "a capsule up is lit"));
         Assert.Empty(game.loggedErrors);
     }
 
@@ -172,5 +175,35 @@ public sealed class CellarPuzzlesTests
         Assert.False(pieces[SlidingPuzzleRules.SixteenthPiece].activeSelfFlag);
         // Offline, each spend's post fails and says so; nothing else may.
         Assert.All(game.loggedErrors, e => Assert.StartsWith("error request", e));
+    }
+
+    [Fact]
+    public void The_portrait_closed_while_a_hint_moves_its_pieces_keeps_the_level_and_plays_on_when_opened_again()
+    {
+        var (game, puzzle) = Open<vamp_puzle>("ep3_sliding_puzzle");
+        using var _ = game;
+        game.manager.socialManager!.coinsCount = 3;
+        var root = puzzle.transform.Parent!.gameObject;
+
+        game.manager.hintManager!.showHint();
+        game.host.RunFor(0.7f);
+        puzzle.close();                              // refused while pieces move
+        Assert.True(root.activeInHierarchy && puzzle.isPlaying);
+        root.SetActive(false);                       // what save and quit or the scene's end does
+        Assert.Equal(MiniGameOutcome.Abandoned, puzzle.outcome);
+        Assert.True(puzzle.animateCompleted);
+        Assert.Equal(1, puzzle.currentStateHint);
+        for (var cell = 0; cell < 16; cell++)
+            if (puzzle.rules.puzleArray1[cell / 4, cell % 4] is var code and >= 0)
+                Assert.Equal(vamp_puzle.CellPosition(cell / 4, cell % 4), puzzle.puzleArray[code].rectTransform!.anchoredPosition);
+        Assert.False(puzzle.trueTransform!.gameObject.activeSelfFlag);
+
+        root.SetActive(true);
+        Assert.True(puzzle.isPlaying);
+        var (row, column) = (puzzle.free_y, puzzle.free_x);
+        var beside = puzzle.rules.puzleArray1[row, column == 3 ? 2 : column + 1];
+        puzzle.presButton(beside);
+        Assert.Equal(vamp_puzle.CellPosition(row, column), puzzle.puzleArray[beside].rectTransform!.anchoredPosition);
+        Assert.True(game.manager.hintManager.IsMinigame);
     }
 }

@@ -240,7 +240,11 @@ def portrait_body():
     defs += kit.side_lit("pskin", "#e8e2d6", "#8a8e9a", mid=0.55)
     defs += lin("pcloak", [(0, "#1a1016", 1), (1, "#050305", 1)])
     defs += lin("plining", [(0, BLOOD, 1), (1, OXBLOOD, 1)], x2=1, y2=0)
-    b = '<rect width="400" height="400" fill="url(#pbg)"/>'
+    # damask on the wall behind him, so that every piece of the background has something to match
+    defs += ('<pattern id="damask" width="50" height="50" patternUnits="userSpaceOnUse">'
+             '<path d="M25,4 Q34,16 25,25 Q16,16 25,4 Z M25,46 Q16,34 25,25 Q34,34 25,46 Z M4,25 Q16,16 25,25 Q16,34 4,25 Z M46,25 Q34,34 25,25 Q34,16 46,25 Z" fill="#b07ab8" opacity="0.22"/>'
+             '<circle cx="0" cy="0" r="4" fill="#b07ab8" opacity="0.3"/><circle cx="50" cy="50" r="4" fill="#b07ab8" opacity="0.3"/></pattern>')
+    b = '<rect width="400" height="400" fill="url(#pbg)"/><rect width="400" height="400" fill="url(#damask)"/>'
     # a full moon through the arched window behind him, top right
     b += '<path d="M262,150 V70 Q310,14 358,70 V150 Z" fill="#140c16"/>'
     b += '<circle cx="318" cy="84" r="26" fill="#e8e0c4"/><circle cx="310" cy="78" r="6" fill="#c8c0a4"/>'
@@ -266,6 +270,10 @@ def portrait_body():
     b += g + '<rect x="40" y="300" width="16" height="70" fill="#d9cfb8"/>' + kit.flame(48, 296, h=26)
     # the painter's mark in the bottom-right corner: only the missing piece carries it
     b += f'<path d="M330,372 q10,-20 20,0 q10,20 20,0" stroke="{BRASS}" stroke-width="4" fill="none"/><circle cx="350" cy="352" r="4" fill="{BRASS}"/>'
+    # the painting's own gilt frame: the edge and corner pieces show where they belong
+    b += f'<rect x="5" y="5" width="390" height="390" fill="none" stroke="{BRASS_DARK}" stroke-width="10"/>'
+    b += f'<rect x="9" y="9" width="382" height="382" fill="none" stroke="#e2c27a" stroke-width="3"/>'
+    b += "".join(f'<circle cx="{x}" cy="{y}" r="7" fill="#e2c27a" stroke="{INKLINE}" stroke-width="2"/>' for x in (10, 390) for y in (10, 390))
     return defs, b
 
 

@@ -89,6 +89,9 @@ public sealed class e3locker : MiniGame
         foreach (var capsule in objects) capsule.setUperState(false, true);
     }
 
+    /// <summary>A new round on the lock as it is shown (a scene with only the lock, after its counter event).</summary>
+    public void reopen() => begin();
+
     /// <summary>The close button: the round is left as it stands.</summary>
     public void close() => gameObject.SetActive(false);
 

@@ -140,9 +140,13 @@ public sealed class ep5sc5_2_Controller : ep5sc5BaseCtion
         afterDialogue(afterFaintingDial);
     }
 
+    // The fallen can be searched at once; water wakes them once the hero is back from the well.
     private void afterFaintingDial()
     {
         itemOn(arrow);
+        itemOn(Leader);
+        itemOn(wolfGang);
+        itemOn(Cowle);
         show(leaderOnground);
         show(wolfFirstState);
         show(cowleFirstState);

@@ -32,6 +32,14 @@ public sealed class ep5sc7_4_Controller : sceneControl
         on(ep5Names.Event.cran_observe, cranObserve);
     }
 
+    // Left (or saved and quit) before the cabinet gave both: what it still held is found on the way back in.
+    protected override void Start()
+    {
+        if (!isSet(ep5Names.Bool.e5sc74apteka)) return;
+        if (!has(ep5Names.Item.e5coal) && !isSet(ep5Names.Bool.e5coal_mixed)) pickSilently(ep5Names.Item.e5coal);
+        if (!has(ep5Names.Item.e5amiak) && !isSet(ep5Names.Bool.ep5sc75ivanNashatir)) pickSilently(ep5Names.Item.e5amiak);
+    }
+
     public void cranObserve() => dialogue(BowlDial);
 
     public void searchTheCabinet()
@@ -60,10 +68,14 @@ public sealed class ep5sc7_4_Controller : sceneControl
         }
     }
 
+    // The door swings open before the first find; the screen is held meanwhile, so that leaving now
+    // cannot take the second find away with the scene.
     private IEnumerator TheCharcoal()
     {
+        var hold = holdScreen("the cabinet opening");
         health?.Activate();
         yield return wait(CabinetDelay);
+        hold.Dispose();
         pick(ep5Names.Item.e5coal);
         dialogue(carbon, 0);
     }

@@ -20,7 +20,12 @@ public sealed class ep5sc9_Controller : sceneControl
         on(ep5Names.Event.foster, foster);
     }
 
-    protected override void Start() => after(OpeningDelay, () => { if (nafAnimator != null) nafAnimator.enabled = true; });
+    // The morning plays itself: the screen is held until the waitress is out on the steps.
+    protected override void Start()
+    {
+        arriving = holdScreen("the waitress coming out");
+        after(OpeningDelay, () => { if (nafAnimator != null) nafAnimator.enabled = true; });
+    }
 
     /// <summary>The end of the waitress's walk out.</summary>
     public void naf()

@@ -118,6 +118,27 @@ public sealed class CellarPuzzlesTests
     }
 
     [Fact]
+    public void The_lock_closed_mid_round_is_abandoned_and_opens_again_with_every_capsule_down()
+    {
+        var (game, lock_) = Open<e3locker>("ep3_capsule_lock");
+        using var _ = game;
+        lock_.tapObjIndex(3);
+        lock_.tapObjIndex(4);
+        game.host.RunFor(0.1f);          // the second still on its way up
+        game.Then("tap Puzzle/Game/Close");
+        Assert.Equal(MiniGameOutcome.Abandoned, lock_.outcome);
+        Assert.True(game.manager.screenIsFree);
+        var shown = lock_.transform.Parent!.gameObject;      // what the host shows and hides
+        Assert.False(shown.activeSelfFlag);
+
+        shown.SetActive(true);
+        game.host.Step(2);
+        Assert.True(lock_.isPlaying);
+        Assert.All(lock_.objects, c => Assert.Equal((false, 0f), (c.uperState, c.height)));
+        Assert.Equal((-1, 0), (lock_.lastC, lock_.counter));
+    }
+
+    [Fact]
     public void A_capsule_dropped_while_it_still_rises_comes_to_rest_where_it_started()
     {
         var (game, lock_) = Open<e3locker>("ep3_capsule_lock");
@@ -172,7 +193,10 @@ public sealed class CellarPuzzlesTests
         Assert.Equal(2, social.coinsCount);
         Assert.Equal(MiniGameOutcome.Won, puzzle.outcome);
         Assert.False(hints.IsMinigame);
-        Assert.False(pieces[SlidingPuzzleRules.SixteenthPiece].activeSelfFlag);
+        // Done with the gap bottom right: the last piece fills it.
+        Assert.Equal((3, 3), (puzzle.free_y, puzzle.free_x));
+        Assert.True(pieces[SlidingPuzzleRules.SixteenthPiece].activeSelfFlag);
+        Assert.Equal(vamp_puzle.CellPosition(3, 3), At(SlidingPuzzleRules.SixteenthPiece));
         // Offline, each spend's post fails and says so; nothing else may.
         Assert.All(game.loggedErrors, e => Assert.StartsWith("error request", e));
     }

@@ -217,4 +217,65 @@ public sealed class ShipCabinsTests : IDisposable
         game.manager.setStateForKey(ep2Names.Bool.needStarpomList, true);
         Then("tap CrewList\ntext ep2sc10_list_1\nnext\nnext\nuntil-free\nstate listCheked\ntap LaptopExit\nscene ep2sc6_1");
     }
+
+    /// <summary>The index of the n-th step with this verb and target in the episode's walkthrough.</summary>
+    private static int StepOf(Walkthrough walk, WalkthroughVerb verb, string target, int occurrence = 1)
+    {
+        for (var i = 0; i < walk.steps.Count; i++)
+            if (walk.steps[i].verb == verb && walk.steps[i].target == target && --occurrence == 0) return i;
+        Assert.Fail($"the walkthrough has no {verb} {target} #{occurrence}");
+        return -1;
+    }
+
+    [Fact]
+    public void The_walkthroughs_passages_through_the_cabins_play_from_where_the_deck_leaves_the_hero()
+    {
+        var walk = game.Episode("ep2");
+        var rung = StepOf(walk, WalkthroughVerb.Scene, ep2Names.Scene.ep2sc6_2, 2);
+        var card = StepOf(walk, WalkthroughVerb.Drag, ep2Names.Item.cardkey);
+        // From the infirmary: blood drunk, the first mate's key taken, the cabin's cat already fled into the vent.
+        Enter(ep2Names.Scene.ep2sc6_2, [ep2Names.Bool.blodDrinked, ep2Names.Bool.starpomKeyGet, ep2Names.Bool.cat_animated, ep2Names.Bool.lazarethKeyGet],
+              [ep2Names.Item.lazarethKey, ep2Names.Item.keystarpom]);
+        game.runner.Run(walk.steps, rung, card + 1);
+        Assert.True(State(ep2Names.Bool.specialDoorOpened));
+        Assert.Equal([ep2Names.Item.lazarethKey, ep2Names.Item.keystarpom, ep2Names.Item.fish, ep2Names.Item.keykatarina], Items);
+
+        var laptop = StepOf(walk, WalkthroughVerb.Scene, ep2Names.Scene.ep2sc10);
+        var night = StepOf(walk, WalkthroughVerb.State, ep2Names.Bool.googleComplete);
+        game.manager.setStateForKey(ep2Names.Bool.afterCurse, true);
+        game.manager.loadLevelName(ep2Names.Scene.ep2sc10);
+        game.runner.Run(walk.steps, laptop, night + 1);
+    }
+
+    [Fact]
+    public void A_new_game_reaches_the_infirmary_door_with_its_key_by_the_walkthrough()
+    {
+        var walk = game.Episode("ep2");
+        var infirmary = StepOf(walk, WalkthroughVerb.Tap, "InfirmaryDoor");
+        game.BootToMenu();
+        game.runner.Run(walk.steps, 0, infirmary);
+        Assert.True(State(ep2Names.Bool.lazarethOpened));
+        Assert.True(State(ep2Names.Bool.cat_animated));
+        Assert.Contains(ep2Names.Item.lazarethKey, Items);
+        Assert.Empty(game.loggedErrors);
+    }
+
+    [Fact]
+    public void The_keypads_hint_costs_one_cookie_once_a_visit_and_only_while_the_pad_is_up()
+    {
+        Enter(ep2Names.Scene.ep2sc9, [ep2Names.Bool.blodDrinked, ep2Names.Bool.dialFlintFf, ep2Names.Bool.flint_th_dial, ep2Names.Bool.flintGetOnBoard]);
+        var social = game.manager.socialManager!;
+        var hints = game.manager.hintManager!;
+        social.coinsCount = 3;
+        Then("until-free\ntap Safe\nnext\nnext\nnext\nuntil-free");
+        Assert.True(hints.IsMinigame);
+
+        hints.showHint();
+        hints.showHint();
+        Assert.Equal(2, social.coinsCount);
+        Assert.True(Object("KeypadHolder/Keypad/Panel/HintMarks").activeSelfFlag);
+
+        Then("tap KeypadHolder/Keypad/Panel/Close\nuntil-free");
+        Assert.False(hints.IsMinigame, "the hint button serves the episode's hints again once the pad is put away");
+    }
 }

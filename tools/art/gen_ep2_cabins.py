@@ -254,13 +254,16 @@ def ring_cage(cx, base, w=200, h=280, color=BRASS, open_=False, inside=""):
 
 
 def sitting_back(cx, base):
-    """Jonah from behind at the desk, hunched, pea coat, the laptop's light on his shoulders."""
+    """Jonah from behind at the desk, hunched in his pea coat: the back of his cropped head, his ears, the
+    laptop's cold light on his shoulders."""
     d = side_lit("jonahBack", "#46526a", "#0c1016", 0.5)
     return d, (f'<path d="M{cx - 110},{base} q-10,-150 40,-210 q70,-40 140,0 q50,60 40,210 Z" fill="url(#jonahBack)" {OUTLINE}/>'
                f'<path d="M{cx},{base - 200} v190" stroke="#0a0c10" stroke-width="4" opacity="0.7"/>'
-               f'<ellipse cx="{cx + 10}" cy="{base - 260}" rx="52" ry="60" fill="#c9c7bd" {OUTLINE}/>'
-               f'<path d="M{cx - 40},{base - 290} q50,-50 104,0 q-4,-40 -50,-48 q-40,0 -54,48 Z" fill="#1a1a1e" {THIN}/>'
-               f'<path d="M{cx - 20},{base - 250} q30,30 80,0" stroke="#9fb0cc" stroke-width="5" fill="none" opacity="0.35"/>')
+               f'<rect x="{cx - 18}" y="{base - 228}" width="46" height="34" fill="#b8b6ac" {THIN}/>'
+               f'<ellipse cx="{cx - 42}" cy="{base - 262}" rx="12" ry="20" fill="#c9c7bd" {THIN}/><ellipse cx="{cx + 62}" cy="{base - 262}" rx="12" ry="20" fill="#c9c7bd" {THIN}/>'
+               f'<ellipse cx="{cx + 10}" cy="{base - 268}" rx="50" ry="58" fill="#1a1a1e" {OUTLINE}/>'
+               f'<path d="M{cx - 30},{base - 300} q40,-26 80,0" stroke="#3a3a44" stroke-width="4" fill="none" opacity="0.7"/>'
+               f'<path d="M{cx + 40},{base - 210} q40,6 70,40" stroke="#9fc8e8" stroke-width="6" fill="none" opacity="0.35"/>')
 
 
 # ---- the scenes -------------------------------------------------------------------------------------

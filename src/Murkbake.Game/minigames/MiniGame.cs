@@ -61,6 +61,12 @@ public abstract class MiniGame : Component
         finished.Invoke(result);
     }
 
+    /// <summary>
+    /// What a close button hides: the panel a host shows and hides (the game's canvas, where the view sits
+    /// below it), so that the host's next show brings the game back.
+    /// </summary>
+    protected GameObject panel => GetComponentInParent<Canvas>()?.gameObject ?? gameObject;
+
     /// <summary>The player leaves the round undecided.</summary>
     public void abandon() => finish(MiniGameOutcome.Abandoned);
 

@@ -93,7 +93,7 @@ public sealed class e3locker : MiniGame
     public void reopen() => begin();
 
     /// <summary>The close button: the round is left as it stands.</summary>
-    public void close() => gameObject.SetActive(false);
+    public void close() => panel.SetActive(false);
 
     private IEnumerator After(MiniGameOutcome result, GameEvent told)
     {

@@ -10,7 +10,7 @@ namespace Murkbake.Game;
 /// A tap slides a piece next to the empty cell into it. The paid hint rearranges the board a level at a time:
 /// each swap lifts two copies of the pieces, lets the scene's tweens of id "2" play, slides the copies past
 /// each other, plays the tweens of id "3", and puts the pieces down. The fourth level shows the sixteenth
-/// piece. Shown, it begins a round and serves the hint button itself; <see cref="GameComplete"/> follows the
+/// piece, which also fades in when the picture is done with its gap in the bottom-right corner. Shown, it begins a round and serves the hint button itself; <see cref="GameComplete"/> follows the
 /// round's end.
 /// </summary>
 public sealed class vamp_puzle : MiniGame
@@ -221,12 +221,30 @@ public sealed class vamp_puzle : MiniGame
     public void close()
     {
         if (rules.hintRunning) return;
-        gameObject.SetActive(false);
+        panel.SetActive(false);
     }
 
     private void Complete()
     {
+        ShowSixteenthPiece();
         finish(MiniGameOutcome.Won);
         GameComplete.Invoke();
+    }
+
+    // The picture done with its gap in the bottom-right corner: the last piece fades into it, so the player
+    // sees the portrait whole before the chest closes.
+    private void ShowSixteenthPiece()
+    {
+        const int corner = SlidingPuzzleRules.Size - 1;
+        if ((rules.free_y, rules.free_x) != (corner, corner) || puzleArray.Count <= SlidingPuzzleRules.SixteenthPiece) return;
+        var last = puzleArray[SlidingPuzzleRules.SixteenthPiece];
+        if (last.activeSelfFlag) return;
+        Place(last, corner, corner);
+        last.SetActive(true);
+        if (last.GetComponent<Image>() is { } picture)
+        {
+            picture.color = picture.color with { a = 0 };
+            World.Current.Tweens.To(() => picture.color.a, a => picture.color = picture.color with { a = a }, 1f, durat, this);
+        }
     }
 }

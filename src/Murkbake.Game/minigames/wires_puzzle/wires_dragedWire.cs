@@ -40,6 +40,14 @@ public sealed class wires_dragedWire : Component
 
     protected override void Start() => updateState();
 
+    // The keyboard's way to the same buttons: R turns (also while dragging), the arrows page.
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.R)) rotateCurrentWire();
+        else if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) changeToNextItem(false);
+        else if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) changeToNextItem(true);
+    }
+
     private WireStack Build()
     {
         for (var i = 0; i < transform.childCount; i++)

@@ -91,9 +91,12 @@ public static class ep2Names
     public static class Event
     {
         public const string captainUnlock = "captainUnlock";
+        public const string cashBoxPicked = "cashBoxPicked";
         public const string catMad = "catMad";
         public const string catSasageMix = "catSasageMix";
         public const string coffinKnock = "coffinKnock";
+        public const string curse = "curse";
+        public const string earthBreath = "earthBreath";
         public const string fish = "fish";
         public const string flintToFridge = "flintToFridge";
         public const string fuseMix = "fuseMix";
@@ -102,12 +105,15 @@ public static class ep2Names
         public const string key_mix = "key_mix";
         public const string key_special = "key_special";
         public const string keycommandAply = "keycommandAply";
+        public const string knockBridge = "knockBridge";
+        public const string lastLamp = "lastLamp";
         public const string lastNumber = "lastNumber";
         public const string lockpick = "lockpick";
         public const string mau = "mau";
         public const string money = "money";
         public const string mrr = "mrr";
         public const string mrrr = "mrrr";
+        public const string noReflection = "noReflection";
         public const string parrotMix = "parrotMix";
         public const string press = "press";
         public const string ruudWarm = "ruudWarm";
@@ -115,6 +121,7 @@ public static class ep2Names
         public const string sc1_statueCheked = "sc1_statueCheked";
         public const string shitmix = "shitmix";
         public const string shitmix1 = "shitmix1";
+        public const string smolletGiven = "smolletGiven";
         public const string tryRefr = "tryRefr";
         public const string tryToCook = "tryToCook";
     }
@@ -153,6 +160,12 @@ public static class ep2Names
         public const string ep2sc1 = "ep2sc1";
         public const string ep2sc10 = "ep2sc10";
         public const string ep2sc11 = "ep2sc11";
+        public const string ep2sc12 = "ep2sc12";
+        public const string ep2sc13 = "ep2sc13";
+        public const string ep2sc14 = "ep2sc14";
+        public const string ep2sc15 = "ep2sc15";
+        public const string ep2sc16 = "ep2sc16";
+        public const string ep2sc17 = "ep2sc17";
         public const string ep2sc2 = "ep2sc2";
         public const string ep2sc3 = "ep2sc3";
         public const string ep2sc3_1 = "ep2sc3_1";
@@ -164,6 +177,7 @@ public static class ep2Names
         public const string ep2sc7 = "ep2sc7";
         public const string ep2sc8 = "ep2sc8";
         public const string ep2sc9 = "ep2sc9";
+        public const string ep2sc_final = "ep2sc_final";
     }
 
     /// <summary>Named sounds of the manifest.</summary>

@@ -9,7 +9,6 @@ namespace Murkbake.Game;
 /// </summary>
 public sealed class ep2sc10_controller : sceneControl
 {
-    private const string Bridge = "ep2sc15";
     [SceneDialogue("Laptop")] public Dialogues? Laptop;
     [SceneDialogue("listNotInteres")] public Dialogues? listNotInteres;
     [SceneDialogue("listChek")] public Dialogues? listChek;
@@ -43,7 +42,7 @@ public sealed class ep2sc10_controller : sceneControl
         if (dialogListCounter < SearchPages) return true;
         dialogue(poraNaMostik);
         set(ep2Names.Bool.googleComplete);
-        afterDialogue(() => go(Bridge));
+        afterDialogue(() => go(ep2Names.Scene.ep2sc15));
         return false;
     }
 

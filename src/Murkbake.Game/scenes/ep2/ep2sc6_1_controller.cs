@@ -9,8 +9,6 @@ namespace Murkbake.Game;
 /// </summary>
 public sealed class ep2sc6_1_controller : sceneControl
 {
-    private const string DeckHub = "ep2sc14";
-    private const string Hall = "ep2sc2";
     public const int HoldHatch = 6;
     const int CaptainsDoor = 2;
 
@@ -39,8 +37,8 @@ public sealed class ep2sc6_1_controller : sceneControl
         (ep2Names.Scene.ep2sc9, false, c => c.d2),
         (ep2Names.Scene.ep2sc10, false, c => c.d1),
         (ep2Names.Scene.ep2sc6_2, true, c => c.lader),
-        (DeckHub, true, c => c.lader),
-        (Hall, false, _ => null),
+        (ep2Names.Scene.ep2sc14, true, c => c.lader),
+        (ep2Names.Scene.ep2sc2, false, _ => null),
     ];
 
     public ep2sc6_1_controller()

@@ -8,8 +8,6 @@ namespace Murkbake.Game;
 /// </summary>
 public sealed class ep2sc6_2_controller : sceneControl
 {
-    private const string SpecialRoom = "ep2sc13";
-    private const string InfirmaryRoom = "ep2sc12";
     const int Galley = 0;
     const int CardDoor = 1;
     const int Infirmary = 2;
@@ -85,7 +83,7 @@ public sealed class ep2sc6_2_controller : sceneControl
                 {
                     play(d2);
                     anim(door2);
-                    go(SpecialRoom);
+                    go(ep2Names.Scene.ep2sc13);
                 }
                 else if (isSet(ep2Names.Bool.listCheked))
                 {
@@ -97,7 +95,7 @@ public sealed class ep2sc6_2_controller : sceneControl
             case Infirmary:
                 play(d1);
                 anim(door3);
-                go(InfirmaryRoom);
+                go(ep2Names.Scene.ep2sc12);
                 break;
             case StairsDown:
                 go(ep2Names.Scene.ep2sc6_1);

@@ -8,6 +8,8 @@ public static class ep5Names
     /// <summary>Boolean state keys.</summary>
     public static class Bool
     {
+        public const string boxVisit = "boxVisit";
+        public const string carVisit = "carVisit";
         public const string completed = "completed";
         public const string e5NeedOtherTrash = "e5NeedOtherTrash";
         public const string e5coal_mixed = "e5coal_mixed";
@@ -58,6 +60,7 @@ public static class ep5Names
         public const string ep5sc75ivanVoronka = "ep5sc75ivanVoronka";
         public const string ep5sc75windOpened = "ep5sc75windOpened";
         public const string light_on = "light_on";
+        public const string sexyVisit = "sexyVisit";
     }
 
     /// <summary>Integer state keys.</summary>
@@ -70,6 +73,7 @@ public static class ep5Names
         public const string missionCount = "missionCount";
         public const string mixerState = "mixerState";
         public const string stateHeroes = "stateHeroes";
+        public const string wolfGame = "wolfGame";
     }
 
     /// <summary>String events.</summary>

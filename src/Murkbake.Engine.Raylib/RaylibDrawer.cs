@@ -180,6 +180,26 @@ public sealed class RaylibDrawer
         DrawTexturePro(texture, src, dest, size / 2, -c.rotation, PremultipliedColor.Of(c.color));
     }
 
+    /// <summary>
+    /// Draws the picture once as a frame draws it (blended premultiplied, as it is, shrunk, and as an outline)
+    /// and a plain colour, into the current render target: the warm-up of a software GL driver's code.
+    /// </summary>
+    public void WarmUp(Texture2D picture)
+    {
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        var source = new Rectangle(0, 0, picture.Width, picture.Height);
+        DrawTexturePro(picture, source, new Rectangle(1, 1, picture.Width, picture.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        DrawTexturePro(picture, source, new Rectangle(1, 1, 1, 1), Vector2.Zero, 0, Raylib_cs.Color.White);
+        if (Silhouette() is { } outline)
+        {
+            BeginShaderMode(outline);
+            DrawTexturePro(picture, source, new Rectangle(1, 1, picture.Width, picture.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+            EndShaderMode();
+        }
+        DrawRectangle(0, 0, 2, 2, Raylib_cs.Color.White);
+        EndBlendMode();
+    }
+
     // The texture's alpha filled with the (premultiplied) tint: a shape in one flat colour.
     private const string SilhouetteShader = """
         #version 330

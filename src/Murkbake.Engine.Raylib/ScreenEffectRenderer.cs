@@ -84,25 +84,24 @@ public sealed class ScreenEffectRenderer : IDisposable
     }
 
     /// <summary>
-    /// Compiles every shader of content/shaders and runs each once over a tiny picture, out of sight: the GL
-    /// driver's compiles happen while the game is put together, not in the frame a scene first uses an effect.
+    /// Compiles every shader of content/shaders and runs each once over <paramref name="frame"/>, out of sight,
+    /// exactly as a frame runs it (the same buffers, filters and blending): a software GL driver builds its code
+    /// for each such combination the first time it meets it, which would otherwise stall the first frame of
+    /// the first scene that uses an effect.
     /// </summary>
-    public void WarmUp()
+    /// <remarks>One shader a step; the caller shows a frame between steps.</remarks>
+    public IEnumerable<bool> WarmUp(RenderTexture2D frame)
     {
-        if (!Directory.Exists(shadersFolder)) return;
-        var target = LoadRenderTexture(8, 8);
-        var source = LoadRenderTexture(8, 8);
+        if (!Directory.Exists(shadersFolder)) yield break;
+        var one = new ScreenEffect[1];
         foreach (var file in Directory.EnumerateFiles(shadersFolder, "*.fs"))
         {
-            if (Get(Path.GetFileNameWithoutExtension(file)) is not { } shader) continue;
-            BeginTextureMode(target);
-            BeginShaderMode(shader);
-            DrawTextureRec(source.Texture, new Rectangle(0, 0, 8, -8), Vector2.Zero, Raylib_cs.Color.White);
-            EndShaderMode();
-            EndTextureMode();
+            one[0] = new ScreenEffect(new Material(Path.GetFileNameWithoutExtension(file)));
+            // Both buffers in turn, as one pass or two in a row use them.
+            var once = Apply(frame, one, 0);
+            Apply(once, one, 0);
+            yield return true;
         }
-        UnloadRenderTexture(source);
-        UnloadRenderTexture(target);
     }
 
     private Shader? Get(string name)

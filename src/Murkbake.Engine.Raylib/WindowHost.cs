@@ -146,43 +146,67 @@ public sealed class WindowHost : IDisposable
     /// <summary>Keeps the window drawing (and answering its window manager) until the work is done; its result.</summary>
     public T WaitShowingBlankFrames<T>(Task<T> work, Color color)
     {
+        // Once begun, the warm-up runs to its end: what it leaves out stalls a frame of play instead.
         if (!work.IsCompleted)
-        {
-            WarmUpDrawing();
-            effects.WarmUp();
-        }
+            foreach (var _ in WarmUpDrawing(color)) ShowBlankFrame(color);
         while (!work.IsCompleted) ShowBlankFrame(color);
         return work.GetAwaiter().GetResult();
     }
 
     /// <summary>
-    /// Draws what every frame draws (a picture and a glyph atlas, blended premultiplied into a render texture)
-    /// once, out of sight, while the game is still being put together: a software GL driver compiles its code
-    /// for each such kind of drawing the first time, which would otherwise stall the title card's first frame.
+    /// Draws every kind of drawing a frame does once, out of sight, a step between blank frames, while the game
+    /// is still being put together: pictures of even and odd sizes, with and without mipmaps, glyph atlases,
+    /// plain colour, outlines, each screen effect, and the frame's way to the window. A software GL driver
+    /// builds its code for each such combination of picture, filter and blending the first time it meets it,
+    /// up to a tenth of a second each, which would otherwise stall the first frames of the title card, the
+    /// menu and the first scene.
     /// </summary>
-    private static void WarmUpDrawing()
+    private IEnumerable<bool> WarmUpDrawing(Color blank)
     {
-        var target = LoadRenderTexture(8, 8);
-        var colour = GenImageColor(2, 2, Raylib_cs.Color.White);
-        var gray = ImageCopy(colour);
-        ImageFormat(ref gray, PixelFormat.UncompressedGrayAlpha);
-        var picture = LoadTextureFromImage(colour);
-        var glyphs = LoadTextureFromImage(gray);
-        UnloadImage(colour);
-        UnloadImage(gray);
-        SetTextureFilter(picture, TextureFilter.Bilinear);
-        SetTextureFilter(glyphs, TextureFilter.Bilinear);
-        BeginTextureMode(target);
+        UpdateFrameSize();
+        if (frameWidth <= 0) yield break;
+        var pictures = new (int width, int height, PixelFormat format, bool mipmaps)[]
+        {
+            (3, 5, PixelFormat.UncompressedR8G8B8A8, false),
+            (4, 4, PixelFormat.UncompressedR8G8B8A8, false),
+            (6, 10, PixelFormat.UncompressedR8G8B8A8, true),
+            (8, 8, PixelFormat.UncompressedR8G8B8A8, true),
+            (3, 5, PixelFormat.UncompressedGrayAlpha, false),
+            (4, 4, PixelFormat.UncompressedGrayAlpha, false),
+        };
+        foreach (var (width, height, format, mipmaps) in pictures)
+        {
+            var picture = WarmUpPicture(width, height, format, mipmaps);
+            BeginTextureMode(frame);
+            drawer.WarmUp(picture);
+            EndTextureMode();
+            UnloadTexture(picture);
+            yield return true;
+        }
+        BeginTextureMode(frame);
+        drawer.WarmUp(textures.Placeholder());
         ClearBackground(Raylib_cs.Color.Black);
-        BeginBlendMode(BlendMode.AlphaPremultiply);
-        DrawTexturePro(picture, new Rectangle(0, 0, 2, 2), new Rectangle(1, 1, 3, 3), Vector2.Zero, 0, Raylib_cs.Color.White);
-        DrawTexturePro(glyphs, new Rectangle(0, 0, 2, 2), new Rectangle(2, 2, 3, 3), Vector2.Zero, 0, Raylib_cs.Color.White);
-        DrawRectangle(0, 0, 2, 2, Raylib_cs.Color.White);
-        EndBlendMode();
         EndTextureMode();
-        UnloadTexture(picture);
-        UnloadTexture(glyphs);
-        UnloadRenderTexture(target);
+        foreach (var _ in effects.WarmUp(frame)) yield return true;
+        // The frame's way to the window, drawn fully transparent over the blank colour.
+        BeginDrawing();
+        ClearBackground(PremultipliedColor.Opaque(blank));
+        DrawTexturePro(frame.Texture, new Rectangle(0, 0, frame.Texture.Width, -frame.Texture.Height), new Rectangle(0, 0, 4, 4),
+            Vector2.Zero, 0, new Raylib_cs.Color(255, 255, 255, 0));
+        EndDrawing();
+    }
+
+    /// <summary>A tiny picture made, filtered and wrapped as the game's pictures and glyph atlases are.</summary>
+    private static Texture2D WarmUpPicture(int width, int height, PixelFormat format, bool mipmaps)
+    {
+        var image = GenImageColor(width, height, Raylib_cs.Color.White);
+        if (format != PixelFormat.UncompressedR8G8B8A8) ImageFormat(ref image, format);
+        var picture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        if (mipmaps) GenTextureMipmaps(ref picture);
+        SetTextureFilter(picture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        SetTextureWrap(picture, TextureWrap.Clamp);
+        return picture;
     }
 
     /// <summary>A scene the game announces has its pictures rasterised on worker threads while the current one fades.</summary>

@@ -53,8 +53,9 @@ public sealed class EpisodeEndTests : IDisposable
         game.Then("tap Canvas/MainView/Button_menuPlayButton");
         var badge = game.host.driver.Find("Canvas/Episodes/Place_ep2/Poster_ep2/Badge/Text").GetComponent<Label>()!;
         Assert.Equal("Completed", badge.text);
-        var coming = game.host.driver.TryFind("Canvas/Episodes/Place_ep3/Poster_ep3/Badge/Text")?.GetComponent<Label>();
-        Assert.Equal("Coming soon", coming?.text);
+        // Episode 3 has its scenes now: its poster is no longer announced as coming.
+        var playable = game.host.driver.TryFind("Canvas/Episodes/Place_ep3/Poster_ep3/Badge/Text")?.GetComponent<Label>();
+        Assert.NotEqual("Coming soon", playable?.text);
     }
 
     [Theory]

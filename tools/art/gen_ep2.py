@@ -366,11 +366,13 @@ def coffin(state):
     lid_aside = (f'<path d="M470,20 L600,0 L640,150 L610,260 L520,280 Z" fill="url(#cofLid)" {OUTLINE}/>'
                  f'<path d="M560,60 v120" stroke="{BRASS}" stroke-width="6" opacity="0.7"/>')
     if state == "open":
-        fd, fb = face(250, 70, 22, 28, skin_lit=SKIN_LIT, skin_dark=SKIN_DARK, mood="fear", look=0.4, id_="cofFace")
-        sitting = (f'<path d="M200,160 Q250,100 300,160 L310,200 H190 Z" fill="{PEACOAT}" {OUTLINE}/>'
-                   f'<path d="M300,150 Q340,130 360,160" stroke="{PEACOAT}" stroke-width="22" fill="none" stroke-linecap="round"/>'
-                   + hand(364, 164, 10, SKIN_LIT, SKIN_DARK, fist=True) + fb
-                   + f'<path d="M228,46 Q250,30 272,46 Q262,36 250,36 Q236,36 228,46 Z" fill="#141418"/>')
+        # He sits up in it, one hand gripping the edge: the face has to read over the text box's top.
+        fd, fb = face(240, 64, 34, 42, skin_lit=SKIN_LIT, skin_dark=SKIN_DARK, mood="fear", look=0.4, id_="cofFace")
+        sitting = (f'<path d="M160,190 Q170,112 240,104 Q310,112 322,190 Z" fill="{PEACOAT}" {OUTLINE}/>'
+                   f'<path d="M300,130 Q360,120 384,160" stroke="{PEACOAT}" stroke-width="30" fill="none" stroke-linecap="round"/>'
+                   + hand(390, 166, 14, SKIN_LIT, SKIN_DARK, fist=True) + fb
+                   + f'<path d="M206,34 Q240,6 276,34 Q264,18 240,18 Q218,18 206,34 Z" fill="#141418"/>'
+                   + f'<path d="M214,60 q9,6 18,0 M248,60 q9,6 18,0" stroke="#5a4a5e" stroke-width="3" fill="none" opacity="0.5"/>')
         return svg(body + inside + sitting + lid_aside, w, h, defs=defs + fd)
     dent = f'<ellipse cx="330" cy="150" rx="170" ry="34" fill="#b8ae9e" opacity="0.7"/><path d="M210,120 q40,-10 60,12" stroke="#7a3b2e" stroke-width="4" fill="none" opacity="0.6"/>'
     return svg(body + inside + dent + lid_aside, w, h, defs=defs)
@@ -542,8 +544,9 @@ def generator(running):
          f'<rect x="600" y="200" width="140" height="200" rx="20" fill="{STEEL}" {OUTLINE}/>',
          f'<circle cx="150" cy="90" r="30" fill="{RUST}" {OUTLINE}/><rect x="250" y="60" width="60" height="70" fill="{STEEL}" {OUTLINE}/>']
     if running:
-        b.append(f'<circle cx="520" cy="170" r="18" fill="#7ae07a"/>' + glow_inline(520, 170, 60, color="#7ae07a", opacity=0.5, id_="genLed")[1])
-        defs = d + glow_inline(520, 170, 60, color="#7ae07a", opacity=0.5, id_="genLed")[0]
+        led_defs, led = glow(520, 170, 60, color="#7ae07a", opacity=0.5, id_="genLed")
+        b.append(f'<circle cx="520" cy="170" r="18" fill="#7ae07a"/>' + led)
+        defs = d + led_defs
     else:
         b.append(f'<circle cx="520" cy="170" r="18" fill="#3a1a14"/>')
         b.append(f'<path d="M200,150 l30,60 l-20,40 l40,50" stroke="#0a0a0a" stroke-width="6" fill="none" opacity="0.6"/>')   # scorch
@@ -653,3 +656,137 @@ write("art/ep2/ep2sc5_1_bg.svg", room(51, 960, "", water=True))
 write("art/ep2/red_wash.svg", svg('<rect width="1920" height="1080" fill="url(#wash)"/>', defs=rad("wash", [(0, ALARM, 0), (0.7, ALARM, 0.18), (1, ALARM, 0.4)], r=0.75)))
 write("art/ep2/shade.svg", svg('<rect width="100" height="100" fill="#000" opacity="0.72"/>', 100, 100))
 write("art/ep2/socket_mark.svg", svg(f'<rect x="6" y="6" width="168" height="368" rx="16" fill="{HAZARD}" opacity="0.06" stroke="{HAZARD}" stroke-width="4" stroke-dasharray="18 12" stroke-opacity="0.5"/>', 180, 380))
+
+
+# ---- hint pictures: steel-blue silhouettes, one hazard-yellow highlight on the thing to use ----------
+
+H_BG, H_MID, H_SIL, H_HI = "#0b1214", "#1c2a2d", "#3e565a", HAZARD
+
+
+def hint_card(inner):
+    return (f'<svg xmlns="http://www.w3.org/2000/svg" width="1200" height="800" viewBox="0 0 1200 800">'
+            f'<defs><clipPath id="card"><rect x="20" y="20" width="1160" height="760" rx="30"/></clipPath></defs>'
+            f'<rect width="1200" height="800" rx="40" fill="{H_BG}"/><g clip-path="url(#card)">'
+            f'<rect x="0" y="620" width="1200" height="180" fill="{H_MID}"/>{inner}</g>'
+            f'<rect x="20" y="20" width="1160" height="760" rx="30" fill="none" stroke="{H_HI}" stroke-width="6" opacity="0.7"/></svg>\n')
+
+
+def h_arrow(x1, y1, x2, y2):
+    return (f'<path d="M{x1} {y1} Q{(x1 + x2) / 2} {min(y1, y2) - 120} {x2} {y2}" stroke="{H_HI}" stroke-width="12" fill="none" '
+            f'stroke-dasharray="30 18" stroke-linecap="round"/><circle cx="{x2}" cy="{y2}" r="20" fill="{H_HI}"/>')
+
+
+def h_door(x, lit=False):
+    return f'<rect x="{x}" y="250" width="220" height="370" rx="50" fill="{H_SIL}" stroke="{H_HI if lit else H_MID}" stroke-width="8"/>'
+
+
+def h_fuse(x, y, lit=True, s=1.0):
+    return f'<rect x="{x}" y="{y}" width="{60 * s:.0f}" height="{160 * s:.0f}" rx="12" fill="{H_HI if lit else H_SIL}" stroke="{H_MID}" stroke-width="4"/>'
+
+
+def h_panel(x, y, slots, lit_empty=None):
+    b = f'<rect x="{x}" y="{y}" width="320" height="300" rx="16" fill="{H_SIL}" stroke="{H_MID}" stroke-width="8"/>'
+    for i, full in enumerate(slots):
+        sx = x + 60 + i * 140
+        b += f'<rect x="{sx}" y="{y + 60}" width="80" height="180" rx="10" fill="none" stroke="{H_HI if lit_empty == i else H_MID}" stroke-width="6" stroke-dasharray="{"16 10" if lit_empty == i else "none"}"/>'
+        if full:
+            b += h_fuse(sx + 10, y + 70, lit=False, s=1)
+    return b
+
+
+def h_figure(x, y=620, s=1.0):
+    return (f'<path d="M{x - 50 * s:.0f} {y} L{x - 40 * s:.0f} {y - 220 * s:.0f} Q{x} {y - 260 * s:.0f} {x + 40 * s:.0f} {y - 220 * s:.0f} L{x + 50 * s:.0f} {y} Z" fill="{H_SIL}"/>'
+            f'<circle cx="{x}" cy="{y - 290 * s:.0f}" r="{44 * s:.0f}" fill="{H_SIL}"/>')
+
+
+def h_cat(x, y, lit=False):
+    c = H_HI if lit else H_SIL
+    return (f'<ellipse cx="{x}" cy="{y}" rx="90" ry="50" fill="{c}"/><circle cx="{x + 80}" cy="{y - 50}" r="40" fill="{c}"/>'
+            f'<path d="M{x + 50} {y - 80} l10 -40 l20 30 Z M{x + 110} {y - 80} l-10 -40 l-20 30 Z" fill="{c}"/><path d="M{x - 90} {y} q-60 -20 -50 -90" stroke="{c}" stroke-width="16" fill="none"/>')
+
+
+def h_parrot(x, y, lit=False):
+    c = H_HI if lit else H_SIL
+    return (f'<ellipse cx="{x}" cy="{y}" rx="50" ry="90" fill="{c}"/><circle cx="{x + 10}" cy="{y - 100}" r="36" fill="{c}"/>'
+            f'<path d="M{x + 40} {y - 110} q30 10 10 40 Z" fill="{c}"/><path d="M{x - 10} {y + 80} l-20 80" stroke="{c}" stroke-width="14"/>')
+
+
+def h_fridge(x, lit_top=False, lit_bottom=False):
+    return (f'<rect x="{x}" y="180" width="300" height="440" rx="20" fill="{H_SIL}" stroke="{H_MID}" stroke-width="8"/>'
+            f'<rect x="{x + 20}" y="200" width="260" height="150" rx="10" fill="{H_HI if lit_top else H_MID}" opacity="{0.9 if lit_top else 0.5}"/>'
+            f'<rect x="{x + 20}" y="370" width="260" height="230" rx="10" fill="{H_HI if lit_bottom else H_MID}" opacity="{0.9 if lit_bottom else 0.5}"/>')
+
+
+def h_item(x, y, kind):
+    """An inventory cell with a thing in it, dragged towards its use."""
+    b = f'<rect x="{x}" y="{y}" width="150" height="150" rx="24" fill="{H_MID}" stroke="{H_HI}" stroke-width="6"/>'
+    cx, cy = x + 75, y + 75
+    if kind == "fuse":
+        b += h_fuse(cx - 22, cy - 58, s=0.72)
+    elif kind == "key":
+        b += f'<circle cx="{cx - 25}" cy="{cy - 20}" r="22" fill="none" stroke="{H_HI}" stroke-width="10"/><path d="M{cx - 8} {cy - 4} L{cx + 40} {cy + 44}" stroke="{H_HI}" stroke-width="10"/>'
+    elif kind == "tin":
+        b += f'<rect x="{cx - 50}" y="{cy - 26}" width="100" height="52" rx="10" fill="{H_HI}"/>'
+    elif kind == "sausage":
+        b += f'<path d="M{cx - 55} {cy + 25} Q{cx} {cy - 60} {cx + 55} {cy - 15}" stroke="{H_HI}" stroke-width="26" fill="none" stroke-linecap="round"/>'
+    elif kind == "cage":
+        b += f'<path d="M{cx - 40} {cy + 45} V{cy - 10} Q{cx} {cy - 70} {cx + 40} {cy - 10} V{cy + 45} Z" fill="none" stroke="{H_HI}" stroke-width="8"/>'
+    elif kind == "card":
+        b += f'<rect x="{cx - 50}" y="{cy - 32}" width="100" height="64" rx="8" fill="{H_HI}"/>'
+    elif kind == "pick":
+        b += f'<path d="M{cx - 45} {cy + 45} L{cx + 40} {cy - 40} l10 10" stroke="{H_HI}" stroke-width="10" fill="none"/>'
+    return b
+
+
+def h_console(lit=True):
+    return (f'<path d="M300 620 L360 420 H840 L900 620 Z" fill="{H_SIL}"/><rect x="440" y="220" width="320" height="200" rx="14" fill="{H_SIL}" stroke="{H_MID}" stroke-width="8"/>'
+            f'<circle cx="450" cy="520" r="50" fill="{H_HI if lit else H_MID}"/>')
+
+
+def h_pump(lit=False):
+    return f'<ellipse cx="420" cy="460" rx="200" ry="160" fill="{H_HI if lit else H_SIL}"/><rect x="160" y="200" width="90" height="420" fill="{H_SIL}"/>'
+
+
+def h_generator(lit=False):
+    return f'<rect x="160" y="300" width="520" height="320" rx="30" fill="{H_HI if lit else H_SIL}"/><circle cx="720" cy="420" r="90" fill="{H_SIL}" stroke="{H_MID}" stroke-width="10"/>'
+
+
+HINTS = {
+    "ep2_wake": h_figure(600, 620) + f'<path d="M520 200 q80 -60 160 0" stroke="{H_HI}" stroke-width="10" fill="none"/><path d="M540 150 q60 -50 120 0" stroke="{H_HI}" stroke-width="8" fill="none" opacity="0.6"/>',
+    "ep2_hold_door": f'<path d="M150 560 L220 480 H520 L580 560 L520 620 H220 Z" fill="{H_SIL}"/>' + h_door(850, lit=True) + h_arrow(420, 470, 930, 330),
+    "ep2_pump": h_pump(lit=True) + h_panel(760, 220, [True, False]),
+    "ep2_generator": h_generator(lit=True) + h_panel(780, 200, [True, False]),
+    "ep2_generator_slot": h_generator() + h_panel(700, 200, [True, False], lit_empty=1) + h_item(160, 100, "fuse") + h_arrow(240, 240, 880, 330),
+    "ep2_motor_fuse": f'<rect x="120" y="260" width="560" height="360" rx="30" fill="{H_SIL}"/>' + f'<rect x="800" y="220" width="260" height="320" rx="16" fill="{H_SIL}" stroke="{H_HI}" stroke-width="8"/>' + h_fuse(900, 300),
+    "ep2_fuse_box": f'<rect x="440" y="400" width="360" height="220" rx="12" fill="{H_HI}"/><path d="M440 400 L470 350 H770 L800 400 Z" fill="{H_HI}" opacity="0.7"/>' + f'<rect x="560" y="130" width="420" height="220" rx="10" fill="{H_SIL}"/>',
+    "ep2_pump_panel": h_pump() + f'<rect x="760" y="220" width="320" height="300" rx="16" fill="{H_SIL}" stroke="{H_HI}" stroke-width="10"/><path d="M920 300 l40 70 h-80 Z" fill="{H_HI}"/>',
+    "ep2_pump_slot": h_pump() + h_panel(760, 220, [True, False], lit_empty=1) + h_item(160, 100, "fuse") + h_arrow(240, 240, 940, 330),
+    "ep2_console": h_console(),
+    "ep2_ladder": "".join(f'<rect x="520" y="{y}" width="160" height="14" fill="{H_HI}"/>' for y in range(120, 620, 60)) + f'<rect x="500" y="60" width="20" height="560" fill="{H_HI}"/><rect x="680" y="60" width="20" height="560" fill="{H_HI}"/>',
+    "ep2_blood": f'<rect x="420" y="160" width="360" height="460" rx="20" fill="{H_SIL}" stroke="{H_MID}" stroke-width="8"/>' + "".join(f'<rect x="{460 + i * 100}" y="240" width="70" height="130" rx="14" fill="#a02020"/>' for i in range(3)) + f'<rect x="460" y="400" width="70" height="130" rx="14" fill="{H_HI}"/>',
+    "ep2_locker": f'<rect x="300" y="420" width="600" height="200" rx="12" fill="{H_SIL}" stroke="{H_HI}" stroke-width="8"/><path d="M300 420 L340 360 H860 L900 420" fill="{H_SIL}" stroke="{H_HI}" stroke-width="8"/>' + h_item(520, 150, "key"),
+    "ep2_mate_key": f'<path d="M500 160 h200 l60 120 v340 h-320 v-340 Z" fill="{H_SIL}"/>' + h_item(530, 330, "key"),
+    "ep2_parrot": f'<rect x="0" y="0" width="1200" height="620" fill="{H_BG}"/>' + h_parrot(600, 400, lit=True) + f'<path d="M700 260 q60 -40 120 -10" stroke="{H_HI}" stroke-width="8" fill="none"/>',
+    "ep2_fridge_sprats": h_fridge(450, lit_bottom=True) + h_item(900, 250, "tin"),
+    "ep2_sprats_parrot": h_parrot(800, 400) + h_item(200, 150, "tin") + h_arrow(280, 290, 790, 300),
+    "ep2_cage_fridge": h_fridge(700, lit_bottom=True) + h_item(200, 150, "cage") + h_arrow(280, 290, 840, 470),
+    "ep2_fridge_take": h_fridge(450, lit_bottom=True) + h_parrot(600, 500, lit=True),
+    "ep2_sausage": h_fridge(450, lit_top=True) + h_item(900, 250, "sausage"),
+    "ep2_cat": f'<rect x="700" y="180" width="300" height="200" rx="10" fill="{H_SIL}" stroke="{H_MID}" stroke-width="8"/>' + h_cat(850, 300, lit=True) + h_item(160, 120, "sausage") + h_arrow(240, 260, 820, 260),
+    "ep2_safe": f'<rect x="400" y="160" width="400" height="460" rx="16" fill="{H_SIL}"/>' + "".join(f'<rect x="{470 + (i % 3) * 95}" y="{240 + (i // 3) * 95}" width="70" height="70" rx="10" fill="{H_HI if i in (4, 1, 7, 2) else H_MID}"/>' for i in range(9)),
+    "ep2_card": h_door(600, lit=True) + f'<rect x="860" y="360" width="70" height="110" rx="8" fill="{H_HI}"/>' + h_item(160, 150, "card") + h_arrow(240, 290, 890, 400),
+    "ep2_statue": f'<path d="M540 620 L560 260 Q600 200 640 260 L660 620 Z" fill="{H_SIL}"/><circle cx="600" cy="200" r="50" fill="{H_SIL}"/><circle cx="680" cy="420" r="26" fill="{H_HI}"/>',
+    "ep2_cashbox": f'<rect x="620" y="400" width="360" height="220" rx="12" fill="{H_SIL}" stroke="{H_HI}" stroke-width="8"/><circle cx="800" cy="500" r="22" fill="{H_HI}"/>' + h_item(160, 150, "pick") + h_arrow(240, 290, 800, 480),
+    "ep2_command_door": h_door(700, lit=True) + h_item(120, 120, "key") + h_item(300, 120, "key") + h_item(480, 120, "key") + h_arrow(560, 260, 800, 420),
+    "ep2_hold_search": f'<path d="M150 560 L220 480 H520 L580 560 L520 620 H220 Z" fill="{H_SIL}"/>' + f'<path d="M760 620 L780 300 Q820 240 860 300 L880 620 Z" fill="{H_HI}"/>' + f'<rect x="620" y="420" width="100" height="70" fill="{H_HI}" opacity="0.8"/>',
+    "ep2_crew_list": f'<rect x="460" y="140" width="280" height="400" rx="8" fill="{H_HI}"/>' + "".join(f'<path d="M500 {y} H700" stroke="{H_SIL}" stroke-width="14"/>' for y in range(200, 520, 50)),
+    "ep2_feed": h_figure(760, 620, 1.2) + f'<path d="M640 380 h240" stroke="{H_MID}" stroke-width="20"/>' + h_item(160, 150, "tin") + h_arrow(240, 290, 700, 300),
+    "ep2_motor_back": f'<rect x="800" y="220" width="260" height="320" rx="16" fill="{H_SIL}" stroke="{H_HI}" stroke-width="8"/>' + h_item(200, 150, "fuse") + h_arrow(280, 290, 920, 330),
+    "ep2_bridge": h_figure(600, 620, 1.3) + f'<circle cx="600" cy="380" r="130" fill="none" stroke="{H_HI}" stroke-width="18"/>' + "".join(f'<path d="M600 380 l{math.cos(math.radians(a)) * 170:.0f} {math.sin(math.radians(a)) * 170:.0f}" stroke="{H_HI}" stroke-width="12"/>' for a in range(0, 360, 45)),
+    "ep2_laptop": f'<rect x="400" y="300" width="400" height="260" rx="12" fill="{H_HI}"/><path d="M340 560 H860 L900 620 H300 Z" fill="{H_SIL}" stroke="{H_MID}" stroke-width="6"/>',
+    "ep2_deck_cat": f'<rect x="0" y="0" width="1200" height="620" fill="#201a2c"/>' + h_cat(600, 560, lit=True) + f'<circle cx="700" cy="520" r="16" fill="{H_BG}"/>',
+    "ep2_command_key": h_figure(760, 620, 1.2) + h_item(160, 150, "key") + h_arrow(240, 290, 720, 330),
+    "ep2_boat": f'<rect x="0" y="0" width="1200" height="620" fill="#201a2c"/><path d="M300 520 Q600 640 900 520 L860 470 H340 Z" fill="{H_HI}"/>',
+}
+for name, inner in HINTS.items():
+    write(f"hints/ep2/{name}.svg", hint_card(inner))

@@ -439,11 +439,614 @@ def items():
     }
 
 
+
+# ---- props ----------------------------------------------------------------------------------------
+
+def sprite(body, w, h, defs=""):
+    return svg(body, w, h, defs=BASE_DEFS + defs)
+
+
+def wood_door(w=300, h=560, ajar=False, bolted=False, iron=False):
+    fill = "#3a3a44" if iron else WOOD
+    if ajar:
+        b = rect(0, 0, w, h, "#050306", extra=LINE) + shaded(f"M0,0 L{w * 0.3},30 L{w * 0.3},{h - 30} L0,{h} Z", fill)
+        return sprite(b + light(w * 0.7, h * 0.6, 120, GOLD, 0.25), w, h)
+    b = shaded(f"M6,{h} L6,80 Q{w / 2},-20 {w - 6},80 L{w - 6},{h} Z", fill)
+    for x in (w * 0.3, w * 0.5, w * 0.7):
+        b += f'<line x1="{x:.0f}" y1="40" x2="{x:.0f}" y2="{h}" stroke="{INK}" stroke-width="3" opacity="0.7"/>'
+    for y in (h * 0.25, h * 0.7):
+        b += rect(6, y, w - 12, 26, "#2a2a30", extra=THIN) + "".join(f'<circle cx="{x}" cy="{y + 13:.0f}" r="5" fill="{BRASS}"/>' for x in (30, w - 30))
+    b += f'<circle cx="{w * 0.8:.0f}" cy="{h * 0.52:.0f}" r="14" fill="{BRASS}" {THIN}/>'
+    if bolted:
+        b += rect(w * 0.1, h * 0.45, w * 0.8, 40, "#4a4a52", extra=LINE) + rect(w * 0.42, h * 0.42, 60, 60, "#2a2a30", extra=LINE)
+    return sprite(b + f'<path d="M6,{h} L6,80 Q{w / 2},-20 {w - 6},80 L{w - 6},{h}" fill="none" {RIMG}/>', w, h)
+
+
+def capsule_door():
+    w, h = 320, 580
+    b = shaded(f"M6,{h} L6,90 Q{w / 2},-20 {w - 6},90 L{w - 6},{h} Z", "#2e3038")
+    b += "".join(f'<circle cx="{x}" cy="{y}" r="6" fill="#5a5a62" {THIN}/>' for x in (24, w - 24) for y in range(120, h, 70))
+    b += rect(70, 200, 180, 170, BRASS, extra=LINE, rx=12) + rect(82, 212, 156, 146, "#6a5428", extra=THIN, rx=8)
+    for i in range(5):
+        x = 96 + i * 30
+        b += rect(x, 236, 16, 60, "#9fd0d8", extra=THIN, rx=8) + f'<rect x="{x + 3}" y="240" width="4" height="50" fill="#fff" opacity="0.6"/>'
+    b += f'<circle cx="160" cy="330" r="12" fill="#111" {THIN}/><rect x="156" y="330" width="8" height="18" fill="#111"/>'
+    return sprite(b + f'<path d="M6,{h} L6,90 Q{w / 2},-20 {w - 6},90 L{w - 6},{h}" fill="none" {RIMG}/>', w, h)
+
+
+def steel_cellar_door(open_):
+    w, h = 300, 560
+    if open_:
+        b = rect(0, 0, w, h, "#050306", extra=LINE) + shaded(f"M0,0 L{w * 0.26},24 L{w * 0.26},{h - 24} L0,{h} Z", "#3a3d46")
+        b += f'<path d="M{w * 0.4},{h} L{w * 0.5},{h * 0.55} L{w * 0.9},{h * 0.55} L{w},{h}" fill="#120a10" stroke="{STONE_LIT}" stroke-width="3"/>'
+        return sprite(b + light(w * 0.6, h * 0.8, 110, CRYPT, 0.2), w, h)
+    b = shaded(f"M4,4 L{w - 4},4 L{w - 4},{h} L4,{h} Z", "#3a3d46")
+    b += rect(30, 40, w - 60, h * 0.4, "none", extra=LINE) + rect(30, h * 0.5, w - 60, h * 0.42, "none", extra=LINE)
+    b += rect(w - 70, h * 0.44, 44, 70, "#1a1c22", extra=THIN, rx=4) + f'<rect x="{w - 62}" y="{h * 0.44 + 10:.0f}" width="28" height="8" fill="#c03030"/>'
+    return sprite(b + f'<rect x="4" y="4" width="{w - 8}" height="{h - 4}" fill="none" {RIMG}/>', w, h)
+
+
+def ritual_table():
+    w, h = 760, 320
+    b = shaded("M20,110 L740,110 L700,150 L60,150 Z", WOOD_LIT)
+    b += shaded("M60,150 L700,150 L700,170 L60,170 Z", WOOD) + rect(90, 170, 30, 150, WOOD) + rect(640, 170, 30, 150, WOOD)
+    b += f'<ellipse cx="380" cy="128" rx="200" ry="16" fill="{OXBLOOD}" opacity="0.8"/>'
+    b += f'<path d="M230,128 L530,128 M300,118 L460,138 M300,138 L460,118" stroke="{BONE_DIM}" stroke-width="3" opacity="0.7"/>'
+    for x in (180, 580):
+        b += candle_at(x, 116, 50, 120)
+    b += rect(330, 90, 100, 26, BONE_DIM, extra=THIN, rx=3) + rect(340, 96, 80, 14, "#3a2a20")   # an ash tray of a bowl
+    return sprite(b, w, h)
+
+
+def ritual_glow():
+    w, h = 760, 320
+    d = rad("ritual", soft_stops("#c04040", 0.7))
+    b = f'<ellipse cx="380" cy="128" rx="360" ry="140" fill="url(#ritual)"/>'
+    b += f'<path d="M380,20 L450,200 L270,80 L490,80 L310,200 Z" fill="none" stroke="#ff8060" stroke-width="5" opacity="0.85"/>'
+    return sprite(b, w, h, d)
+
+
+def globe():
+    w, h = 220, 320
+    b = shaded("M40,300 L180,300 L150,280 L70,280 Z", WOOD) + rect(104, 180, 12, 100, WOOD, extra=THIN)
+    b += f'<circle cx="110" cy="110" r="86" fill="#6a5a3a" {LINE}/><circle cx="110" cy="110" r="86" fill="url(#hatch)" opacity="0.5"/>'
+    b += f'<path d="M70,70 q20,-10 40,6 q10,30 -10,40 q-20,-6 -30,-46 Z M130,120 q24,-4 30,20 q-14,26 -30,10 Z" fill="{VERDIGRIS}" {THIN}/>'
+    b += f'<path d="M24,110 a86,86 0 0 0 172,0" fill="none" stroke="{BRASS}" stroke-width="8"/>'
+    return sprite(b + f'<circle cx="110" cy="110" r="86" fill="none" {RIMG}/>', w, h)
+
+
+def cabinet():
+    w, h = 300, 440
+    b = shaded("M10,40 L290,40 L290,440 L10,440 Z", WOOD) + rect(0, 20, 300, 30, WOOD_LIT)
+    b += rect(30, 70, 110, 340, "none") + rect(160, 70, 110, 340, "none")
+    b += f'<circle cx="130" cy="240" r="8" fill="{BRASS}"/><circle cx="170" cy="240" r="8" fill="{BRASS}"/>'
+    b += rect(136, 200, 28, 24, BRASS, extra=THIN)
+    return sprite(b + f'<rect x="10" y="40" width="280" height="400" fill="none" {RIMG}/>', w, h)
+
+
+def portrait(eyes_open=False):
+    w, h = 280, 360
+    fd, fb = face(140, 150, 52, 70, "#b0b4c4", "#2a2430", mood="calm" if not eyes_open else "wary", look=-0.5 if eyes_open else 0.3, id_="portrait" + str(eyes_open),
+                  eye="#c01818" if eyes_open else "#120d0a")
+    b = rect(0, 0, w, h, BRASS, extra=LINE) + rect(22, 22, w - 44, h - 44, "#1c1020", extra=THIN)
+    b += f'<path d="M60,338 Q70,240 140,228 Q210,240 220,338 Z" fill="#0e0810"/>' + flat("M100,240 L140,300 L180,240 Z", BONE, THIN)
+    b += fb + flat("M88,140 Q88,70 140,70 Q192,70 192,140 L170,100 L140,120 L110,100 Z", "#0a0608", THIN)
+    return sprite(b + f'<rect x="0" y="0" width="{w}" height="{h}" fill="none" {RIMG}/>', w, h, fd)
+
+
+def washstand():
+    w, h = 240, 380
+    b = shaded("M30,200 L210,200 L200,380 L40,380 Z", WOOD) + f'<ellipse cx="120" cy="196" rx="100" ry="24" fill="#d8d8d0" {LINE}/><ellipse cx="120" cy="196" rx="80" ry="14" fill="#7a8a9a"/>'
+    b += f'<path d="M150,80 L150,160 q0,20 -20,24" fill="none" stroke="{BRASS}" stroke-width="14"/><circle cx="150" cy="80" r="16" fill="{BRASS}" {THIN}/>'
+    b += rect(40, 20, 160, 40, "#2a3a3a", extra=THIN, rx=6)
+    return sprite(b + f'<ellipse cx="120" cy="196" rx="100" ry="24" fill="none" {RIMG}/>', w, h)
+
+
+def shoes():
+    w, h = 220, 90
+    b = flat("M10,80 Q10,40 50,40 L100,50 Q110,80 100,86 L14,86 Z", "#1a1010") + flat("M110,82 Q110,42 150,42 L200,52 Q210,82 200,88 L114,88 Z", "#1a1010")
+    return sprite(b + f'<path d="M50,40 L100,50 M150,42 L200,52" {RIMG}/>', w, h)
+
+
+def trash_bin():
+    w, h = 200, 260
+    b = shaded("M30,40 L170,40 L150,250 L50,250 Z", "#3a3d46") + rect(20, 24, 160, 24, "#4a4d56", extra=LINE, rx=6)
+    b += "".join(f'<line x1="{x}" y1="60" x2="{x - 4}" y2="240" stroke="{INK}" stroke-width="3"/>' for x in (70, 100, 130))
+    b += flat("M60,24 Q80,0 110,14 L120,24 Z", BONE_DIM, THIN)
+    return sprite(b + f'<path d="M30,40 L170,40 L150,250 L50,250 Z" fill="none" {RIMG}/>', w, h)
+
+
+def wall_fountain():
+    w, h = 220, 320
+    b = shaded("M30,20 L190,20 L190,160 L30,160 Z", STONE_LIT) + f'<circle cx="110" cy="80" r="40" fill="{VERDIGRIS}" {LINE}/>'
+    b += f'<path d="M90,70 q20,-20 40,0 q-4,30 -20,30 q-16,0 -20,-30 Z" fill="#2a5a4a"/><rect x="104" y="110" width="12" height="40" fill="{VERDIGRIS}"/>'
+    b += shaded("M20,250 Q110,300 200,250 L200,230 L20,230 Z", STONE_LIT) + f'<ellipse cx="110" cy="232" rx="90" ry="14" fill="{CRYPT}" opacity="0.6"/>'
+    return sprite(b + f'<path d="M30,20 L190,20 L190,160 L30,160 Z" fill="none" {RIMG}/>', w, h)
+
+
+def water_drip():
+    return sprite(f'<rect x="6" y="0" width="6" height="60" rx="3" fill="{CRYPT}" opacity="0.8"/>', 20, 70)
+
+
+def cloth_cannon():
+    w, h = 600, 360
+    b = shaded("M40,350 Q20,200 120,140 Q260,60 420,90 Q560,120 580,350 Z", "#5a4a40")
+    b += "".join(f'<path d="M{x},{350} Q{x + 20},{220} {x + 60},{130}" fill="none" stroke="{INK}" stroke-width="3" opacity="0.6"/>' for x in (120, 240, 360))
+    return sprite(b + f'<path d="M40,350 Q20,200 120,140 Q260,60 420,90 Q560,120 580,350" fill="none" {RIMG}/>', w, h)
+
+
+def cannon(fired=False):
+    w, h = 600, 360
+    b = shaded("M60,150 L470,90 Q520,90 520,140 L520,180 Q520,220 470,220 L80,230 Q40,230 40,190 Z", "#2a2d34")
+    b += rect(500, 110, 40, 100, "#3a3d46", extra=LINE, rx=8)
+    b += f'<circle cx="200" cy="270" r="80" fill="{WOOD}" {LINE}/><circle cx="200" cy="270" r="20" fill="#3a3d46" {THIN}/>'
+    b += "".join(f'<line x1="200" y1="270" x2="{200 + 76 * math.cos(a):.0f}" y2="{270 + 76 * math.sin(a):.0f}" stroke="{INK}" stroke-width="6"/>' for a in [i * math.pi / 4 for i in range(8)])
+    b += f'<ellipse cx="60" cy="190" rx="14" ry="38" fill="#050306" {THIN}/>'
+    if fired:
+        b += "".join(f'<circle cx="{40 - i * 18}" cy="{190 - i * 12}" r="{10 + i * 6}" fill="#6a6a70" opacity="{0.45 - i * 0.08:.2f}"/>' for i in range(5))
+    b += f'<path d="M520,140 q30,-30 60,-10" fill="none" stroke="#6a5a40" stroke-width="5"/>'
+    return sprite(b + f'<path d="M60,150 L470,90 Q520,90 520,140" fill="none" {RIMG}/>', w, h)
+
+
+def fuse_spark():
+    w, h = 120, 120
+    b = light(60, 60, 50, GOLD, 0.8, "spark") + "".join(f'<path d="M60,60 l{30 * math.cos(a):.0f},{30 * math.sin(a):.0f}" stroke="#ffe8a0" stroke-width="4"/>' for a in [i * 0.9 for i in range(7)])
+    return sprite(b, w, h)
+
+
+def boxes():
+    w, h = 420, 360
+    b = shaded("M20,160 L220,160 L220,350 L20,350 Z", WOOD_LIT) + shaded("M200,200 L400,200 L400,350 L200,350 Z", WOOD)
+    b += shaded("M80,40 L260,40 L260,160 L80,160 Z", WOOD_LIT)
+    b += "".join(f'<line x1="{x0}" y1="{y}" x2="{x1}" y2="{y}" stroke="{INK}" stroke-width="3"/>' for x0, x1, y in ((20, 220, 250), (200, 400, 270), (80, 260, 100)))
+    b += f'<path d="M150,40 l30,-30 M170,40 l-10,-34" stroke="#c8c8d0" stroke-width="6"/>'
+    return sprite(b + f'<path d="M20,160 L220,160 L220,350" fill="none" {RIMG}/>', w, h)
+
+
+def safe_sprite(state):
+    w, h = 300, 360
+    b = shaded("M10,20 L290,20 L290,350 L10,350 Z", "#2e4038")
+    if state >= 2:
+        b += rect(40, 50, 220, 270, "#0a0608", extra=LINE)
+        b += rect(70, 120, 160, 20, BONE_DIM, extra=THIN) if state == 3 else ""
+        b += shaded(f"M{10 if state == 3 else 40},{50} L{-60 if state == 3 else 100},{70} L{-60 if state == 3 else 100},{300} L{10 if state == 3 else 40},{320} Z", "#3a5048")
+    else:
+        b += rect(40, 50, 220, 270, "#3a5048", extra=LINE)
+        b += f'<circle cx="150" cy="170" r="44" fill="#5a6a60" {LINE}/>' + "".join(f'<line x1="150" y1="170" x2="{150 + 40 * math.cos(a):.0f}" y2="{170 + 40 * math.sin(a):.0f}" stroke="{INK}" stroke-width="3"/>' for a in [i * math.pi / 6 for i in range(12)])
+        b += rect(134, 250, 32, 40, "#1a1a1a", extra=THIN, rx=4)
+    return sprite(b + f'<rect x="10" y="20" width="280" height="330" fill="none" {RIMG}/>', w + 80, h, "") if False else sprite(f'<g transform="translate(70,0)">{b}</g>', w + 80, h)
+
+
+def key_in_lock():
+    return sprite(f'<circle cx="20" cy="20" r="14" fill="none" stroke="#c8c8d0" stroke-width="6"/><rect x="30" y="16" width="30" height="8" fill="#c8c8d0"/>', 70, 40)
+
+
+def desk(papers=True):
+    w, h = 560, 300
+    b = shaded("M10,80 L550,80 L530,110 L30,110 Z", WOOD_LIT) + shaded("M30,110 L530,110 L530,300 L30,300 Z", WOOD)
+    b += rect(60, 130, 180, 70, "none") + rect(320, 130, 180, 70, "none")
+    if papers:
+        b += flat("M120,70 L260,60 L270,84 L130,90 Z", BONE, THIN) + flat("M300,66 L420,70 L410,90 L296,86 Z", BONE_DIM, THIN)
+        b += rect(440, 40, 40, 44, "#2a3a2a", extra=THIN, rx=6)
+    b += candle_at(80, 82, 40, 120)
+    return sprite(b + f'<path d="M10,80 L550,80" {RIMG}/>', w, h)
+
+
+def dragon():
+    w, h = 700, 520
+    b = shaded("M120,500 Q80,380 180,330 Q260,290 360,310 L440,200 Q470,120 560,110 Q640,110 680,160 L660,190 L580,180 L560,230 Q520,300 460,340 Q560,400 560,500 Z", "#3a4a30")
+    b += "".join(flat(f"M{x},{330 - (x - 180) * 0.05:.0f} l30,-60 l30,56 Z", "#2a3a22", THIN) for x in range(200, 420, 50))
+    b += f'<circle cx="600" cy="140" r="12" fill="{GOLD}"/><circle cx="600" cy="140" r="5" fill="{INK}"/>'
+    b += flat("M640,172 L680,168 L662,190 Z", BONE, THIN) + "".join(f'<path d="M{600 + i * 14},176 l4,12 l4,-12" fill="{BONE}"/>' for i in range(4))
+    b += f'<ellipse cx="650" cy="184" rx="22" ry="10" fill="#c8b030" {THIN}/>'
+    b += shaded("M140,500 L180,430 L230,500 Z M460,500 L500,420 L540,500 Z", "#2a3a22")
+    return sprite(b + f'<path d="M360,310 L440,200 Q470,120 560,110 Q640,110 680,160" fill="none" {RIMG}/>', w, h)
+
+
+def jar_shelf(seed):
+    rng = random.Random(seed)
+    w, h = 320, 200
+    b = rect(0, 170, 320, 20, WOOD_LIT, extra=LINE)
+    x = 14
+    while x < 290:
+        jw, jh = rng.randint(40, 70), rng.randint(70, 150)
+        color = rng.choice([VERDIGRIS, "#6a5a3a", "#5a2a30", "#4a4a6a"])
+        b += rect(x, 170 - jh, jw, jh, color, extra=THIN, rx=8) + rect(x + 4, 170 - jh - 12, jw - 8, 14, BONE_DIM, extra=THIN, rx=3)
+        if rng.random() < 0.5:
+            b += f'<circle cx="{x + jw / 2:.0f}" cy="{170 - jh / 2:.0f}" r="{jw / 4:.0f}" fill="{BONE}" opacity="0.6"/>'   # something floating
+        x += jw + rng.randint(6, 14)
+    return sprite(b + f'<rect x="0" y="170" width="320" height="20" fill="none" {RIMG}/>', w, h)
+
+
+def chest(open_):
+    w, h = 520, 380
+    b = shaded("M30,180 L490,180 L470,370 L50,370 Z", OXBLOOD) + rect(30, 180, 460, 30, BRASS, extra=THIN)
+    b += "".join(rect(x, 180, 24, 190, BRASS, extra=THIN) for x in (90, 406))
+    if open_:
+        b += shaded("M40,180 L480,180 L500,40 L60,40 Z", "#3a0e16") + light(260, 170, 180, GOLD, 0.35)
+    else:
+        b += shaded("M30,180 Q260,60 490,180 Z", OXBLOOD) + rect(236, 170, 48, 56, BRASS, extra=LINE, rx=6)
+    return sprite(b + f'<path d="M30,180 L490,180" {RIMG}/>', w, h)
+
+
+def dressing_table(with_mirror=True):
+    w, h = 460, 440
+    b = shaded("M20,240 L440,240 L420,440 L40,440 Z", WOOD) + rect(10, 226, 440, 20, WOOD_LIT, extra=LINE)
+    b += shaded("M120,30 Q230,-20 340,30 L340,220 L120,220 Z", BRASS) + rect(136, 46, 188, 168, "#2a3040", extra=THIN)
+    b += f'<path d="M150,60 L200,200" stroke="{CRYPT}" stroke-width="6" opacity="0.4"/>'
+    return sprite(b + f'<path d="M20,240 L440,240" {RIMG}/>', w, h)
+
+
+def hand_mirror():
+    w, h = 90, 150
+    return sprite(f'<ellipse cx="45" cy="48" rx="36" ry="42" fill="#c8c8d0" {LINE}/><ellipse cx="45" cy="48" rx="26" ry="32" fill="#6a7a9a"/>'
+                  + rect(38, 88, 14, 56, BRASS, extra=THIN, rx=5) + f'<ellipse cx="45" cy="48" rx="36" ry="42" fill="none" {RIMC}/>', w, h)
+
+
+def witch():
+    w, h = 300, 620
+    fd, fb = face(150, 130, 40, 50, "#c8c0a0", "#2a2a1a", mood="hollow", id_="witch")
+    b = shaded("M60,610 Q70,300 110,220 L190,220 Q230,300 240,610 Z", "#2a2a22") + rect(140, 600, 20, 10, WOOD)
+    b += fb + flat("M96,120 Q80,40 150,30 Q220,40 204,120 Q240,260 220,330 L200,200 Q150,180 100,200 L80,330 Q60,260 96,120 Z", "#c8c8c0", THIN)
+    b += flat("M90,60 L150,-10 L210,60 Z", "#1a1a16", THIN) if False else flat("M80,70 L220,70 L150,0 Z", "#1a1a16", THIN)
+    return sprite(b, w, h, fd)
+
+
+def page():
+    w, h = 130, 100
+    return sprite(flat("M10,20 L110,8 L122,84 L20,94 Z", BONE) + "".join(f'<path d="M{28},{32 + i * 14} L{98},{24 + i * 14}" stroke="{BLOOD}" stroke-width="3"/>' for i in range(4))
+                  + f'<path d="M10,20 L110,8 L122,84 L20,94 Z" fill="none" {RIMG}/>', w, h)
+
+
+def boiler():
+    w, h = 560, 560
+    b = shaded("M80,200 Q80,120 280,120 Q480,120 480,200 L470,470 L90,470 Z", "#3a2e22")
+    b += f'<ellipse cx="280" cy="140" rx="200" ry="40" fill="#1a120c" {LINE}/><ellipse cx="280" cy="146" rx="170" ry="26" fill="#4a4a52"/>'
+    b += shaded("M60,470 L500,470 L520,560 L40,560 Z", STONE_LIT) + rect(200, 480, 160, 70, "#050306", extra=LINE, rx=10)
+    b += "".join(f'<circle cx="{x}" cy="{y}" r="7" fill="{BRASS}"/>' for x in (110, 450) for y in (220, 300, 380, 450))
+    return sprite(b + f'<path d="M80,200 Q80,120 280,120 Q480,120 480,200" fill="none" {RIMG}/>', w, h)
+
+
+def fire_sprite():
+    w, h = 200, 110
+    b = light(100, 80, 90, GOLD, 0.7, "firebed") + "".join(kit.flame(x, 100, hh, GOLD) for x, hh in ((60, 50), (100, 80), (140, 56)))
+    return sprite(b, w, h)
+
+
+def steam():
+    w, h = 400, 260
+    b = "".join(f'<ellipse cx="{120 + i * 40}" cy="{200 - i * 34}" rx="{70 + i * 10}" ry="{40 + i * 6}" fill="#ffffff" opacity="{0.5 - i * 0.08:.2f}"/>' for i in range(5))
+    return sprite(b, w, h)
+
+
+def bubbles():
+    w, h = 340, 80
+    rng = random.Random(9)
+    b = "".join(f'<circle cx="{rng.uniform(20, 320):.0f}" cy="{rng.uniform(20, 70):.0f}" r="{rng.uniform(6, 16):.0f}" fill="#ffffff" opacity="0.7" {THIN}/>' for _ in range(12))
+    return sprite(b, w, h)
+
+
+def recipe_book():
+    w, h = 160, 110
+    return sprite(flat("M10,30 L80,20 L150,30 L150,100 L80,90 L10,100 Z", BONE) + f'<path d="M80,20 L80,90" stroke="{INK}" stroke-width="3"/>'
+                  + "".join(f'<path d="M24,{44 + i * 12} l44,-4 M92,{40 + i * 12} l44,4" stroke="{BONE_DIM}" stroke-width="3"/>' for i in range(4))
+                  + f'<path d="M10,30 L80,20 L150,30" fill="none" {RIMG}/>', w, h)
+
+
+def iron_maiden(open_):
+    w, h = 360, 660
+    if open_:
+        b = shaded("M60,650 L50,150 Q180,10 310,150 L300,650 Z", "#1a0a0e")
+        b += "".join(f'<path d="M{x},{y} l18,6 l-18,6 Z" fill="#c8c8d0"/>' for x in (80, 260) for y in range(200, 620, 46))
+        b += shaded("M300,650 L310,150 L360,170 L350,660 Z", "#3a3a44")
+        return sprite(b, w, h)
+    fd, fb = face(180, 150, 52, 64, "#7a7a84", "#1a1a22", mood="closed", id_="maidenFace")
+    b = shaded("M60,650 L50,150 Q180,10 310,150 L300,650 Z", "#4a4a54") + fb
+    b += f'<path d="M180,230 L180,650" stroke="{INK}" stroke-width="5"/>' + rect(110, 380, 140, 20, "#2a2a30", extra=THIN)
+    return sprite(b + f'<path d="M60,650 L50,150 Q180,10 310,150 L300,650" fill="none" {RIMC}/>', w, h, fd)
+
+
+def guillotine():
+    w, h = 420, 740
+    b = rect(60, 40, 40, 680, WOOD_LIT, extra=LINE) + rect(320, 40, 40, 680, WOOD_LIT, extra=LINE) + rect(40, 20, 340, 40, WOOD, extra=LINE)
+    b += rect(40, 560, 340, 60, WOOD, extra=LINE) + f'<circle cx="210" cy="560" r="40" fill="#050306" {THIN}/>'
+    b += shaded("M30,700 L390,700 L400,740 L20,740 Z", WOOD)
+    return sprite(b + f'<rect x="60" y="40" width="300" height="680" fill="none" {RIMG}/>', w, h)
+
+
+def blade():
+    w, h = 220, 160
+    return sprite(shaded("M10,20 L210,20 L210,90 L10,150 Z", "#9a9aa4") + rect(0, 0, 220, 30, WOOD, extra=LINE) + f'<path d="M10,150 L210,90" stroke="#e0e0ea" stroke-width="4"/>', w, h)
+
+
+def basket():
+    w, h = 220, 140
+    return sprite(shaded("M10,30 L210,30 L190,130 L30,130 Z", "#6a5030") + "".join(f'<line x1="{x}" y1="30" x2="{x - 6}" y2="130" stroke="{INK}" stroke-width="3"/>' for x in range(40, 200, 30)), w, h)
+
+
+def executioner():
+    w, h = 380, 720
+    b = shaded("M80,710 L70,260 Q190,200 310,260 L300,710 Z", "#1a1014")
+    b += flat("M110,110 Q110,20 190,20 Q270,20 270,110 L270,220 L110,220 Z", "#120a0e")   # the hood
+    b += f'<ellipse cx="160" cy="130" rx="14" ry="9" fill="#d8c090"/><ellipse cx="220" cy="130" rx="14" ry="9" fill="#d8c090"/><circle cx="160" cy="130" r="5" fill="#1a0c0a"/><circle cx="220" cy="130" r="5" fill="#1a0c0a"/>'
+    b += rect(70, 430, 240, 26, "#3a2a1a", extra=THIN)   # the belt
+    b += f'<path d="M320,150 L330,700" stroke="{WOOD_LIT}" stroke-width="18"/>' + shaded("M300,100 Q370,80 380,160 Q350,230 320,200 Z", "#8a8a94")   # the axe
+    b += shaded("M70,270 L20,500 L50,510 L100,320 Z M310,270 L330,480 L300,490 L280,320 Z", "#1a1014")
+    return sprite(b + f'<path d="M70,260 Q190,200 310,260" fill="none" {RIMG}/>', w, h)
+
+
+def belt_key():
+    return sprite(f'<circle cx="24" cy="24" r="16" fill="none" stroke="#c8c8d0" stroke-width="7"/><path d="M24,40 v44 h12 M24,70 h10" stroke="#c8c8d0" stroke-width="7" fill="none"/>', 60, 100)
+
+
+def shackle_sprite():
+    return sprite(f'<circle cx="60" cy="60" r="40" fill="none" stroke="#5a5a62" stroke-width="16"/><circle cx="130" cy="70" r="40" fill="none" stroke="#6a6a72" stroke-width="16"/>'
+                  f'<circle cx="60" cy="60" r="40" fill="none" {RIMG}/>', 190, 130)
+
+
+def horseshoe_sprite():
+    return sprite(f'<path d="M24,20 Q14,110 70,110 Q126,110 116,20" fill="none" stroke="#6a6a72" stroke-width="20" stroke-linecap="round"/>'
+                  f'<path d="M24,20 Q14,110 70,110 Q126,110 116,20" fill="none" {RIMG}/>', 140, 130)
+
+
+def tomb():
+    w, h = 820, 420
+    b = shaded("M40,150 L780,150 L800,410 L20,410 Z", STONE_LIT) + shaded("M20,100 L800,100 L780,160 L40,160 Z", "#6a5a64")
+    b += rect(180, 220, 460, 130, "none") + "".join(f'<path d="M{210},{250 + i * 26} h{400 - (i % 2) * 80}" stroke="{INK}" stroke-width="5" opacity="0.7"/>' for i in range(4))
+    b += f'<path d="M400,104 L420,60 L440,104 M390,80 L450,80" stroke="{INK}" stroke-width="8" fill="none"/>'
+    return sprite(b + f'<path d="M20,100 L800,100" {RIMC}/>', w, h)
+
+
+def cup_sprite():
+    return sprite(shaded("M10,10 L90,10 Q88,60 50,68 Q12,60 10,10 Z", "#b8b8c0") + rect(44, 66, 12, 26, "#9898a0") + flat("M20,100 Q50,88 80,100 L80,106 L20,106 Z", "#9898a0", THIN)
+                  + f'<ellipse cx="50" cy="12" rx="38" ry="8" fill="#101010"/>', 100, 110)
+
+
+def pistol_rack(with_pistol):
+    w, h = 520, 300
+    b = shaded("M10,40 L510,40 L510,280 L10,280 Z", WOOD) + rect(0, 20, 520, 30, WOOD_LIT, extra=THIN)
+    for i, y in enumerate((100, 190)):
+        b += rect(40, y, 440, 12, WOOD_LIT, extra=THIN)
+    b += shaded("M60,80 L200,70 L204,92 L120,96 L112,150 L84,150 L92,98 L60,96 Z", "#3a3a44")   # a second pistol, rusted to the rack
+    if with_pistol:
+        b += shaded("M260,170 L440,156 L446,182 L340,190 L330,260 L296,260 L306,192 L260,190 Z", WOOD_LIT) + rect(330, 150, 120, 18, "#5a5a62", extra=THIN)
+    return sprite(b + f'<rect x="10" y="40" width="500" height="240" fill="none" {RIMG}/>', w, h)
+
+
+def organ():
+    w, h = 700, 700
+    b = shaded("M40,300 L660,300 L660,700 L40,700 Z", WOOD)
+    for i in range(13):
+        x = 70 + i * 44
+        ph = 280 - abs(i - 6) * 30
+        b += rect(x, 300 - ph, 30, ph + 10, "#8a8a94" if i % 2 else BRASS, extra=THIN, rx=12)
+    b += rect(100, 420, 500, 40, BONE, extra=THIN) + "".join(f'<rect x="{110 + i * 24}" y="420" width="12" height="24" fill="{INK}"/>' for i in range(20))
+    return sprite(b + f'<path d="M40,300 L660,300" {RIMG}/>', w, h)
+
+
+def taxi():
+    w, h = 760, 340
+    b = shaded("M30,230 Q40,150 160,140 L250,70 L520,70 L610,140 Q730,150 740,230 L740,290 L30,290 Z", "#c8a030")
+    b += flat("M270,90 L380,90 L380,140 L210,140 Z M400,90 L510,90 L580,140 L400,140 Z", "#2a3040", THIN)
+    b += f'<circle cx="190" cy="290" r="48" fill="#111" {LINE}/><circle cx="590" cy="290" r="48" fill="#111" {LINE}/><circle cx="190" cy="290" r="18" fill="#6a6a6a"/><circle cx="590" cy="290" r="18" fill="#6a6a6a"/>'
+    b += rect(330, 40, 110, 30, "#e0d8a0", extra=THIN, rx=6) + light(720, 200, 60, GOLD, 0.8, "taxiLamp")
+    return sprite(b + f'<path d="M30,230 Q40,150 160,140 L250,70 L520,70 L610,140 Q730,150 740,230" fill="none" {RIMG}/>', w, h)
+
+
+def candles_group():
+    return sprite(candle_at(40, 150, 70, 140) + candle_at(90, 150, 50, 120) + candle_at(130, 150, 90, 150), 180, 160)
+
+
+def flash_burst():
+    d = rad("flash", [(0, "#ffffff", 1), (0.3, "#f8f4ff", 0.8), (1, "#ffffff", 0)])
+    return svg(f'<rect width="{W}" height="{H}" fill="url(#flash)"/>', W, H, defs=d)
+
+
+def shadow_bat():
+    """The swarm leaving: twenty bats going up the chimney of the crypt."""
+    rng = random.Random(5)
+    b = ""
+    for _ in range(22):
+        x, y, s = rng.uniform(40, 560), rng.uniform(40, 560), rng.uniform(0.4, 1.0)
+        b += f'<path transform="translate({x:.0f},{y:.0f}) scale({s:.2f})" d="M0,0 Q-30,-30 -70,-20 Q-50,0 -56,20 Q-26,6 0,14 Q26,6 56,20 Q50,0 70,-20 Q30,-30 0,0 Z" fill="#0a0608"/>'
+    return svg(b, 600, 600)
+
+
+# ---- backgrounds ----------------------------------------------------------------------------------
+
+def bg_office():
+    b = panelled_room(seed=11)
+    b += kit.window(1260, 140, 300, 420, sky="#141c2e", frame=INK, curtains=OXBLOOD) if True else ""
+    b += f'<circle cx="1470" cy="230" r="40" fill="{CRYPT}" opacity="0.7"/>'
+    for x in (60, 360):   # bookcases
+        b += shaded(f"M{x},120 L{x + 260},120 L{x + 260},{820} L{x},{820} Z", WOOD)
+        for y in range(170, 800, 110):
+            b += rect(x + 10, y + 80, 240, 12, WOOD_LIT, extra=THIN)
+            rng = random.Random(x + y)
+            bx = x + 16
+            while bx < x + 240:
+                bw = rng.randint(14, 30)
+                b += rect(bx, y + rng.randint(10, 30), bw, 80 - rng.randint(0, 20) - 10, rng.choice([OXBLOOD, "#2a3a30", "#3a2a40", BONE_DIM]), extra=THIN)
+                bx += bw + 2
+    b += f'<path d="M900,60 L900,180" stroke="{INK}" stroke-width="4"/>' + flat("M840,180 L960,180 L930,140 L870,140 Z", "#2a6a4a") + light(900, 220, 260, "#a8d890", 0.25)
+    b += light(960, 700, 700, GOLD, 0.22, "officeWarm")
+    return doc(b + vignette())
+
+
+def bg_corridor():
+    b = panelled_room(seed=12)
+    for x in (200, 1600):
+        b += rect(x - 36, 236, 372, 590, "#1a0e0c", extra=LINE)
+    b += rect(804, 236, 372, 590, STONE, extra=LINE)
+    for x in (560, 1340):
+        b += f'<path d="M{x},300 l0,-60" stroke="{BRASS}" stroke-width="8"/>' + light(x, 250, 200, GOLD, 0.35) + kit.flame(x, 240, 30, GOLD)
+    b += kit.picture_frame(520, 330, 120, 170, "#1c1020", BRASS) + kit.picture_frame(1300, 330, 120, 170, "#1c1020", BRASS)
+    return doc(b + vignette())
+
+
+def bg_cellar_hall():
+    b = stone_room(seed=13)
+    b += arch_door(60, 820, 300, 560) + arch_door(470, 820, 300, 560) + arch_door(860, 820, 320, 580) + arch_door(1280, 820, 300, 560)
+    b += arch_door(1670, 820, 200, 440, dark="#0c0608")   # the low passage to the cannon
+    b += "".join(f'<rect x="{80 + i * 10}" y="{820 - i * 40}" width="{260 - i * 20}" height="40" fill="{STONE}" stroke="{INK}" stroke-width="3"/>' for i in range(5))   # the stairs going up
+    b += candle_at(420, 880, 60, 200) + candle_at(1230, 880, 60, 200)
+    return doc(b + vignette())
+
+
+def bg_cannon():
+    b = stone_room(seed=14) + arch_door(1500, 820, 300, 560) + arch_door(80, 820, 240, 480, dark="#0c0608")
+    b += light(700, 760, 500, GOLD, 0.2, "cannonWarm") + candle_at(1000, 900, 60, 200)
+    return doc(b + vignette())
+
+
+def bg_caretaker():
+    b = stone_room(vault=False, seed=15)
+    b += rect(0, 0, W, 180, "#1a0f14") + "".join(f'<path d="M{x},0 L{x + 20},180" stroke="{WOOD}" stroke-width="30"/>' for x in range(0, W, 260))
+    b += arch_door(80, 820, 260, 500, dark="#0c0608")
+    b += shaded("M1500,500 L1880,500 L1880,820 L1500,820 Z", "#2a2a22")   # a cot
+    b += rect(1480, 470, 60, 350, WOOD) + rect(1520, 540, 340, 60, "#5a5a4a", extra=THIN)
+    b += f'<path d="M1100,120 L1100,260" stroke="{INK}" stroke-width="3"/>' + light(1100, 300, 380, GOLD, 0.35) + f'<circle cx="1100" cy="280" r="22" fill="{GOLD}"/>'
+    b += "".join(rect(660 + i * 60, 560 + (i % 2) * 20, 40, 70, rng_color, extra=THIN, rx=8) for i, rng_color in enumerate(["#2a3a2a", "#3a2a2a", "#2a3a2a"]))
+    return doc(b + vignette())
+
+
+def bg_dragon():
+    b = stone_room(seed=16) + arch_door(100, 820, 260, 500, dark="#0c0608")
+    b += grate_light(820, 280) + light(1200, 600, 500, GOLD, 0.18, "dragonWarm")
+    return doc(b + vignette())
+
+
+def bg_chest():
+    b = stone_room(seed=17)
+    b += f'<path d="M120,820 L120,300 L240,240 L360,310 L380,820 Z" fill="#050306" {LINE}/>'   # the blown doorway
+    b += "".join(f'<rect x="{100 + i * 70}" y="{850 + (i % 3) * 20}" width="{40 + i * 6}" height="{26}" fill="{WOOD}" {THIN} transform="rotate({i * 17} {120 + i * 70} 860)"/>' for i in range(6))
+    b += candle_at(1500, 880, 70, 220) + candle_at(1580, 880, 40, 160) + kit.picture_frame(1280, 200, 360, 260, "#0e0810", BRASS)
+    b += arch_door(1720, 820, 180, 460)   # the door back to the hall, its bolt lying on the flags
+    return doc(b + vignette())
+
+
+def bg_hall():
+    b = stone_room(seed=18)
+    b += arch_door(60, 820, 260, 500) + arch_door(1600, 820, 260, 500) + arch_door(1180, 820, 240, 460, dark="#0c0608")
+    for x in (520, 900):
+        b += kit.picture_frame(x, 220, 200, 260, "#1c1020", BRASS)
+    b += f'<path d="M960,0 L960,120" stroke="{INK}" stroke-width="6"/>' + flat("M860,120 L1060,120 L1000,170 L920,170 Z", BRASS) + light(960, 200, 500, GOLD, 0.3, "chandelier")
+    return doc(b + vignette())
+
+
+def bg_kitchen():
+    b = stone_room(vault=False, seed=19)
+    b += rect(0, 0, W, 160, "#1a0f14") + arch_door(1620, 820, 240, 460, dark="#0c0608")
+    b += "".join(rect(1120 + i * 80, 300, 60, 160, "#3a3030", extra=THIN, rx=20) for i in range(4))   # hanging pots
+    b += rect(1100, 470, 360, 20, WOOD_LIT, extra=THIN) + rect(120, 470, 360, 20, WOOD_LIT, extra=THIN)
+    b += light(760, 900, 600, GOLD, 0.15, "kitchenFloor")
+    return doc(b + vignette())
+
+
+def bg_gallery(seed, chains=True, middle=False):
+    b = stone_room(seed=seed) + arch_door(60, 820, 260, 500) + arch_door(1600, 820, 260, 500)
+    if middle:
+        b += arch_door(1200, 820, 220, 440, dark="#0c0608")
+    if chains:
+        b += "".join(f'<path d="M{x},0 Q{x + 20},{200} {x},{380}" fill="none" stroke="#4a4a52" stroke-width="8" stroke-dasharray="14 6"/>' for x in (500, 1400))
+    b += grate_light(880, 240)
+    return doc(b + vignette())
+
+
+def bg_tomb():
+    b = stone_room(seed=22) + arch_door(60, 820, 260, 500) + arch_door(1600, 820, 260, 500, dark="#0a1018")
+    b += grate_light(840, 260) + "".join(f'<path d="M{x},{200} l0,{-40}" stroke="{BONE_DIM}" stroke-width="10"/>' for x in (520, 560, 1340, 1380))
+    return doc(b + vignette())
+
+
+def bg_armoury():
+    b = stone_room(seed=23) + arch_door(60, 820, 260, 500) + arch_door(1600, 820, 260, 500, dark="#0c0608")
+    for x in (430, 1320):   # shields and crossed halberds on the wall
+        b += flat(f"M{x},200 L{x + 160},200 L{x + 160},320 Q{x + 80},420 {x},320 Z", OXBLOOD) + f'<path d="M{x - 40},140 L{x + 200},480 M{x + 200},140 L{x - 40},480" stroke="{WOOD_LIT}" stroke-width="12"/>'
+    b += light(960, 700, 600, GOLD, 0.2, "armouryWarm")
+    return doc(b + vignette())
+
+
+def bg_crypt():
+    b = stone_room(seed=24) + arch_door(60, 820, 260, 500, dark="#0c0608")
+    b += grate_light(820, 300)
+    b += f'<path d="M1700,0 L1700,820 L1920,820 L1920,0 Z" fill="#0a0608"/>' + f'<path d="M1700,0 L1780,300 L1920,300" fill="none" stroke="{STONE_LIT}" stroke-width="4"/>'   # the chimney's flue
+    b += "".join(f'<path d="M{x},820 L{x + 10},{760} L{x + 20},820" fill="{BONE_DIM}"/>' for x in range(400, 1500, 160))   # bones in the corners
+    return doc(b + vignette())
+
+
+def bg_chapel():
+    b = stone_room(seed=25) + arch_door(60, 820, 260, 500)
+    for x in (560, 1300):
+        b += f'<path d="M{x},160 L{x},500 L{x + 90},500 L{x + 90},160 Q{x + 45},90 {x},160 Z" fill="#1a2840" {LINE}/>' + f'<path d="M{x + 45},120 L{x + 45},500 M{x},300 L{x + 90},300" stroke="{INK}" stroke-width="6"/>'
+        b += f'<path d="M{x},160 L{x},500 L{x + 90},500 L{x + 90},160 Q{x + 45},90 {x},160 Z" fill="{CRYPT}" opacity="0.25"/>'
+    b += shaded("M820,600 L1120,600 L1140,820 L800,820 Z", STONE_LIT) + rect(800, 580, 340, 30, BONE_DIM, extra=THIN)
+    b += candle_at(860, 580, 60, 200) + candle_at(1080, 580, 60, 200)
+    return doc(b + vignette())
+
+
+def bg_street():
+    b = lin("dawn", [(0, "#2a2440", 1), (0.6, "#8a5a5a", 1), (1, "#d8a070", 1)])
+    body = f'<rect width="{W}" height="{H}" fill="url(#dawn)"/>'
+    body += shaded("M200,820 L200,220 L960,80 L1720,220 L1720,820 Z", "#2a1a22")   # the museum's facade
+    body += "".join(shaded(f"M{x},{820} L{x},{360} L{x + 50},{360} L{x + 50},{820} Z", "#3a2a30") for x in range(300, 1700, 200))
+    body += rect(860, 520, 200, 300, "#120a0e", extra=LINE) + rect(0, 820, W, 260, "#2a2026")
+    body += f'<rect y="900" width="{W}" height="12" fill="{BONE_DIM}" opacity="0.5"/>'
+    body += kit.block_text("HISTORY", 640, 250, 20, BONE_DIM)
+    return svg(body + vignette(), W, H, defs=BASE_DEFS + b)
+
+
+def hint_card(picture):
+    return svg(f'<rect width="1200" height="800" rx="40" fill="#140b16"/><g clip-path="url(#card)">{picture}</g>', 1200, 800,
+               defs=BASE_DEFS + '<clipPath id="card"><rect width="1200" height="800" rx="40"/></clipPath>')
+
+
+def scenes_art():
+    A = "art/ep3/"
+    files = {
+        "ep3sc1_bg": bg_office(), "ep3sc2_bg": bg_corridor(), "ep3sc3_bg": bg_cellar_hall(), "ep3sc3_1_bg": bg_cannon(),
+        "ep3sc4_1_bg": bg_caretaker(), "ep3sc4_2_bg": bg_dragon(), "ep3sc4_3_bg": bg_chest(), "ep3sc5_1_bg": bg_hall(),
+        "ep3sc5_2_bg": bg_kitchen(), "ep3sc6_1_bg": bg_gallery(20, middle=True), "ep3sc6_2_bg": bg_gallery(21, chains=False),
+        "ep3sc6_3_bg": bg_gallery(26), "ep3sc7_bg": bg_tomb(), "ep3sc8_bg": bg_armoury(), "ep3sc9_bg": bg_crypt(),
+        "ep3sc10_bg": bg_chapel(), "ep3sc11_bg": bg_street(),
+        "dow": figure("dow"), "dow_wary": figure("dow", mood="wary"), "dow_drink": figure("dow", mood="closed"),
+        "cowle": figure("cowle", size=(300, 620)), "cowle_card": figure("cowle", size=(340, 620), pose="card"),
+        "cowle_shy": figure("cowle", size=(300, 620), pose="shy"), "cowle_flash": figure("cowle", size=(300, 620), pose="flash"),
+        "dow_sit": seated_pair("dow"), "cowle_sit": seated_pair("cowle"),
+        "director": director("wary"), "caretaker_sit": caretaker("sit"), "caretaker_stand": caretaker("stand"),
+        "count_sleeping": count_sleeping(), "count_awake": count_awake(), "count_eyes": count_eyes(),
+        "bat": bat(True), "bat_down": bat(False), "bats_swarm": shadow_bat(), "flash": flash_burst(),
+        "door_wood": wood_door(), "door_wood_open": wood_door(ajar=True), "door_bolted": wood_door(bolted=True),
+        "door_capsule": capsule_door(), "door_cellar": steel_cellar_door(False), "door_cellar_open": steel_cellar_door(True),
+        "ritual_table": ritual_table(), "ritual_glow": ritual_glow(), "globe": globe(), "cabinet": cabinet(),
+        "portrait": portrait(False), "portrait_eyes": portrait(True), "washstand": washstand(), "shoes": shoes(),
+        "trash_bin": trash_bin(), "wall_fountain": wall_fountain(), "water_drip": water_drip(),
+        "cloth_cannon": cloth_cannon(), "cannon": cannon(False), "cannon_fired": cannon(True), "fuse_spark": fuse_spark(),
+        "boxes": boxes(), "safe_closed": safe_sprite(0), "safe_ajar": safe_sprite(2), "safe_open": safe_sprite(3),
+        "key_in_lock": key_in_lock(), "desk": desk(), "dragon": dragon(),
+        "jars_1": jar_shelf(1), "jars_2": jar_shelf(2), "jars_3": jar_shelf(3), "jars_4": jar_shelf(4),
+        "chest_closed": chest(False), "chest_open": chest(True), "dressing_table": dressing_table(), "hand_mirror": hand_mirror(),
+        "witch": witch(), "page": page(), "boiler": boiler(), "fire": fire_sprite(), "steam": steam(), "bubbles": bubbles(),
+        "recipe_book": recipe_book(), "maiden_closed": iron_maiden(False), "maiden_open": iron_maiden(True),
+        "guillotine": guillotine(), "blade": blade(), "basket": basket(), "executioner": executioner(), "belt_key": belt_key(),
+        "shackle": shackle_sprite(), "horseshoe": horseshoe_sprite(), "tomb": tomb(), "cup": cup_sprite(),
+        "pistol_rack": pistol_rack(True), "pistol_rack_empty": pistol_rack(False), "organ": organ(), "taxi": taxi(),
+        "candles": candles_group(),
+    }
+    for name, text in files.items():
+        write(A + name + ".svg", text)
+    # closed lids for the blinks, on each figure's own canvas
+    write(A + "dow_blink.svg", svg(blink_eyes(160, 90, 34, 44, SKIN_DOW[0], SKIN_DOW[1]), 320, 640))
+    write(A + "cowle_blink.svg", svg(blink_eyes(150, 134, 30, 40, SKIN_COWLE[0], SKIN_COWLE[1]), 300, 620))
+    write(A + "director_blink.svg", svg(blink_eyes(180, 120, 42, 50, SKIN_GRAU[0], SKIN_GRAU[1]), 360, 600))
+
+
 def main():
     for name, text in items().items():
         write(f"art/items/ep3/{name}.svg", text)
     for number, text in avatars().items():
         write(f"speakers/ep3/UserIcons/UserIcons_{number}.svg", text)
+    scenes_art()
 
 
 if __name__ == "__main__":

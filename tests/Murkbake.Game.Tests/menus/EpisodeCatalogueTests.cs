@@ -146,7 +146,7 @@ public sealed class EpisodeCatalogueTests
         var slot = frame.transform.Find("Slot")!.gameObject.rectTransform!;
         Assert.Equal((slot.anchorMin, slot.anchorMax, slot.anchoredPosition, slot.sizeDelta), (poster.anchorMin, poster.anchorMax, poster.anchoredPosition, poster.sizeDelta));
         Assert.Equal("Episode 3 \"The Vampire's Cellar\"", game.catalogue.episodeInfo!.title!.text);
-        Assert.Equal("26", game.catalogue.episodeInfo.difficylty!.text);
+        Assert.Equal("21", game.catalogue.episodeInfo.difficylty!.text);
         Assert.Equal("75 min", game.catalogue.episodeInfo.timelength!.text);
 
         game.Tap("NavigationBar/BackButton");

@@ -17,9 +17,6 @@ public sealed class ep2sc2_Controller : sceneControl
     /// <summary>The alarm lamp, dark once the pump runs.</summary>
     public GameObject? alarmLight;
 
-    // The lower corridor's scene joins the episode's names with its own scene file.
-    const string LowerCorridor = "ep2sc6_1";
-
     static readonly string[] Doors = [ep2Names.Scene.ep2sc1, ep2Names.Scene.ep2sc4, ep2Names.Scene.ep2sc3, ep2Names.Scene.ep2sc5];
 
     protected override void Start()
@@ -41,7 +38,7 @@ public sealed class ep2sc2_Controller : sceneControl
             return;
         }
         play(laderSound);
-        go(LowerCorridor);
+        go(ep2Names.Scene.ep2sc6_1);
     }
 
     public void preActivateDoor(simpleAnim anim) => animDoor = anim;

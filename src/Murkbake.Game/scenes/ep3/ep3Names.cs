@@ -26,6 +26,7 @@ public static class ep3Names
         public const string e3coalMix = "e3coalMix";
         public const string e3guanoMix = "e3guanoMix";
         public const string e3invBook_completed = "e3invBook_completed";
+        public const string e3photoTaken = "e3photoTaken";
         public const string e3sc1AUTO = "e3sc1AUTO";
         public const string e3scissorsGet = "e3scissorsGet";
         public const string e3sulfurMix = "e3sulfurMix";
@@ -95,6 +96,8 @@ public static class ep3Names
         public const string cellarBreath = "cellarBreath";
         public const string @char = "char";
         public const string coal = "coal";
+        public const string countCaught = "countCaught";
+        public const string doorBlown = "doorBlown";
         public const string false_lock = "false_lock";
         public const string fire = "fire";
         public const string guano = "guano";
@@ -167,5 +170,28 @@ public static class ep3Names
     public static class Scene
     {
         public const string ep3sc1 = "ep3sc1";
+        public const string ep3sc10 = "ep3sc10";
+        public const string ep3sc11 = "ep3sc11";
+        public const string ep3sc2 = "ep3sc2";
+        public const string ep3sc3 = "ep3sc3";
+        public const string ep3sc3_1 = "ep3sc3_1";
+        public const string ep3sc4_1 = "ep3sc4_1";
+        public const string ep3sc4_2 = "ep3sc4_2";
+        public const string ep3sc4_3 = "ep3sc4_3";
+        public const string ep3sc5_1 = "ep3sc5_1";
+        public const string ep3sc5_2 = "ep3sc5_2";
+        public const string ep3sc6_1 = "ep3sc6_1";
+        public const string ep3sc6_2 = "ep3sc6_2";
+        public const string ep3sc6_3 = "ep3sc6_3";
+        public const string ep3sc7 = "ep3sc7";
+        public const string ep3sc8 = "ep3sc8";
+        public const string ep3sc9 = "ep3sc9";
+    }
+
+    /// <summary>Named sounds of the manifest.</summary>
+    public static class Sound
+    {
+        public const string Door = "Door";
+        public const string Taxi_drive = "Taxi drive";
     }
 }

@@ -1,7 +1,7 @@
 namespace Murkbake.Game;
 
 /// <summary>The base of the episode 3 scenes that count the player's visits and collect the book's pages.</summary>
-public class ep3VisitedScene : sceneControl
+public class ep3VisitedScene : ep3Scene
 {
     /// <summary>Counts this scene once into "visit", until the search is over ("find_0").</summary>
     public void chekVisit()
@@ -24,4 +24,6 @@ public class ep3VisitedScene : sceneControl
         set(ep3Names.Bool.e3invBook_completed);
         replica(isSet(ep3Names.Bool.vamp_wax) ? 2 : 3);
     }
+
+    protected override void Start() => chekVisit();
 }

@@ -1,0 +1,75 @@
+using Murkbake.Engine;
+using Murkbake.Game;
+
+namespace Murkbake.Playthrough.Tests;
+
+/// <summary>
+/// Episode 3 from the menu's new game to its end: the walkthrough's fight, the photograph instead, and
+/// save-and-quit inside the counted rooms and the cellar, continued to the end.
+/// </summary>
+public sealed class EpisodeThreeTests : IDisposable
+{
+    private readonly PlaythroughFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private Walkthrough walkthrough => game.Episode("ep3");
+
+    [Fact]
+    public void A_new_game_plays_through_the_office_the_rooms_and_the_cellar_to_the_fight_and_the_taxi()
+    {
+        var scenes = new List<string>();
+        game.world.SceneManager.sceneLoaded += (s, _) => scenes.Add(s.name);
+        game.PlayEpisode(walkthrough, "ep3");
+
+        Assert.Equal(["ep3sc9", "ep3sc1", "ep3sc11", MenuLayout.SceneName], scenes.TakeLast(4));
+        Assert.Equal(9, game.manager.intStateForKey(ep3Names.Int.visit));
+        Assert.Empty(game.loggedErrors);
+    }
+
+    [Fact]
+    public void The_photograph_instead_of_the_fight_clears_the_choice_and_the_office_tells_that_ending()
+    {
+        var steps = walkthrough.steps;
+        var choice = Enumerable.Range(0, steps.Count).Last(i => steps[i].verb == WalkthroughVerb.Answer);
+        game.BootToMenu();
+        game.runner.Run(steps, 0, choice);
+        game.manager.setStateForKey(ep3Names.Bool.hard, true);   // a fight chosen in an earlier night does not stick
+
+        game.Then("""
+            answer 2
+            wait 1.5
+            text ep3sc9_vampDialWake_1_1
+            next
+            next
+            next
+            scene ep3sc1
+            text ep3sc1_autoDial_2_1
+            next
+            next
+            next
+            scene ep3sc11
+            next
+            next
+            next
+            next
+            tap Taxi
+            """);
+
+        game.AssertCompleted("ep3");
+        Assert.False(game.manager.chekStateForKey(ep3Names.Bool.hard));
+        Assert.Empty(game.loggedErrors);
+    }
+
+    [Theory]
+    [InlineData("ep3sc7")]    // a counted room, on the first round of the rooms
+    [InlineData("ep3sc9")]    // the crypt
+    [InlineData("ep3sc3")]    // the cellar hall
+    [InlineData("ep3sc4_3")]  // the chest room, before the portrait
+    public void Save_and_quit_inside_the_episode_then_continue_finishes_it(string scene)
+    {
+        game.PlayEpisodeResumingAt(walkthrough, "ep3", scene);
+        Assert.Equal(9, game.manager.intStateForKey(ep3Names.Int.visit));
+        Assert.Empty(game.loggedErrors);
+    }
+}

@@ -245,6 +245,7 @@ public sealed class ShipCabinsTests : IDisposable
         game.manager.setStateForKey(ep2Names.Bool.afterCurse, true);
         game.manager.loadLevelName(ep2Names.Scene.ep2sc10);
         game.runner.Run(walk.steps, laptop, night + 1);
+        Assert.Empty(game.loggedErrors);
     }
 
     [Fact]

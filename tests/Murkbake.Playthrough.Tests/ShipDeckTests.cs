@@ -141,7 +141,10 @@ public sealed class ShipDeckTests : IDisposable
 
         game.Then("tap CommandDoor\ntext ep2sc14_need_pick\nnext\nuntil-free");
         Holding(ep2Names.Item.lockpick);
-        game.Then("drag lockpick -> CommandDoor\ntext ep2sc14_door_opened\nnext\nuntil-free\ntap CommandDoor\nscene ep2sc15");
+        Assert.False(Find("CommandDoor/Opened").activeSelfFlag);
+        game.Then("drag lockpick -> CommandDoor\ntext ep2sc14_door_opened\nnext\nuntil-free");
+        Assert.True(Find("CommandDoor/Opened").activeSelfFlag, "the door stands open");
+        game.Then("tap CommandDoor\nscene ep2sc15");
     }
 
     [Fact]
@@ -171,6 +174,7 @@ public sealed class ShipDeckTests : IDisposable
         game.Then("tap BloodFridge\ntext ep2sc12_blood_1\nnext\nnext\nnext\nwait 0.5");
         Assert.True(Find("HeroDrinking").activeSelfFlag);
         Assert.False(Find("Hero").activeSelfFlag);
+        Assert.False(Find("BloodBag").activeSelfFlag, "the bag he drinks has left its shelf");
         game.Then("text ep2sc12_after_1\nstate blodDrinked");
         Assert.False(Find("HeroDrinking").activeSelfFlag);
         Assert.False(Find("Hero").GetComponent<Animator>()!.GetBool("starving"));

@@ -401,8 +401,7 @@ def bg_sc12():
     body += (f'<rect x="1480" y="250" width="320" height="590" rx="18" fill="#d8dcd2" {OUTLINE}/>'
              f'<rect x="1500" y="300" width="280" height="500" rx="8" fill="#1d2a2a" {OUTLINE}/>'
              + "".join(f'<path d="M1510,{y} h260" stroke="#9aa8a4" stroke-width="6"/>' for y in (420, 540, 660))
-             + "".join(f'<path d="M{x},{y - 92} h44 v70 q-22,22 -44,0 Z" fill="{BLOOD}" {OUTLINE}/><path d="M{x + 8},{y - 84} v50" stroke="{BLOOD_LIT}" stroke-width="5" opacity="0.7"/>'
-                       for y in (420, 540, 660) for x in range(1520, 1760, 62))
+             + "".join(blood_bag_at(x, y) for y in (420, 540, 660) for x in range(1520, 1760, 62) if (x, y) != TAKEN_BAG)
              + f'<path d="M1506,306 l110,0 l-110,200 Z" fill="#fff" opacity="0.1"/>'
              f'<rect x="1752" y="500" width="16" height="90" rx="6" fill="{STEEL_LIT}" {OUTLINE}/>'
              f'<rect x="1540" y="262" width="200" height="26" rx="4" fill="{STEEL_DARK}"/>'
@@ -411,6 +410,18 @@ def bg_sc12():
     vd, vb = vignette(0.7)
     defs += vd
     return svg(body + vb, defs=defs)
+
+
+TAKEN_BAG = (1706, 540)   # the bag he drinks: a sprite of its own, gone afterwards
+
+
+def blood_bag_at(x, y):
+    return (f'<path d="M{x},{y - 92} h44 v70 q-22,22 -44,0 Z" fill="{BLOOD}" {OUTLINE}/>'
+            f'<path d="M{x + 8},{y - 84} v50" stroke="{BLOOD_LIT}" stroke-width="5" opacity="0.7"/>')
+
+
+def blood_bag():
+    return svg(blood_bag_at(8, 100), 60, 104)
 
 
 def door_sc12(frame):
@@ -464,9 +475,11 @@ def crate(stage, inside):
     if stage == 2:
         b += f'<rect x="24" y="{body_top - 6}" width="352" height="30" fill="#0a0806"/>'
         if inside == "earth":
-            b += f'<path d="M30,{body_top + 4} q170,-40 340,0 v20 h-340 Z" fill="#1e140e"/>'
-            b += f'<path d="M120,{body_top + 6} q40,-18 80,-4 q40,-14 70,4 q-70,14 -150,0 Z" fill="#0a0604"/>'   # the hollow of a man
-            b += "".join(f'<circle cx="{40 + i * 27}" cy="{body_top - 2 + (i * 7) % 10}" r="4" fill="#3a2a1e"/>' for i in range(12))
+            # black earth heaped over the rim, and pressed into it the hollow of a man lying down
+            b += f'<path d="M24,{body_top + 6} q60,-56 176,-60 q116,4 176,60 Z" fill="#2a1c12" {OUTLINE}/>'
+            b += f'<path d="M92,{body_top - 12} q20,-26 52,-22 q26,-18 62,-6 q40,-10 70,8 q10,14 -4,22 q-90,14 -176,6 q-12,-2 -4,-8 Z" fill="#0a0604"/>'
+            b += f'<ellipse cx="112" cy="{body_top - 22}" rx="22" ry="14" fill="#060302"/>'   # where the head lay
+            b += "".join(f'<circle cx="{44 + i * 26}" cy="{body_top - 4 - (i * 7) % 14}" r="4" fill="#4a3422"/>' for i in range(12))
         else:
             b += "".join(f'<path d="M{30 + i * 14},{body_top + 10} l{8 - (i * 5) % 17},-{26 + (i * 11) % 20}" stroke="#c8a85a" stroke-width="4"/>' for i in range(24))
     b += f'<rect x="20" y="{body_top}" width="360" height="{h - body_top - 6}" fill="{TEAK}" {OUTLINE}/><rect x="20" y="{body_top}" width="360" height="{h - body_top - 6}" fill="url(#texWood)"/>'
@@ -542,7 +555,7 @@ def bg_sc14():
              + "".join(f'<path d="M{1400 + i * 27},{800 - i * 60} h112" stroke="{STEEL_LIT}" stroke-width="12"/>' for i in range(9))
              + f'<rect x="1580" y="180" width="220" height="120" fill="#0c1214" {OUTLINE}/>')
     # a porthole and a lifebuoy on the wall
-    body += porthole(560, 400, 60, glass="#7d95a4")
+    body += porthole(560, 400, 60, glass=NIGHT_DEEP)   # the daylight in it is a sprite that goes with the day
     body += (f'<circle cx="1250" cy="420" r="80" fill="none" stroke="{INK}" stroke-width="46"/><circle cx="1250" cy="420" r="80" fill="none" stroke="#e8e2d8" stroke-width="38"/>'
              + "".join(f'<path d="M{1250 + 80 * math.cos(math.radians(a)):.0f},{420 + 80 * math.sin(math.radians(a)):.0f} l{10 * math.cos(math.radians(a + 90)):.0f},{10 * math.sin(math.radians(a + 90)):.0f}" stroke="#c0302a" stroke-width="40"/>' for a in (0, 90, 180, 270))
              + f'<path d="M1200,350 l100,140 M1300,350 l-100,140" stroke="{INK}" stroke-width="5" opacity="0.8"/>')
@@ -561,10 +574,27 @@ def daylight_shaft():
     return svg(g + b, 420, 700, defs=d + d2)
 
 
+def porthole_day():
+    """Grey day through the hub's porthole."""
+    d = lin("portDay", [(0, "#c9d4dc", 1), (0.55, "#8aa2b4", 1), (0.56, SEA, 1), (1, "#3c5260", 1)])
+    return svg('<circle cx="62" cy="62" r="60" fill="url(#portDay)"/>'
+               '<path d="M26,44 a42,42 0 0 1 30,-26" stroke="#fff" stroke-width="5" fill="none" opacity="0.3"/>', 124, 124, defs=d)
+
+
 def command_door():
     d, b = hatch_door(id_="cmdDoor", wheel=True, porthole_glass="#0a1010")
     b += f'<rect x="40" y="{560 * 0.58 - 20:.0f}" width="34" height="44" rx="6" fill="{BRASS}" {OUTLINE}/><path d="M57,{560 * 0.58 - 8:.0f} v20" stroke="{INK}" stroke-width="6"/>'
     return svg(b, 300, 560, defs=d)
+
+
+def command_door_open():
+    """The command door swung back on its hinges: the stair up to the bridge beyond, in the bridge's lamp light."""
+    d = lin("bridgeStair", [(0, "#3a2a18", 1), (1, "#07090f", 1)])
+    d2, g = glow(170, 60, 160, 120, color=SODIUM, opacity=0.45, id_="bridgeBeyond")
+    b = f'<rect x="10" y="10" width="280" height="540" rx="40" fill="url(#bridgeStair)"/>' + g
+    b += "".join(f'<path d="M{60 + i * 6},{520 - i * 56} h{180 - i * 12}" stroke="{STEEL}" stroke-width="10" opacity="{0.9 - i * 0.08:.2f}"/>' for i in range(8))
+    b += f'<path d="M0,0 L46,30 V560 L0,540 Z" fill="{STEEL_DARK}" {OUTLINE}/>' + rivets(22, 60, 22, 520, step=40)   # the leaf, edge on
+    return svg(b, 300, 560, defs=d + d2)
 
 
 def knock_flash():
@@ -657,7 +687,8 @@ def bg_sc16(night):
     sd, sb = sea(520, day=not night, rng=rng, bottom=760)
     defs += sd
     body += sb
-    body += f'<rect x="1700" y="500" width="14" height="30" fill="#2a2a30"/>'   # a far lighthouse on the coast
+    body += (f'<path d="M1380,522 q120,-14 260,-6 q140,-10 300,-4 V530 H1380 Z" fill="{"#1a1626" if night else "#6d8290"}"/>'   # the coast, far to the east
+             f'<rect x="1700" y="496" width="12" height="26" fill="{"#2a2436" if night else "#4a5a66"}"/>')   # its lighthouse
     # the deckhouse at the left with the hatch back down
     body += (f'<rect x="-20" y="300" width="520" height="560" fill="{"#2c3033" if night else "#8a9494"}" {OUTLINE}/>'
              + rivets(0, 320, 480, 320, step=34)
@@ -803,6 +834,7 @@ def main():
     for frame in range(3):
         write(f"art/ep2/ep2sc12_door_{frame}.svg", door_sc12(frame))
     write("art/ep2/ep2sc12_mirror_flash.svg", mirror_flash())
+    write("art/ep2/blood_bag.svg", blood_bag())
     # Jonah standing is the episode's own figure (gen_ep2.py); these are his poses in the infirmary.
     write("art/ep2/jonah_starving.svg", at_scale(jonah("starving"), JONAH_SCALE))
     write("art/ep2/jonah_drinking.svg", at_scale(jonah_drinking(), JONAH_SCALE))
@@ -821,6 +853,8 @@ def main():
     write("art/ep2/ep2sc14_bg.svg", bg_sc14())
     write("art/ep2/daylight_shaft.svg", daylight_shaft())
     write("art/ep2/command_door.svg", command_door())
+    write("art/ep2/porthole_day.svg", porthole_day())
+    write("art/ep2/command_door_open.svg", command_door_open())
     write("art/ep2/ep2sc14_knock_flash.svg", knock_flash())
 
     write("art/ep2/ep2sc15_bg.svg", bg_sc15())

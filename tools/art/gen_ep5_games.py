@@ -1,29 +1,42 @@
-"""Episode 5's two games: the junction box of the station's wires, and the wolf's maze through the
-thicket. Run: python3 tools/art/gen_ep5_games.py content
+"""Episode 5's two games: the burnt wiring board behind the station's hatch, and the stone maze the Grey
+Wolf sniffs his way through. Run: python3 tools/art/gen_ep5_games.py content
 
-Palette of episode 5 (the summoning): bruised violet dusk, wet moss, and the one warm thing in it, the
-copper of the wires and the lamp they light; the sickly GHOST green only for the trail the wolf smells.
+Episode 5's style (content/dialogue/ep5/story.md): the underground as an old linocut print, rust and
+tunnel green, a heavy ink outline round what the player handles, hatching instead of soft shading,
+one hot light from above: the failing tube's sodium orange.
 """
 import math
 import random
 import sys
 
 import kit
-from kit import svg, lin, rad, glow_inline, soft_stops
+from kit import svg, lin, rad, glow_inline
 
-DUSK = "#1b1624"       # the air
-VIOLET = "#3a2d47"     # lit wall
-VIOLET_DEEP = "#231b2e"
-MOSS = "#34402f"
-MOSS_LIT = "#56664a"
-EARTH = "#5a4a3c"
-EARTH_LIT = "#7d6a55"
-BAKELITE = "#3b2a20"
-BAKELITE_LIT = "#5e4434"
-COPPER = "#d0894a"
-COPPER_LIT = "#ffcf8a"
+INK = "#0b0710"
+RUST = "#7a3418"
+RUST_LIT = "#b8582a"
+PLATE = "#3a2418"      # the fuse plate
+TEAL = "#2f5a52"       # oxide tiles
+TEAL_LIT = "#4f8a7a"
+BRUISE = "#150d1c"     # shadows
+BRUISE_LIT = "#2a1a33"
+BONE = "#d9cbb0"
+COPPER = "#d08a3a"
+COPPER_LIT = "#f0b870"
+SODIUM = "#ffb45a"
+SCENT = "#d8f0e8"
+FIT = "#6fe08a"
+NO_FIT = "#e0503a"
+FLAG = "#3d4a44"       # the maze's flagstones
+FLAG_LIT = "#52625a"
+MORTAR = "#15121a"
+WOLF_EYE = "#f0c850"
 STEEL = "#5d6470"
-INK = "#0a0a10"
+VIOLET = BRUISE_LIT
+MOSS = "#2b3a33"
+MOSS_LIT = "#3d4a44"
+EARTH = FLAG
+EARTH_LIT = FLAG_LIT
 
 CELL = 120          # a wires cell, px (1.2 units)
 MAZE = 140          # a maze map cell, px (1.4 units); a big tile is two
@@ -31,8 +44,23 @@ MAZE = 140          # a maze map cell, px (1.4 units); a big tile is two
 
 # ---- the wires ----------------------------------------------------------------------------------
 
+def hatch(x, y, w, h, color=INK, opacity=0.35, gap=10, width=2, id_="hatch"):
+    """Linocut shading: parallel strokes at 45 degrees over a rectangle, clipped to it."""
+    lines = "".join(f'<path d="M{x + i} {y + h} L{x + i + h} {y}" stroke="{color}" stroke-opacity="{opacity}" stroke-width="{width}"/>'
+                    for i in range(-int(h), int(w), gap))
+    return (f'<clipPath id="{id_}"><rect x="{x}" y="{y}" width="{w}" height="{h}"/></clipPath>'
+            f'<g clip-path="url(#{id_})">{lines}</g>')
+
+
+def chipped(x, y, w, h, fill, chip=7, stroke=INK, sw=2):
+    """A tile with its corners knocked off."""
+    c = chip
+    return (f'<path d="M{x + c} {y} H{x + w - c * 0.6} L{x + w} {y + c * 0.8} V{y + h - c} L{x + w - c} {y + h} '
+            f'H{x + c * 0.7} L{x} {y + h - c * 0.5} V{y + c} Z" fill="{fill}" stroke="{stroke}" stroke-width="{sw}"/>')
+
+
 def screw(x, y, r=7):
-    return (f'<circle cx="{x}" cy="{y}" r="{r}" fill="{STEEL}" stroke="{INK}" stroke-width="2"/>'
+    return (f'<circle cx="{x}" cy="{y}" r="{r}" fill="{RUST_LIT}" stroke="{INK}" stroke-width="2"/>'
             f'<path d="M{x - r * 0.6} {y + r * 0.2} L{x + r * 0.6} {y - r * 0.2}" stroke="{INK}" stroke-width="2"/>')
 
 
@@ -48,25 +76,27 @@ def wire_path(a, b):
 
 
 def segment(a, b):
+    """A cell of a wire piece: a dark fibre plate with a bone-white insulated cable, copper at the ends."""
     d = wire_path(a, b)
-    defs = lin("plate", [(0, BAKELITE_LIT, 1), (0.5, BAKELITE, 1), (1, "#24170f", 1)], x2=1, y2=1)
-    body = (f'<rect x="3" y="3" width="114" height="114" rx="10" fill="url(#plate)" stroke="{INK}" stroke-width="3"/>'
-            f'<rect x="9" y="9" width="102" height="102" rx="7" fill="none" stroke="{BAKELITE_LIT}" stroke-opacity="0.5" stroke-width="2"/>'
+    body = (chipped(3, 3, 114, 114, "#2a1c14", chip=10, sw=4)
+            + hatch(6, 6, 108, 108, color="#4a3222", opacity=0.55, gap=11, id_=f"h{a}{b}")
             + "".join(screw(x, y, 5) for x, y in ((18, 18), (102, 18), (18, 102), (102, 102)))
-            + f'<path d="{d}" stroke="{INK}" stroke-width="26" fill="none" stroke-linecap="butt"/>'
-            f'<path d="{d}" stroke="{COPPER}" stroke-width="16" fill="none" stroke-linecap="butt"/>'
-            f'<path d="{d}" stroke="#8a5224" stroke-width="5" fill="none" transform="translate(3,3)"/>'
-            f'<path d="{d}" stroke="{COPPER_LIT}" stroke-opacity="0.7" stroke-width="4" fill="none" transform="translate(-3,-3)"/>'
-            + "".join(f'<rect x="{SIDE[s][0] - 13 if s in "ud" else (0 if s == "l" else 108)}" '
-                      f'y="{SIDE[s][1] - 13 if s in "lr" else (0 if s == "u" else 108)}" '
-                      f'width="{26 if s in "ud" else 12}" height="{26 if s in "lr" else 12}" fill="{STEEL}" stroke="{INK}" stroke-width="2"/>'
-                      for s in (a, b)))
-    return svg(body, CELL, CELL, defs)
+            + f'<path d="{d}" stroke="{INK}" stroke-width="30" fill="none"/>'
+            f'<path d="{d}" stroke="{BONE}" stroke-width="20" fill="none"/>'
+            f'<path d="{d}" stroke="#a89a80" stroke-width="5" fill="none" transform="translate(3,3)"/>'
+            + "".join(f'<rect x="{SIDE[e][0] - 12 if e in "ud" else (0 if e == "l" else 104)}" '
+                      f'y="{SIDE[e][1] - 12 if e in "lr" else (0 if e == "u" else 104)}" '
+                      f'width="{24 if e in "ud" else 16}" height="{24 if e in "lr" else 16}" fill="{COPPER}" stroke="{INK}" stroke-width="3"/>'
+                      for e in (a, b)))
+    return svg(body, CELL, CELL)
 
 
 def socket():
-    body = (f'<rect x="6" y="6" width="108" height="108" rx="8" fill="#0e0b12" fill-opacity="0.55" stroke="{VIOLET}" stroke-width="2" stroke-dasharray="6 6"/>'
-            + "".join(f'<circle cx="{x}" cy="{y}" r="4" fill="{STEEL}" fill-opacity="0.6"/>' for x, y in ((60, 10), (60, 110), (10, 60), (110, 60))))
+    """An empty cell of the board: a chipped oxide tile."""
+    body = (chipped(5, 5, 110, 110, TEAL, chip=9)
+            + hatch(8, 8, 104, 104, color=INK, opacity=0.25, gap=12, id_="sock")
+            + f'<path d="M14 16 L40 14" stroke="{TEAL_LIT}" stroke-width="3" stroke-opacity="0.6"/>'
+            + "".join(f'<circle cx="{x}" cy="{y}" r="3.5" fill="{INK}" fill-opacity="0.7"/>' for x, y in ((60, 12), (60, 108), (12, 60), (108, 60))))
     return svg(body, CELL, CELL)
 
 
@@ -75,78 +105,91 @@ def cell_glow():
 
 
 def panel(cols=5, rows=5):
+    """The burnt fuse plate behind the hatch, bolted, rust bleeding from its bolts."""
     w, h = cols * CELL + 60, rows * CELL + 60
-    defs = lin("box", [(0, "#3a3240", 1), (0.6, "#241d2b", 1), (1, "#171219", 1)], x2=1, y2=1)
     rng = random.Random(5)
-    rust = "".join(f'<circle cx="{rng.uniform(0, w):.0f}" cy="{rng.uniform(0, h):.0f}" r="{rng.uniform(2, 9):.1f}" fill="#6b3a22" fill-opacity="{rng.uniform(0.15, 0.4):.2f}"/>' for _ in range(40))
-    body = (f'<rect x="0" y="0" width="{w}" height="{h}" rx="18" fill="url(#box)" stroke="{INK}" stroke-width="6"/>'
-            f'<rect x="22" y="22" width="{w - 44}" height="{h - 44}" rx="8" fill="#0d0a10" stroke="#4a4052" stroke-width="3"/>'
-            + rust + "".join(screw(x, y, 9) for x, y in ((14, 14), (w - 14, 14), (14, h - 14), (w - 14, h - 14))))
-    return svg(body, w, h, defs)
+    rust = "".join(f'<path d="M{x:.0f} {y:.0f} q{rng.uniform(-4, 4):.0f} {rng.uniform(20, 60):.0f} {rng.uniform(-6, 6):.0f} {rng.uniform(40, 90):.0f}" stroke="{RUST}" stroke-width="{rng.uniform(3, 7):.0f}" stroke-opacity="0.6"/>'
+                   for x, y in [(14 + rng.uniform(0, w - 28), 6) for _ in range(10)])
+    scorch = glow_inline(w * 0.62, h * 0.45, w * 0.4, h * 0.35, color="#000000", opacity=0.45)
+    body = (f'<rect x="0" y="0" width="{w}" height="{h}" rx="6" fill="{PLATE}" stroke="{INK}" stroke-width="8"/>'
+            + hatch(6, 6, w - 12, h - 12, color=INK, opacity=0.3, gap=10, id_="plate") + rust + scorch
+            + f'<rect x="22" y="22" width="{w - 44}" height="{h - 44}" fill="{BRUISE}" stroke="{INK}" stroke-width="4"/>'
+            + "".join(screw(x, y, 10) for x, y in ((14, 14), (w - 14, 14), (14, h - 14), (w - 14, h - 14), (w / 2, 11), (w / 2, h - 11))))
+    return svg(body, w, h)
 
 
 def pad():
+    """The tray the spare pieces wait in: a rusted tin."""
     w = h = 3 * CELL + 50
-    defs = lin("tray", [(0, "#2e2636", 1), (1, "#151018", 1)], x2=0.4, y2=1)
-    body = (f'<rect x="0" y="0" width="{w}" height="{h}" rx="22" fill="url(#tray)" stroke="{INK}" stroke-width="5"/>'
-            f'<rect x="16" y="16" width="{w - 32}" height="{h - 32}" rx="14" fill="none" stroke="{COPPER}" stroke-opacity="0.35" stroke-width="3" stroke-dasharray="14 10"/>')
-    return svg(body, w, h, defs)
+    body = (f'<rect x="0" y="0" width="{w}" height="{h}" rx="10" fill="{RUST}" stroke="{INK}" stroke-width="6"/>'
+            + hatch(4, 4, w - 8, h - 8, color=INK, opacity=0.3, gap=11, id_="tray")
+            + f'<rect x="18" y="18" width="{w - 36}" height="{h - 36}" rx="4" fill="{BRUISE}" stroke="{INK}" stroke-width="3"/>'
+            f'<path d="M18 {h - 18} L{w - 18} {h - 18}" stroke="{RUST_LIT}" stroke-width="3" stroke-opacity="0.6"/>')
+    return svg(body, w, h)
 
 
 def cable_in():
-    """The live cable that feeds the box from below, ending at the bottom of the first cell."""
+    """The live cable that feeds the board from below, its copper end at the bottom of the first cell."""
     w, h = 120, 240
-    body = (glow_inline(60, 40, 60, 60, color=COPPER, opacity=0.35)
-            + f'<path d="M60 240 C60 180 60 120 60 0" stroke="{INK}" stroke-width="34" fill="none"/>'
-            f'<path d="M60 240 C60 180 60 120 60 0" stroke="#2a2a30" stroke-width="24" fill="none"/>'
-            f'<path d="M54 240 C54 180 54 120 54 0" stroke="#4a4a56" stroke-width="4" fill="none"/>'
-            f'<rect x="40" y="0" width="40" height="22" fill="{COPPER}" stroke="{INK}" stroke-width="3"/>'
-            f'<path d="M44 6 L76 16 M44 16 L76 6" stroke="{COPPER_LIT}" stroke-width="2"/>')
+    body = (glow_inline(60, 30, 60, 50, color=SODIUM, opacity=0.4)
+            + f'<path d="M60 240 L60 0" stroke="{INK}" stroke-width="34"/>'
+            f'<path d="M60 240 L60 0" stroke="{BONE}" stroke-width="22"/>'
+            f'<path d="M64 240 L64 0" stroke="#a89a80" stroke-width="5"/>'
+            + "".join(f'<path d="M49 {y} L71 {y - 8}" stroke="{INK}" stroke-width="2" stroke-opacity="0.5"/>' for y in range(40, 240, 14))
+            + f'<rect x="42" y="0" width="36" height="22" fill="{COPPER}" stroke="{INK}" stroke-width="3"/>')
     return svg(body, w, h)
 
 
 def lamp(lit):
+    """The station's lamp the wire feeds: dead glass, or the sodium glare of a failing tube's bulb."""
     w, h = 200, 260
-    defs = rad("bulb", [(0, "#fff6d8" if lit else "#4a4450", 1), (0.7, COPPER_LIT if lit else "#2c2833", 1), (1, COPPER if lit else "#1c1a22", 1)], cx=0.45, cy=0.4)
-    halo = glow_inline(100, 110, 100, 100, color=COPPER_LIT, opacity=0.6) if lit else ""
+    glass = SODIUM if lit else "#3a3040"
+    halo = glow_inline(100, 110, 100, 100, color=SODIUM, opacity=0.7) if lit else ""
     body = (halo
-            + f'<path d="M100 260 L100 196" stroke="{INK}" stroke-width="30"/><path d="M100 260 L100 196" stroke="#2a2a30" stroke-width="20"/>'
-            f'<rect x="74" y="168" width="52" height="34" rx="4" fill="{STEEL}" stroke="{INK}" stroke-width="3"/>'
-            f'<path d="M74 178 H126 M74 190 H126" stroke="{INK}" stroke-width="2"/>'
-            f'<path d="M100 40 C140 40 156 76 150 108 C144 136 124 146 124 168 L76 168 C76 146 56 136 50 108 C44 76 60 40 100 40 Z" fill="url(#bulb)" stroke="{INK}" stroke-width="4"/>'
-            + (f'<path d="M88 160 L92 110 L100 126 L108 110 L112 160" stroke="#fffbe8" stroke-width="4" fill="none"/>' if lit
-               else f'<path d="M88 160 L92 110 L100 126 L108 110 L112 160" stroke="#6a6270" stroke-width="3" fill="none"/>'))
-    return svg(body, w, h, defs)
+            + f'<path d="M100 260 L100 196" stroke="{INK}" stroke-width="30"/><path d="M100 260 L100 196" stroke="{BONE}" stroke-width="18"/>'
+            f'<rect x="72" y="166" width="56" height="36" rx="3" fill="{RUST}" stroke="{INK}" stroke-width="5"/>'
+            f'<path d="M72 178 H128 M72 190 H128" stroke="{INK}" stroke-width="2"/>'
+            f'<path d="M100 40 C140 40 156 76 150 108 C144 136 124 146 124 166 L76 166 C76 146 56 136 50 108 C44 76 60 40 100 40 Z" fill="{glass}" stroke="{INK}" stroke-width="5"/>'
+            + (f'<path d="M66 70 C72 56 84 50 96 50" stroke="#fff2d0" stroke-width="6" fill="none" stroke-linecap="round"/>'
+               f'<path d="M88 160 L92 110 L100 126 L108 110 L112 160" stroke="#fffbe8" stroke-width="5" fill="none"/>' if lit
+               else hatch(46, 40, 110, 126, color=INK, opacity=0.35, gap=10, id_="bulb")
+               + f'<path d="M88 160 L92 110 L100 126 L108 110 L112 160" stroke="#6a6270" stroke-width="3" fill="none"/>'))
+    return svg(body, w, h)
 
 
 def backdrop():
-    """The station wall around the opened junction box: tiles gone violet with damp, a cold draught."""
-    defs = (lin("wall", [(0, "#2b2235", 1), (0.55, "#1d1726", 1), (1, "#120e18", 1)])
-            + kit.stone("texTile", mortar="#0b080f", face="#3a3046", course=60, brick=90))
+    """The wall round the opened hatch: oxide tiles in a grid, chipped, one sodium light from above."""
+    tiles = []
     rng = random.Random(51)
-    damp = "".join(f'<ellipse cx="{rng.uniform(0, 1920):.0f}" cy="{rng.uniform(600, 1080):.0f}" rx="{rng.uniform(60, 220):.0f}" ry="{rng.uniform(40, 120):.0f}" fill="{MOSS}" fill-opacity="{rng.uniform(0.08, 0.2):.2f}"/>' for _ in range(14))
-    vd, vb = kit.vignette(0.8)
-    body = (f'<rect width="1920" height="1080" fill="url(#wall)"/>'
-            f'<rect width="1920" height="1080" fill="url(#texTile)" opacity="0.35"/>' + damp
-            + glow_inline(1340, 380, 700, 520, color="#8d7aa8", opacity=0.18) + vb)
-    return svg(body, defs=defs + vd)
+    for row in range(0, 1080, 90):
+        for col in range(-60 if (row // 90) % 2 else 0, 1920, 120):
+            shade = TEAL if rng.random() > 0.25 else "#274a44"
+            tiles.append(chipped(col + 2, row + 2, 116, 86, shade, chip=rng.uniform(3, 12), stroke=MORTAR, sw=3))
+    body = (f'<rect width="1920" height="1080" fill="{MORTAR}"/>' + "".join(tiles)
+            + hatch(0, 0, 1920, 1080, color=INK, opacity=0.3, gap=11, id_="wall")
+            + f'<rect width="1920" height="1080" fill="{BRUISE}" fill-opacity="0.5"/>'
+            + glow_inline(1000, 60, 900, 620, color=SODIUM, opacity=0.22)
+            + f'<rect y="780" width="1920" height="300" fill="{BRUISE}" fill-opacity="0.75"/>'
+            + glow_inline(960, 1080, 1300, 300, color=BRUISE, opacity=0.9))
+    return svg(body)
 
 
 def button(kind):
     s = 150
-    defs = rad("knob", [(0, "#5a4a62", 1), (0.8, "#2a2030", 1), (1, "#15101a", 1)], cx=0.4, cy=0.35)
     if kind == "turn":
-        mark = (f'<path d="M48 84 A30 30 0 1 1 84 104" stroke="{COPPER_LIT}" stroke-width="10" fill="none" stroke-linecap="round"/>'
-                f'<path d="M66 112 L90 104 L74 86 Z" fill="{COPPER_LIT}"/>')
+        mark = (f'<path d="M48 84 A30 30 0 1 1 84 104" stroke="{BONE}" stroke-width="11" fill="none" stroke-linecap="round"/>'
+                f'<path d="M64 114 L92 104 L74 84 Z" fill="{BONE}"/>')
     elif kind == "next":
-        mark = f'<path d="M60 44 L100 75 L60 106 Z" fill="{COPPER_LIT}"/>'
+        mark = f'<path d="M60 44 L102 75 L60 106 Z" fill="{BONE}" stroke="{INK}" stroke-width="3"/>'
     elif kind == "prev":
-        mark = f'<path d="M90 44 L50 75 L90 106 Z" fill="{COPPER_LIT}"/>'
+        mark = f'<path d="M90 44 L48 75 L90 106 Z" fill="{BONE}" stroke="{INK}" stroke-width="3"/>'
     else:  # close
-        mark = f'<path d="M52 52 L98 98 M98 52 L52 98" stroke="{COPPER_LIT}" stroke-width="12" stroke-linecap="round"/>'
-    body = (f'<circle cx="75" cy="75" r="70" fill="url(#knob)" stroke="{INK}" stroke-width="5"/>'
-            f'<circle cx="75" cy="75" r="62" fill="none" stroke="{COPPER}" stroke-opacity="0.5" stroke-width="3"/>' + mark)
-    return svg(body, s, s, defs)
+        mark = f'<path d="M52 52 L98 98 M98 52 L52 98" stroke="{BONE}" stroke-width="13" stroke-linecap="round"/>'
+    body = (f'<circle cx="75" cy="75" r="70" fill="{RUST}" stroke="{INK}" stroke-width="6"/>'
+            + f'<clipPath id="knob"><circle cx="75" cy="75" r="66"/></clipPath><g clip-path="url(#knob)">'
+            + "".join(f'<path d="M{i} 150 L{i + 150} 0" stroke="{INK}" stroke-opacity="0.3" stroke-width="2"/>' for i in range(-150, 150, 11))
+            + f'</g><circle cx="75" cy="75" r="56" fill="{PLATE}" stroke="{INK}" stroke-width="3"/>' + mark)
+    return svg(body, s, s)
 
 
 def wires(write):
@@ -272,7 +315,7 @@ def design(cols=10, rows=7):
 
 
 BORDER = (4, 2)     # wall tiles around the maze, so the view never runs off the map
-WALLS = 4           # pictures of a cell that is thicket through
+WALLS = 4           # pictures of a cell that is heaped stone through
 
 
 def maze_text(cols, rows, start, cells, seed):
@@ -285,7 +328,7 @@ def maze_text(cols, rows, start, cells, seed):
             return inner
         return f"wall{rng.randrange(WALLS) + 1}_9"
 
-    lines = ["# The wolf's maze through the thicket: map cells top row first, each tile named by its place in its",
+    lines = ["# The stone maze of the Grey Wolf: map cells top row first, each tile named by its place in its",
              "# big tile and its passage code (after the \"_\"). Drawn by tools/art/gen_ep5_games.py (seed "
              f"{seed}); the game derives the maze's ways from these names.",
              f"start {start[0] + bx} {start[1] + by}"]
@@ -298,26 +341,26 @@ HALF = 56           # half the width of a maze path, px
 
 
 def quadrant(name):
-    """One map cell: a quarter of a big tile, the path's hub in the corner at the big tile's middle."""
+    """One map cell: a quarter of a big tile, seen from above. The way is flagstones in their mortar; the
+    rest is the dark heaped stone the tunnels were cut through. The way's hub sits in the corner at the
+    big tile's middle."""
     q, code = name.split("_")
     wall = q.startswith("wall")
     mx, my = (0, 0) if wall else ((0 if q[1] == "l" else 1), (0 if q[0] == "b" else 1))
     ways = passages(int(code), mx, my)
     s = MAZE
-    cx = s if mx == 0 else 0              # the hub corner, in picture pixels (y down)
-    cy = 0 if my == 0 else s
     rng = random.Random(name)
-    parts = [f'<rect width="{s}" height="{s}" fill="#1c2419"/>']
-    # The thicket: clumps of leaves kept inside the cell, dark at the heart, lit at the top-left.
-    for _ in range(9):
-        r = rng.uniform(16, 30)
-        x, y = rng.uniform(r, s - r), rng.uniform(r, s - r)
-        parts.append(f'<circle cx="{x:.0f}" cy="{y:.0f}" r="{r:.0f}" fill="{MOSS}"/>'
-                     f'<circle cx="{x - r * 0.25:.0f}" cy="{y - r * 0.3:.0f}" r="{r * 0.6:.0f}" fill="{MOSS_LIT}" fill-opacity="0.55"/>'
-                     f'<circle cx="{x + r * 0.3:.0f}" cy="{y + r * 0.35:.0f}" r="{r * 0.35:.0f}" fill="#10160e" fill-opacity="0.7"/>')
+    parts = [f'<rect width="{s}" height="{s}" fill="{BRUISE}"/>']
+    # The heaped stone: rough ink-edged rocks kept inside the cell, lit faintly from above.
+    for _ in range(7):
+        r = rng.uniform(14, 26)
+        x, y = rng.uniform(r + 2, s - r - 2), rng.uniform(r + 2, s - r - 2)
+        pts = " ".join(f"{x + r * math.cos(t) * rng.uniform(0.75, 1.05):.0f},{y + r * math.sin(t) * rng.uniform(0.75, 1.05):.0f}"
+                       for t in [i * math.pi / 3.5 for i in range(7)])
+        parts.append(f'<polygon points="{pts}" fill="{BRUISE_LIT}" stroke="{INK}" stroke-width="3"/>'
+                     f'<path d="M{x - r * 0.5:.0f} {y - r * 0.45:.0f} L{x + r * 0.3:.0f} {y - r * 0.6:.0f}" stroke="#4a3a52" stroke-width="3"/>')
     if wall:
         return svg("".join(parts), s, s)
-    # The trodden path: the hub, and a strip to each open side.
     x0, x1 = (s - HALF, s) if mx == 0 else (0, HALF)
     y0, y1 = (0, HALF) if my == 0 else (s - HALF, s)
     rects = [(x0, y0, x1, y1)]
@@ -328,100 +371,113 @@ def quadrant(name):
     if vertical in ways:
         rects.append((x0, 0, x1, s))
     for a, b, c, d in rects:
-        parts.append(f'<rect x="{a}" y="{b}" width="{c - a}" height="{d - b}" fill="{EARTH}"/>')
-    for _ in range(5):
-        a, b, c, d = rng.choice(rects)
-        px, py = rng.uniform(a + 8, c - 8), rng.uniform(b + 8, d - 8)
-        parts.append(f'<ellipse cx="{px:.0f}" cy="{py:.0f}" rx="{rng.uniform(3, 6):.1f}" ry="{rng.uniform(2, 4):.1f}" fill="#8d7f70" fill-opacity="0.8"/>')
+        parts.append(f'<rect x="{a}" y="{b}" width="{c - a}" height="{d - b}" fill="{MORTAR}"/>')
+    # Flagstones on a 35 px grid that runs on across the cells, so neighbouring tiles meet stone to stone.
+    step = 35
+    for a, b, c, d in rects:
+        for gx in range(a, c, step):
+            for gy in range(b, d, step):
+                if any(o != (a, b, c, d) and o[0] <= gx < o[2] and o[1] <= gy < o[3] for o in rects[:rects.index((a, b, c, d))]):
+                    continue
+                shade = FLAG if rng.random() > 0.3 else FLAG_LIT
+                parts.append(chipped(gx + 2, gy + 2, min(step, c - gx) - 4, min(step, d - gy) - 4, shade, chip=rng.uniform(2, 6), stroke=MORTAR, sw=1.5))
     return svg("".join(parts), s, s)
 
 
 def wolf(frame):
-    """The wolf, side on, facing right; frame 0 stands, 1 and 2 are the steps of a walk."""
+    """The Grey Wolf, side on, facing right, yellow-eyed; frame 0 stands, 1 and 2 are the steps of a trot."""
     w, h = 240, 170
     legs = {0: ((70, 0), (92, 0), (168, 0), (188, 0)),
             1: ((60, 8), (100, -6), (160, -6), (196, 8)),
             2: ((80, -6), (86, 8), (176, 8), (180, -6))}[frame]
-    defs = (lin("fur", [(0, "#8a8296", 1), (0.5, "#5b5468", 1), (1, "#2e2a38", 1)], x2=0, y2=1))
+    grey, grey_lit, grey_dark = "#7d7f86", "#a9abb0", "#45464e"
     leg_paths = "".join(
-        f'<path d="M{x} 112 L{x + dx} 160" stroke="#2e2a38" stroke-width="13" stroke-linecap="round"/>'
-        f'<ellipse cx="{x + dx + 4}" cy="162" rx="9" ry="5" fill="#1e1b26"/>' for x, dx in legs)
-    body = (f'<ellipse cx="124" cy="166" rx="90" ry="6" fill="#000" fill-opacity="0.35"/>'
+        f'<path d="M{x} 112 L{x + dx} 160" stroke="{INK}" stroke-width="17" stroke-linecap="round"/>'
+        f'<path d="M{x} 112 L{x + dx} 160" stroke="{grey_dark}" stroke-width="10" stroke-linecap="round"/>' for x, dx in legs)
+    body = (f'<ellipse cx="124" cy="166" rx="90" ry="6" fill="#000" fill-opacity="0.45"/>'
             + leg_paths
-            + f'<path d="M40 84 C20 70 6 88 2 110 C16 100 30 100 44 98 Z" fill="#4a4456" stroke="{INK}" stroke-width="3"/>'
-            f'<path d="M44 74 C60 56 130 52 166 62 C178 66 186 76 186 90 C186 112 160 124 120 122 C84 122 50 116 42 100 C38 92 38 82 44 74 Z" fill="url(#fur)" stroke="{INK}" stroke-width="4"/>'
-            f'<path d="M160 66 C170 40 188 30 208 34 L236 50 C236 58 228 62 220 62 L208 64 C200 76 186 84 172 84 Z" fill="url(#fur)" stroke="{INK}" stroke-width="4"/>'
-            f'<path d="M186 38 L190 12 L202 34 Z" fill="#5b5468" stroke="{INK}" stroke-width="3"/>'
-            f'<path d="M198 36 L208 14 L214 38 Z" fill="#4a4456" stroke="{INK}" stroke-width="3"/>'
+            + f'<path d="M42 84 C20 70 6 88 2 112 C16 100 30 100 44 98 Z" fill="{grey_dark}" stroke="{INK}" stroke-width="5"/>'
+            f'<path d="M44 74 C60 56 130 52 166 62 C178 66 186 76 186 90 C186 112 160 124 120 122 C84 122 50 116 42 100 C38 92 38 82 44 74 Z" fill="{grey}" stroke="{INK}" stroke-width="5"/>'
+            + f'<clipPath id="wb"><path d="M44 74 C60 56 130 52 166 62 C178 66 186 76 186 90 C186 112 160 124 120 122 C84 122 50 116 42 100 C38 92 38 82 44 74 Z"/></clipPath>'
+            f'<g clip-path="url(#wb)">' + "".join(f'<path d="M{i} 130 L{i + 70} 60" stroke="{INK}" stroke-opacity="0.35" stroke-width="2"/>' for i in range(20, 200, 10)) + '</g>'
+            f'<path d="M60 68 C90 58 130 56 160 62" stroke="{grey_lit}" stroke-width="5" fill="none"/>'
+            f'<path d="M160 66 C170 40 188 30 208 34 L236 50 C236 58 228 62 220 62 L208 64 C200 76 186 84 172 84 Z" fill="{grey}" stroke="{INK}" stroke-width="5"/>'
+            f'<path d="M186 38 L190 12 L202 34 Z" fill="{grey_lit}" stroke="{INK}" stroke-width="4"/>'
+            f'<path d="M198 36 L208 14 L214 38 Z" fill="{grey}" stroke="{INK}" stroke-width="4"/>'
             f'<circle cx="234" cy="50" r="4" fill="{INK}"/>'
-            + glow_inline(206, 44, 14, color=COPPER_LIT, opacity=0.9)
-            + f'<ellipse cx="206" cy="44" rx="4" ry="3" fill="#fff2c0"/>'
-            f'<path d="M212 60 L226 60" stroke="{INK}" stroke-width="2"/>'
-            f'<path d="M60 70 C90 60 130 58 160 64" stroke="#b8b0c4" stroke-opacity="0.45" stroke-width="4" fill="none"/>')
-    return svg(body, w, h, defs)
+            + glow_inline(206, 44, 16, color=WOLF_EYE, opacity=0.8)
+            + f'<ellipse cx="206" cy="44" rx="5" ry="3.5" fill="{WOLF_EYE}" stroke="{INK}" stroke-width="1.5"/>'
+            f'<path d="M212 60 L226 60" stroke="{INK}" stroke-width="2"/>')
+    return svg(body, w, h)
 
 
 def scent(rng, cx, cy, spread, n=6):
     return "".join(f'<path d="M{cx + rng.uniform(-spread, spread):.0f} {cy + rng.uniform(-spread, spread) * 0.5:.0f} q12 -10 0 -22 q-12 -10 0 -22" '
-                   f'stroke="{kit.GHOST}" stroke-opacity="{rng.uniform(0.25, 0.55):.2f}" stroke-width="3" fill="none"/>' for _ in range(n))
+                   f'stroke="{SCENT}" stroke-opacity="{rng.uniform(0.35, 0.7):.2f}" stroke-width="3" fill="none"/>' for _ in range(n))
 
 
 def marker(kind):
+    """A place off the way, seen from above with a smell rising from it: the priest's tent, the car, the
+    tin box, and the well the way ends at."""
     w = h = 200
     rng = random.Random(kind)
-    base = glow_inline(100, 110, 90, 70, color=kit.GHOST, opacity=0.22) + scent(rng, 100, 70, 50)
-    if kind == "box":
-        art = (f'<path d="M48 92 L100 70 L152 92 L152 150 L100 172 L48 150 Z" fill="#5c4330" stroke="{INK}" stroke-width="4"/>'
-               f'<path d="M48 92 L100 114 L152 92 M100 114 L100 172" stroke="{INK}" stroke-width="4" fill="none"/>'
-               f'<path d="M56 102 L96 118 M56 124 L96 140 M104 118 L144 102 M104 140 L144 124" stroke="#7a5a40" stroke-width="5"/>')
+    base = glow_inline(100, 110, 90, 70, color=SCENT, opacity=0.18) + scent(rng, 100, 60, 50)
+    if kind == "sexy":  # the tent (the place keeps its old name)
+        art = (f'<path d="M30 170 L100 40 L170 170 Z" fill="#5a4a38" stroke="{INK}" stroke-width="5"/>'
+               f'<path d="M100 40 L100 170 M100 40 L64 170" stroke="{INK}" stroke-width="3"/>'
+               f'<path d="M100 112 L84 170 L116 170 Z" fill="{BRUISE}" stroke="{INK}" stroke-width="3"/>'
+               + hatch(30, 40, 70, 130, color=INK, opacity=0.35, gap=10, id_="tent"))
     elif kind == "car":
-        art = (f'<path d="M22 140 L30 110 C40 100 60 96 72 94 L92 72 C100 66 140 66 150 72 L170 96 C182 100 186 112 184 140 Z" fill="#4d2a2a" stroke="{INK}" stroke-width="4"/>'
-               f'<path d="M98 78 L144 78 L160 96 L88 96 Z" fill="#1c2430" stroke="{INK}" stroke-width="3"/>'
-               f'<circle cx="56" cy="142" r="18" fill="#15131a" stroke="{STEEL}" stroke-width="4"/>'
-               f'<circle cx="152" cy="142" r="18" fill="#15131a" stroke="{STEEL}" stroke-width="4"/>'
-               f'<path d="M40 120 L60 116 M120 112 L176 110" stroke="#7b3b2a" stroke-width="4"/>')
-    elif kind == "sexy":
-        art = (f'<path d="M46 150 C60 150 70 130 88 116 C104 104 118 108 128 118 L150 142 L154 176 L144 176 L140 152 C130 150 120 154 110 160 C92 170 70 168 46 164 Z" fill="#a3202c" stroke="{INK}" stroke-width="4"/>'
-               f'<path d="M58 152 C80 152 96 138 108 128" stroke="#e2607a" stroke-width="3" fill="none"/>'
-               f'<path d="M120 60 C140 70 150 90 140 110" stroke="#a3202c" stroke-width="6" fill="none" stroke-linecap="round"/>')
-    else:  # exit: the gap in the thicket with the road's light beyond
-        art = (glow_inline(100, 100, 100, 90, color="#c8d8ff", opacity=0.55)
-               + f'<path d="M40 190 L60 40 L72 40 L60 190 Z M160 190 L140 40 L128 40 L140 190 Z" fill="#2a2230" stroke="{INK}" stroke-width="3"/>'
-               f'<path d="M56 70 L144 70 M52 110 L148 110" stroke="#3a3040" stroke-width="8"/>')
+        art = (f'<rect x="44" y="30" width="112" height="150" rx="26" fill="{RUST}" stroke="{INK}" stroke-width="5"/>'
+               f'<rect x="58" y="60" width="84" height="40" rx="8" fill="{BRUISE}" stroke="{INK}" stroke-width="3"/>'
+               f'<rect x="58" y="124" width="84" height="30" rx="6" fill="{BRUISE}" stroke="{INK}" stroke-width="3"/>'
+               + hatch(44, 30, 112, 150, color=INK, opacity=0.3, gap=11, id_="car")
+               + f'<path d="M60 40 L90 36" stroke="{RUST_LIT}" stroke-width="4"/>')
+    elif kind == "box":
+        art = (f'<rect x="52" y="62" width="96" height="80" rx="6" fill="{STEEL}" stroke="{INK}" stroke-width="5"/>'
+               f'<rect x="60" y="70" width="80" height="64" rx="4" fill="none" stroke="#8a9098" stroke-width="3"/>'
+               + hatch(52, 62, 96, 80, color=INK, opacity=0.3, gap=10, id_="tin")
+               + f'<circle cx="100" cy="102" r="10" fill="{BONE}" stroke="{INK}" stroke-width="3"/>')
+    else:  # the well the way ends at
+        art = (glow_inline(100, 100, 80, 80, color=SCENT, opacity=0.3)
+               + f'<circle cx="100" cy="104" r="66" fill="{FLAG_LIT}" stroke="{INK}" stroke-width="6"/>'
+               + "".join(f'<path d="M{100 + 66 * math.cos(t):.0f} {104 + 66 * math.sin(t):.0f} L{100 + 44 * math.cos(t):.0f} {104 + 44 * math.sin(t):.0f}" stroke="{MORTAR}" stroke-width="3"/>'
+                         for t in [i * math.pi / 6 for i in range(12)])
+               + f'<circle cx="100" cy="104" r="44" fill="#05030a" stroke="{INK}" stroke-width="4"/>'
+               f'<ellipse cx="92" cy="96" rx="16" ry="8" fill="{SCENT}" fill-opacity="0.25"/>')
     return svg(base + art, w, h)
 
 
 def arrow():
+    """The sniff: a trail of pale scent pointing the way out."""
     w, h = 240, 120
     rng = random.Random(8)
-    body = (glow_inline(130, 60, 120, 50, color=kit.GHOST, opacity=0.35)
-            + f'<path d="M20 48 L160 48 L160 24 L226 60 L160 96 L160 72 L20 72 Z" fill="{kit.GHOST}" fill-opacity="0.85" stroke="#2c5a4c" stroke-width="4"/>'
+    body = (f'<g opacity="0.7"><path d="M20 52 C60 40 100 64 160 50 L160 26 L226 60 L160 94 L160 70 C100 84 60 60 20 68 Z" fill="{SCENT}" stroke="{INK}" stroke-width="4"/></g>'
             + scent(rng, 60, 70, 30, 4))
     return svg(body, w, h)
 
 
 def pad_button(kind, state=None):
     s = 150
-    defs = rad("knob", [(0, "#4a5a44", 1), (0.8, "#232c20", 1), (1, "#121710", 1)], cx=0.4, cy=0.35)
     turn = {"up": 0, "right": 90, "down": 180, "left": 270}
     if kind in turn:
-        mark = f'<path d="M75 36 L112 90 L88 90 L88 112 L62 112 L62 90 L38 90 Z" fill="{EARTH_LIT}" transform="rotate({turn[kind]} 75 75)"/>'
+        mark = f'<path d="M75 34 L114 90 L88 90 L88 114 L62 114 L62 90 L36 90 Z" fill="{BONE}" stroke="{INK}" stroke-width="3" transform="rotate({turn[kind]} 75 75)"/>'
     else:
-        # The nose, and around it the charge: full when ready (0 and 3), empty just after a sniff (4).
+        # The nose, and round it the charge: full when ready (0 and 3), empty just after a sniff (4).
         filled = {0: 3, 1: 1, 2: 2, 3: 3, 4: 0}[state]
         arcs = ""
         for i in range(3):
             a0, a1 = math.radians(-90 + i * 120 + 6), math.radians(-90 + (i + 1) * 120 - 6)
-            x0, y0 = 75 + 66 * math.cos(a0), 75 + 66 * math.sin(a0)
-            x1, y1 = 75 + 66 * math.cos(a1), 75 + 66 * math.sin(a1)
+            x0, y0 = 75 + 64 * math.cos(a0), 75 + 64 * math.sin(a0)
+            x1, y1 = 75 + 64 * math.cos(a1), 75 + 64 * math.sin(a1)
             on = i < filled
-            arcs += (f'<path d="M{x0:.1f} {y0:.1f} A66 66 0 0 1 {x1:.1f} {y1:.1f}" stroke="{kit.GHOST if on else "#2a3428"}" '
-                     f'stroke-opacity="{0.95 if on else 0.8}" stroke-width="9" fill="none" stroke-linecap="round"/>')
-        mark = (arcs + f'<path d="M75 40 C96 40 104 70 104 84 C104 100 92 108 75 108 C58 108 46 100 46 84 C46 70 54 40 75 40 Z" fill="#2a2230" stroke="{INK}" stroke-width="3"/>'
+            arcs += (f'<path d="M{x0:.1f} {y0:.1f} A64 64 0 0 1 {x1:.1f} {y1:.1f}" stroke="{SCENT if on else BRUISE_LIT}" '
+                     f'stroke-width="10" fill="none" stroke-linecap="round"/>')
+        mark = (arcs + f'<path d="M75 40 C96 40 104 70 104 84 C104 100 92 108 75 108 C58 108 46 100 46 84 C46 70 54 40 75 40 Z" fill="#45464e" stroke="{INK}" stroke-width="4"/>'
                 f'<ellipse cx="64" cy="92" rx="8" ry="6" fill="{INK}"/><ellipse cx="86" cy="92" rx="8" ry="6" fill="{INK}"/>'
-                f'<ellipse cx="70" cy="56" rx="10" ry="5" fill="#6a607a" fill-opacity="0.6"/>')
-    body = (f'<circle cx="75" cy="75" r="72" fill="url(#knob)" stroke="{INK}" stroke-width="5"/>' + mark)
-    return svg(body, s, s, defs)
+                f'<ellipse cx="70" cy="56" rx="10" ry="5" fill="#a9abb0" fill-opacity="0.6"/>')
+    body = (f'<circle cx="75" cy="75" r="72" fill="{BRUISE_LIT}" stroke="{INK}" stroke-width="6"/>' + mark)
+    return svg(body, s, s)
 
 
 def maze(write):

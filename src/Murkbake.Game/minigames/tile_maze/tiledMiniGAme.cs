@@ -23,9 +23,11 @@ public sealed class tiledMiniGAme : Component
     /// <summary>The markers of "sexy", "car" and "box", in that order; each is put on its place and hidden once visited.</summary>
     public List<GameObject> markers = new();
     public GameObject? exitMarker;
-    /// <summary>What the hero says of a sniff before the recharge: the first line the first time, the second after.</summary>
+    /// <summary>What is said of a sniff before the recharge: the first line the first time, the second after.</summary>
     [LocalizationKey]
     public List<string> rechargeLines = new();
+    /// <summary>Who says it: a speaker of the episode's table (the wolf himself).</summary>
+    public string rechargeSpeaker = "0";
     /// <summary>The text table the lines are in, added if the episode has not added it (the maze opened on its own).</summary>
     public string textTable = "ep5";
     public AudioSource? heckaet;
@@ -206,7 +208,7 @@ public sealed class tiledMiniGAme : Component
     {
         var line = tree == "0" ? 0 : 1;
         if (line >= rechargeLines.Count || MYGameManager.instance?.textManager is not { } text) return;
-        text.ShowTextMessageFromHero(Localization.Get(rechargeLines[line]));
+        text.ShowTextMessageFromHero(Localization.Get(rechargeLines[line]), rechargeSpeaker);
     }
 
     /// <summary>Turns the arrow from the wolf toward the exit.</summary>

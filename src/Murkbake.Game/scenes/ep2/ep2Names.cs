@@ -28,6 +28,7 @@ public static class ep2Names
         public const string diaryAct = "diaryAct";
         public const string e2sc15auto = "e2sc15auto";
         public const string e2sc15autoLasrt = "e2sc15autoLasrt";
+        public const string ep2sc14CommandDoor = "ep2sc14CommandDoor";
         public const string ep2sc2_autoDial = "ep2sc2_autoDial";
         public const string flintGetOnBoard = "flintGetOnBoard";
         public const string flintInFridge = "flintInFridge";

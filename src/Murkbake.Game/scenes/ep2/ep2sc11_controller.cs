@@ -29,8 +29,10 @@ public sealed class ep2sc11_controller : sceneControl
     /// <summary>The freezer's thermometer, warm, and the frost once the parrot is inside.</summary>
     public GameObject? flintHot;
     public GameObject? flintCold;
-    /// <summary>The parrot out of the freezer, on the fridge's handle.</summary>
+    /// <summary>The parrot out of the freezer, warming up on the stove.</summary>
     public GameObject? flintOnBoard;
+    /// <summary>The parrot in the open freezer while the hero puts him in.</summary>
+    public GameObject? flintGoingIn;
     /// <summary>The shut freezer with the parrot inside: a tap lets him out.</summary>
     public InteractionItemBase? flintInFridge;
     public InteractionItemBase? refer_shprot_item;
@@ -112,11 +114,15 @@ public sealed class ep2sc11_controller : sceneControl
 
     private IEnumerator TheParrotGoesIn()
     {
+        // Asked twice at once (the answer and the cage on the door), the parrot goes in once.
+        if (!has(ep2Names.Item.cage)) yield break;
         drop(ep2Names.Item.cage);
         set(ep2Names.Bool.flintInFridge);
         itemOn(flintInFridge);
+        show(flintGoingIn);
         yield return say(flintInFridge_1_1);
         yield return wait(0.15f);
+        hide(flintGoingIn);
         hide(botFridfe);
         botFridgeSA?.restart();
         showForGood(flintCold);
@@ -131,6 +137,7 @@ public sealed class ep2sc11_controller : sceneControl
         set(ep2Names.Bool.flintGetOnBoard);
         itemOff(flintInFridge);
         hideForGood(flintCold);
+        show(flintHot);
         dialogue(flintInFridge_2);
         afterDialogue(() =>
         {

@@ -15,6 +15,8 @@ public sealed class ep2sc12_controller : sceneControl
     public simpleAnim? door;
     /// <summary>The key showing from the coat's pocket; gone once taken.</summary>
     public InteractionItemBase? keyOnCoat;
+    /// <summary>The bag he drinks, on its shelf until then.</summary>
+    public GameObject? bloodBag;
     [SceneDialogue("autoDial")] public Dialogues? autoDial;
     [SceneDialogue("dBlood")] public Dialogues? dBlood;
     // "after" in the scene's script; the name is taken by the timed step.
@@ -57,6 +59,8 @@ public sealed class ep2sc12_controller : sceneControl
     {
         hide(hero);
         show(heroDrinking);
+        hide(bloodBag);
+        record(bloodBag, false);
         using (holdScreen("the hero drinking"))
         {
             yield return wait(DrinkSeconds);

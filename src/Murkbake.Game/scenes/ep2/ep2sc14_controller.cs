@@ -15,6 +15,8 @@ public sealed class ep2sc14_controller : sceneControl
     public AudioSource? lader;
     public GameObject? light;
     public InteractHardMixDoor? door;
+    /// <summary>The door as it stands once the pick has opened it.</summary>
+    public GameObject? openedDoor;
     [SceneDialogue("doorclossed")] public Dialogues? doorclossed;
     [SceneDialogue("noNeedPalubaAlone")] public Dialogues? noNeedPalubaAlone;
     [SceneDialogue("noNeedPaluba_flint")] public Dialogues? noNeedPaluba_flint;
@@ -25,6 +27,12 @@ public sealed class ep2sc14_controller : sceneControl
     [SceneDialogue("chekKey2")] public Dialogues? chekKey2;
     [SceneDialogue("chekKey_all")] public Dialogues? chekKey_all;
     public bool keyChekSwitch;
+
+    public ep2sc14_controller()
+    {
+        // Only the picture: the lock itself keeps whether it is open.
+        on(ep2Names.Event.lockpick, () => show(openedDoor));
+    }
 
     protected override void OnEnable()
     {
@@ -42,6 +50,7 @@ public sealed class ep2sc14_controller : sceneControl
     {
         keyChekSwitch = false;
         if (isSet(ep2Names.Bool.afterCurse)) hide(light);
+        if (isSet(ep2Names.Bool.ep2sc14CommandDoor)) show(openedDoor);
     }
 
     /// <summary>A tap on the command door while it is shut.</summary>

@@ -35,7 +35,7 @@ public sealed class CellarPuzzlesTests
         Assert.Equal(elemetsPuzle.SortingBehindText, canvas.sortingOrder);
         clock.butTap(0);                 // a rune reached while the line is read: nothing
         Assert.Equal(0, clock.currentStep);
-        game.Then("next");
+        game.Then("next\nwait 0.1");
         Assert.Equal(elemetsPuzle.SortingInFront, canvas.sortingOrder);
 
         // Stage one with its last rune wrong: judged on the third tap, drained (nothing to drain) and rebuked.
@@ -55,6 +55,29 @@ public sealed class CellarPuzzlesTests
         Assert.Equal(1f, clock.clock!.fillAmount, 3);
         Assert.True(game.manager.screenIsFree);
         Assert.Empty(game.loggedErrors);
+    }
+
+    [Fact]
+    public void An_announcement_waiting_behind_another_line_keeps_the_runes_back_until_it_is_read()
+    {
+        var (game, clock) = Open<elemetsPuzle>("ep3_clock");
+        using var _ = game;
+        game.host.WaitFor(() => TextBox(game) != "", "the first announcement", 5);
+        game.Then("next");
+        var canvas = clock.GetComponentInParent<Canvas>()!;
+
+        // Someone else holds the screen when the stage is announced again: the announcement waits for it.
+        var other = game.manager.screen.Hold("the scene's animation");
+        clock.showTask();
+        game.host.RunFor(0.5f);
+        Assert.Equal("", TextBox(game));
+        other.Dispose();
+        game.host.WaitFor(() => TextBox(game) != "", "the announcement", 5);
+        Assert.Equal(elemetsPuzle.SortingBehindText, canvas.sortingOrder);
+        Assert.True(clock.announcing);
+        game.Then("next\nwait 0.1");
+        Assert.Equal(elemetsPuzle.SortingInFront, canvas.sortingOrder);
+        Assert.False(clock.announcing);
     }
 
     [Fact]

@@ -20,12 +20,28 @@ public sealed class EpisodeThreeTests : IDisposable
     {
         var scenes = new List<string>();
         game.world.SceneManager.sceneLoaded += (s, _) => scenes.Add(s.name);
+        var hints = new List<string>();
+        game.runner.stepDone += (_, _) =>
+        {
+            var hint = game.manager.hintManager?.calculateHint()?.picture ?? "none";
+            if (game.manager.loadedEpisode == "ep3" && (hints.Count == 0 || hints[^1] != hint)) hints.Add(hint);
+        };
         game.PlayEpisode(walkthrough, "ep3");
 
         Assert.Equal(["ep3sc9", "ep3sc1", "ep3sc11", MenuLayout.SceneName], scenes.TakeLast(4));
+        // The next useful step is always at hand, in the order the night goes; none while the count's end plays.
+        Assert.Equal(ExpectedHints, hints);
         Assert.Equal(9, game.manager.intStateForKey(ep3Names.Int.visit));
         Assert.Empty(game.loggedErrors);
     }
+
+    private static readonly string[] ExpectedHints =
+    [
+        "none", "ep3_rooms", "ep3_grau", "ep3_table", "ep3_kitchenbook", "ep3_card", "ep3_capsule", "ep3_cellardoor", "ep3_capsule",
+        "ep3_washstand", "ep3_fountain", "ep3_yakov", "ep3_book", "ep3_tomb", "ep3_socks", "ep3_scissors", "ep3_boiler", "ep3_drink",
+        "ep3_fountain", "ep3_coal", "ep3_capsule", "ep3_dragon", "ep3_bat", "ep3_cannon", "ep3_shackle", "ep3_fire", "ep3_chest",
+        "ep3_count", "ep3_mirror", "ep3_wake", "none", "ep3_taxi",
+    ];
 
     [Fact]
     public void The_photograph_instead_of_the_fight_clears_the_choice_and_the_office_tells_that_ending()

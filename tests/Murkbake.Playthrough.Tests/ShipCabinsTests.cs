@@ -57,14 +57,20 @@ public sealed class ShipCabinsTests : IDisposable
         Then($"tap {door}\nscene {scene}");
     }
 
-    [Fact]
-    public void The_hatch_to_the_hold_refuses_until_the_hold_must_be_searched_and_again_once_night_fell()
+    [Theory]
+    [InlineData(false, false, false, "text ep2sc6_1_trumunavail")]
+    [InlineData(true, false, false, "text ep2sc6_1_doorclosed")]
+    [InlineData(true, true, true, "text ep2sc6_1_dontneedtrum\nnext\ntext ep2sc6_1_cassa")]
+    [InlineData(true, true, false, "scene ep2sc2")]
+    public void The_hatch_to_the_hold_opens_only_while_the_hold_must_be_searched_after_the_blood_and_before_nightfall(
+        bool holdWanted, bool blood, bool night, string then)
     {
-        Enter(ep2Names.Scene.ep2sc6_1, [ep2Names.Bool.blodDrinked]);
-        Then("tap HoldHatch\ntext ep2sc6_1_trumunavail\nnext\nuntil-free");
-        game.manager.setStateForKey(ep2Names.Bool.need_trum, true);
-        game.manager.setStateForKey(ep2Names.Bool.googleComplete, true);
-        Then("tap HoldHatch\ntext ep2sc6_1_dontneedtrum\nnext\ntext ep2sc6_1_cassa\nnext\nuntil-free\nscene ep2sc6_1");
+        var states = new List<string>();
+        if (holdWanted) states.Add(ep2Names.Bool.need_trum);
+        if (blood) states.Add(ep2Names.Bool.blodDrinked);
+        if (night) states.Add(ep2Names.Bool.googleComplete);
+        Enter(ep2Names.Scene.ep2sc6_1, [.. states]);
+        Then($"tap HoldHatch\n{then}");
     }
 
     [Fact]

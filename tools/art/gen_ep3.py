@@ -314,16 +314,22 @@ def count_awake():
 
 
 def count_sleeping():
-    """The count laid out on his bier, hands crossed, face to the grating's light."""
-    w, h = 900, 300
-    fd, fb = face(160, 150, 30, 40, *SKIN_COUNT, mood="closed", id_="countSleep")
-    b = shaded("M40,190 L860,190 L880,290 L20,290 Z", "#2a1e26")
-    b += rect(30, 170, 840, 30, STONE_LIT, rx=6)
-    b += shaded("M120,160 Q110,120 170,110 L800,130 Q840,140 830,170 L120,180 Z", "#120a14")
-    b += flat("M260,120 L560,126 L560,170 L260,170 Z", OXBLOOD, THIN)
-    b += f'<g transform="rotate(-90 160 150)">{fb}</g>'
-    b += flat("M118,118 Q130,100 170,102 L176,118 Z", "#0a0608", THIN)
-    b += kit.hand(360, 140, 16, SKIN_COUNT[0], SKIN_COUNT[1]) + kit.hand(390, 144, 16, SKIN_COUNT[0], SKIN_COUNT[1])
+    """The count laid out on his bier, hands crossed on his chest, his face turned up to the grating's light."""
+    w, h = 900, 360
+    fd, fb = face(0, 0, 46, 58, *SKIN_COUNT, mood="closed", id_="countSleep")
+    b = shaded("M40,250 L860,250 L880,350 L20,350 Z", "#2a1e26")
+    b += rect(30, 230, 840, 30, STONE_LIT, rx=6)
+    # the body under its black coat, lying along the bier, the red lining showing
+    b += shaded("M190,230 Q180,150 260,140 L760,160 Q830,170 830,230 Z", "#120a14")
+    b += flat("M300,150 L600,158 L600,230 L300,230 Z", OXBLOOD, THIN)
+    b += flat("M760,170 L850,190 L850,226 L760,226 Z", "#0a0608", THIN)   # his boots
+    b += flat("M180,120 L300,150 L300,230 L190,230 Z", BONE, THIN)        # the high white collar
+    # the head on a red cushion, the face up and lit blue from above
+    b += flat("M40,150 Q40,110 130,110 L200,120 L200,230 L40,230 Z", BLOOD, THIN)
+    b += f'<g transform="translate(130,168) rotate(-90)">{fb}</g>'
+    b += flat("M72,128 Q60,168 72,208 L100,200 L90,168 L100,136 Z", "#0a0608", THIN)   # his hair
+    b += kit.hand(420, 160, 18, SKIN_COUNT[0], SKIN_COUNT[1]) + kit.hand(450, 166, 18, SKIN_COUNT[0], SKIN_COUNT[1])
+    b += light(130, 168, 110, CRYPT, 0.35, "countFaceLight")
     return svg(b, w, h, defs=BASE_DEFS + fd)
 
 
@@ -1041,12 +1047,73 @@ def scenes_art():
     write(A + "director_blink.svg", svg(blink_eyes(180, 120, 42, 50, SKIN_GRAU[0], SKIN_GRAU[1]), 360, 600))
 
 
+
+# ---- hints ----------------------------------------------------------------------------------------
+
+def placed(sprite_svg, x, y, w, h):
+    """A sprite drawn into a larger picture: its own document nested at the box given."""
+    return sprite_svg.replace("<svg ", f'<svg x="{x}" y="{y}" width="{w}" height="{h}" preserveAspectRatio="xMidYMid meet" ', 1)
+
+
+def hint_picture(main, extra=None, arrow=False):
+    """A hint card: the thing to use, lit gold, and what it goes onto, with an arrow between."""
+    b = f'<rect width="1200" height="800" fill="#1c1020"/><rect width="1200" height="800" fill="url(#hatch2)" opacity="0.3"/>'
+    b += light(600, 420, 520, GOLD, 0.25, "hintGlow")
+    if extra is None:
+        b += placed(main, 300, 120, 600, 560)
+    else:
+        b += placed(main, 80, 200, 380, 400) + placed(extra, 640, 100, 500, 600)
+        b += f'<path d="M480,400 L600,400 M570,360 L610,400 L570,440" fill="none" stroke="{GOLD}" stroke-width="18" stroke-linecap="round"/>'
+    return hint_card(b)
+
+
+def hints_art():
+    I = items()
+    arch = sprite(arch_door(40, 560, 220, 440, dark="#050306") + arch_door(300, 560, 220, 440, dark="#050306"), 560, 580)
+    pics = {
+        "ep3_rooms": hint_picture(arch),
+        "ep3_grau": hint_picture(director("wary")),
+        "ep3_table": hint_picture(I["e3MBook"], ritual_table()),
+        "ep3_kitchenbook": hint_picture(recipe_book()),
+        "ep3_card": hint_picture(ritual_table(), I["e3card"]),
+        "ep3_cellardoor": hint_picture(I["e3card"], steel_cellar_door(False)),
+        "ep3_capsule": hint_picture(I["e3lockpick"], capsule_door()),
+        "ep3_cup": hint_picture(tomb(), cup_sprite()),
+        "ep3_washstand": hint_picture(I["e3charPoison"], washstand()),
+        "ep3_fountain": hint_picture(I["e3charEmpty"], wall_fountain()),
+        "ep3_yakov": hint_picture(I["e3charFull"], caretaker("sit")),
+        "ep3_book": hint_picture(desk()),
+        "ep3_tomb": hint_picture(tomb()),
+        "ep3_pages": hint_picture(page(), I["e3invBook"]),
+        "ep3_socks": hint_picture(director("wary"), I["e3socks"]),
+        "ep3_horseshoe": hint_picture(horseshoe_sprite()),
+        "ep3_pistol": hint_picture(pistol_rack(True)),
+        "ep3_scissors": hint_picture(I["e3scissors"], figure("cowle", size=(300, 620))),
+        "ep3_boiler": hint_picture(I["e3charFull"], boiler()),
+        "ep3_drink": hint_picture(I["e3charEmpty"], boiler()),
+        "ep3_coal": hint_picture(I["e3charFull"], fire_sprite()),
+        "ep3_dragon": hint_picture(dragon()),
+        "ep3_bat": hint_picture(bat(True)),
+        "ep3_cannon": hint_picture(I["e3sulfur"], cannon(False)),
+        "ep3_shackle": hint_picture(I["e3shackle"], cannon(False)),
+        "ep3_fire": hint_picture(I["e3pistol"], cannon(False)),
+        "ep3_chest": hint_picture(chest(False)),
+        "ep3_count": hint_picture(count_sleeping()),
+        "ep3_mirror": hint_picture(dressing_table()),
+        "ep3_wake": hint_picture(I["e3mirror"], count_sleeping()),
+        "ep3_taxi": hint_picture(taxi()),
+    }
+    for name, text in pics.items():
+        write(f"hints/ep3/{name}.svg", text)
+
+
 def main():
     for name, text in items().items():
         write(f"art/items/ep3/{name}.svg", text)
     for number, text in avatars().items():
         write(f"speakers/ep3/UserIcons/UserIcons_{number}.svg", text)
     scenes_art()
+    hints_art()
 
 
 if __name__ == "__main__":

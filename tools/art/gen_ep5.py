@@ -321,17 +321,43 @@ def head_wear(kind, cx, cy):
 
 
 def person(name, mood=None, w=320, h=560):
+    """A standing figure, lit from above: a coat to the knees (a robe to the floor for the Chorus), sleeves
+    with the hands out of them, trousers and shoes, and the face the avatar wears."""
     coat, lit, dark, default_mood, wear = PEOPLE[name]
     mood = mood or default_mood
     cx, cy = w / 2, 120
-    body = (f'M{cx - 70},{cy + 70} Q{cx},{cy + 50} {cx + 70},{cy + 70} L{cx + 110},{h - 30} L{cx - 110},{h - 30} Z')
-    b = [f'<ellipse cx="{cx}" cy="{h - 24}" rx="130" ry="18" fill="#000" opacity="0.5"/>']
-    b.append(f'<path d="{body}" fill="{coat}" {OUT}/><path d="{body}" fill="url(#h45)" opacity="0.35"/>')
-    b.append(f'<path d="M{cx - 60},{cy + 80} Q{cx},{cy + 60} {cx + 60},{cy + 80}" fill="none" stroke="{BONE}" stroke-width="3" opacity="0.45"/>')
-    b.append(kit.hand(cx - 96, h * 0.62, 17, lit, dark, fist=True) + kit.hand(cx + 96, h * 0.62, 17, lit, dark, fist=True))
+    robe = wear == "hood"
+    hem = h - 22 if robe else h - 120
+    b = [f'<ellipse cx="{cx}" cy="{h - 16}" rx="120" ry="14" fill="#000" opacity="0.55"/>']
+    if not robe:
+        # trousers and shoes under the hem
+        for side in (-1, 1):
+            x = cx + side * 34
+            b.append(f'<path d="M{x - 24},{hem - 10} L{x + 24},{hem - 10} L{x + 20},{h - 34} L{x - 20},{h - 34} Z" fill="#1a1620" {OUT}/>')
+            b.append(f'<path d="M{x - 26 + side * 4},{h - 36} h52 q6,18 -6,20 h-40 q-10,-2 -6,-20 Z" fill="{INK}"/>')
+    body = (f"M{cx - 46},{cy + 62} Q{cx - 96},{cy + 74} {cx - 100},{cy + 110} L{cx - 92},{hem} "
+            f"Q{cx},{hem + 14} {cx + 92},{hem} L{cx + 100},{cy + 110} Q{cx + 96},{cy + 74} {cx + 46},{cy + 62} Z")
+    b.append(f'<path d="{body}" fill="{coat}" {OUT}/><path d="{body}" fill="url(#h45)" opacity="0.32"/>')
+    # the light from above on the shoulders
+    b.append(f'<path d="M{cx - 90},{cy + 96} Q{cx},{cy + 60} {cx + 90},{cy + 96}" fill="none" stroke="{BONE}" stroke-width="4" opacity="0.4"/>')
+    if robe:
+        b.append(f'<path d="M{cx},{cy + 70} V{hem}" stroke="{INK}" stroke-width="2" opacity="0.6"/>')
+        b.append(f'<path d="M{cx - 60},{cy + 200} Q{cx},{cy + 214} {cx + 60},{cy + 200}" fill="none" stroke="{INK}" stroke-width="6"/>')
+    else:
+        # lapels and buttons
+        b.append(f'<path d="M{cx - 30},{cy + 64} L{cx},{cy + 150} L{cx + 30},{cy + 64}" fill="none" stroke="{INK}" stroke-width="4"/>')
+        b.append(f'<path d="M{cx - 30},{cy + 64} L{cx},{cy + 150} L{cx + 30},{cy + 64} Z" fill="{BONE}" opacity="0.18"/>')
+        b += [f'<circle cx="{cx}" cy="{cy + 170 + i * 50}" r="6" fill="{INK}"/>' for i in range(3)]
+    # sleeves hanging at the sides, the hands out of them
+    for side in (-1, 1):
+        sx = cx + side * 98
+        sleeve = f"M{sx - 20},{cy + 100} Q{sx},{cy + 84} {sx + 20},{cy + 100} L{sx + 18 + side * 6},{cy + 290} L{sx - 18 + side * 6},{cy + 290} Z"
+        b.append(f'<path d="{sleeve}" fill="{coat}" {OUT}/><path d="{sleeve}" fill="url(#hx)" opacity="0.3"/>')
+        b.append(kit.hand(sx + side * 6, cy + 306, 17, lit, dark, fist=False))
+    # neck and head
+    b.append(f'<rect x="{cx - 18}" y="{cy + 46}" width="36" height="24" fill="{dark}"/>')
     d, f = face(cx, cy, 52, 64, lit, dark, mood=mood, id_="sk" + name + mood)
     b.append(f'<ellipse cx="{cx}" cy="{cy}" rx="55" ry="67" fill="{INK}"/>' + f)
-    # light from above: the brow catches it
     b.append(f'<path d="M{cx - 40},{cy - 50} Q{cx},{cy - 66} {cx + 40},{cy - 50}" stroke="{BONE}" stroke-width="4" fill="none" opacity="0.5"/>')
     b.append(head_wear(wear, cx, cy))
     return svg("".join(b), w, h, defs=DEFS + d)

@@ -411,6 +411,11 @@ def wolf(frame):
     return svg(body, w, h)
 
 
+def wolf_blink():
+    """The wolf's lid over his yellow eye, on the wolf's own canvas."""
+    return svg(f'<ellipse cx="206" cy="44" rx="8" ry="5.5" fill="#7d7f86" stroke="{INK}" stroke-width="2"/>', 240, 170)
+
+
 def scent(rng, cx, cy, spread, n=6):
     return "".join(f'<path d="M{cx + rng.uniform(-spread, spread):.0f} {cy + rng.uniform(-spread, spread) * 0.5:.0f} q12 -10 0 -22 q-12 -10 0 -22" '
                    f'stroke="{SCENT}" stroke-opacity="{rng.uniform(0.35, 0.7):.2f}" stroke-width="3" fill="none"/>' for _ in range(n))
@@ -491,6 +496,7 @@ def maze(write):
         write(f"art/ep5/maze/wall{i + 1}_9.svg", quadrant(f"wall{i + 1}_9"))
     for f in range(3):
         write(f"art/ep5/maze/wolf_{f}.svg", wolf(f))
+    write("art/ep5/maze/wolf_blink.svg", wolf_blink())
     for kind in ("box", "car", "sexy", "exit"):
         write(f"art/ep5/maze/place_{kind}.svg", marker(kind))
     write("art/ep5/maze/arrow.svg", arrow())

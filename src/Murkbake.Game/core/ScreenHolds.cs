@@ -17,6 +17,9 @@ public sealed class ScreenHolds
 
     public bool isFree => holds.Count == 0;
 
+    /// <summary>Whether nobody but <paramref name="hold"/> holds the screen.</summary>
+    public bool isFreeBut(ScreenHold? hold) => holds.Count == 0 || (holds.Count == 1 && holds[0] == hold);
+
     /// <summary>The holders, oldest first.</summary>
     public IReadOnlyList<string> holders => holds.Select(h => h.who).ToList();
 

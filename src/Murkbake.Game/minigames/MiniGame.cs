@@ -1,3 +1,4 @@
+using System.Collections;
 using Murkbake.Engine;
 
 namespace Murkbake.Game;
@@ -75,12 +76,21 @@ public abstract class MiniGame : Component
 
     /// <summary>
     /// Starts a line or a dialogue of the game's own over it (an announcement, a rebuke): the round's hold
-    /// steps aside while the text takes the screen, and stays for when the text has been read.
+    /// steps aside while the text takes the screen, and stays for when the text has been read. While someone
+    /// else holds the screen too (a line still read), the text waits until only the round does.
     /// </summary>
     protected void speak(Action startText)
     {
-        if (MYGameManager.instance?.screen is { } screen) screen.StepAside(hold, startText);
-        else startText();
+        var screen = MYGameManager.instance?.screen;
+        if (screen == null) startText();
+        else if (screen.isFreeBut(hold)) screen.StepAside(hold, startText);
+        else StartCoroutine(SpeakWhenOnlyTheRoundHolds(screen, startText));
+    }
+
+    private IEnumerator SpeakWhenOnlyTheRoundHolds(ScreenHolds screen, Action startText)
+    {
+        while (!screen.isFreeBut(hold)) yield return null;
+        screen.StepAside(hold, startText);
     }
 
     /// <summary>Shows the paid hint; the cookie is already spent.</summary>

@@ -99,22 +99,80 @@ public sealed class elemetsPuzle : MiniGame
         updateTask();
         SetSorting(SortingBehindText);
         announcing = true;
-        var box = text?.textInterfaceManager;
-        if (box == null)
-        {
-            afterTask();
-            return;
-        }
-        speak(() => text!.ShowTextMessageFromHero(strTask, speakerKey));
-        box.TextBoxViewCompleted.AddListener(afterTask, this);
+        SayThen(strTask, afterTask);
     }
 
     public void afterTask()
     {
-        text?.textInterfaceManager?.TextBoxViewCompleted.RemoveListener(afterTask);
         SetSorting(SortingInFront);
         announcing = false;
         GameLog.Info("sorting = " + (miniGameCanvas?.sortingOrder ?? SortingInFront));
+    }
+
+    // ---- The puzzle's own lines -------------------------------------------------------------------
+
+    private string? awaitedLine;
+    private bool awaitedShown;
+    private Action? afterRead;
+    private Coroutine? goingOn;
+
+    /// <summary>
+    /// Says a line over the puzzle and goes on once the player has read that line: another text that the
+    /// box closes first (a line that was waiting for the screen) does not count.
+    /// </summary>
+    private void SayThen(string line, Action then)
+    {
+        var box = text?.textInterfaceManager;
+        if (box == null)
+        {
+            then();
+            return;
+        }
+        StopListening();
+        (awaitedLine, awaitedShown, afterRead) = (line, false, then);
+        box.LineStarted.AddListener(LineStarted, this);
+        box.TextBoxViewCompleted.AddListener(BoxClosed, this);
+        speak(() => text!.ShowTextMessageFromHero(line, speakerKey));
+    }
+
+    private void LineStarted(string line) => awaitedShown |= line == awaitedLine;
+
+    private void BoxClosed()
+    {
+        if (!awaitedShown) return;
+        GoOn();
+    }
+
+    private void RebukeEnded(Dialogues dial, string tree)
+    {
+        if (dial == errorDial) GoOn();
+    }
+
+    private void GoOn()
+    {
+        StopListening();
+        var then = afterRead;
+        afterRead = null;
+        // On the next frame: the text manager gives its screen back after this close, and the next line
+        // must not be started inside the old one's release.
+        if (then != null) goingOn = StartCoroutine(NextFrame(then));
+    }
+
+    private static IEnumerator NextFrame(Action then)
+    {
+        yield return null;
+        then();
+    }
+
+    // A new line replaces whatever the last one was to do once read.
+    private void StopListening()
+    {
+        StopCoroutine(goingOn);
+        goingOn = null;
+        var box = text?.textInterfaceManager;
+        box?.LineStarted.RemoveListener(LineStarted);
+        box?.TextBoxViewCompleted.RemoveListener(BoxClosed);
+        text?.dialogueEnded.RemoveListener(RebukeEnded);
     }
 
     /// <summary>A rune tap; each rune button calls it with its code.</summary>
@@ -190,30 +248,17 @@ public sealed class elemetsPuzle : MiniGame
     {
         SetSorting(SortingBehindText);
         announcing = true;
-        if (text == null)
+        if (errorDial != null && text != null)
         {
-            afterError();
-            return;
-        }
-        if (errorDial != null)
-        {
+            StopListening();
+            afterRead = afterError;
+            text.dialogueEnded.AddListener(RebukeEnded, this);
             speak(() => text.showDialogueWithDialoguesTreee(errorDial, "0"));
-            text.DialogShowComplete.AddListener(afterError, this);
         }
-        else if (text.textInterfaceManager is { } box)
-        {
-            speak(() => text.ShowTextMessageFromHero(Localization.Get(rebukeKey), speakerKey));
-            box.TextBoxViewCompleted.AddListener(afterError, this);
-        }
-        else afterError();
+        else SayThen(Localization.Get(rebukeKey), afterError);
     }
 
-    public void afterError()
-    {
-        text?.DialogShowComplete.RemoveListener(afterError);
-        text?.textInterfaceManager?.TextBoxViewCompleted.RemoveListener(afterError);
-        showTask();
-    }
+    public void afterError() => showTask();
 
     protected override void Update()
     {
@@ -225,9 +270,8 @@ public sealed class elemetsPuzle : MiniGame
     // Hidden half-way (save and quit, the scene's end): a line still read must not bring it back to life.
     protected override void OnDisable()
     {
-        text?.DialogShowComplete.RemoveListener(afterError);
-        text?.textInterfaceManager?.TextBoxViewCompleted.RemoveListener(afterError);
-        text?.textInterfaceManager?.TextBoxViewCompleted.RemoveListener(afterTask);
+        StopListening();
+        afterRead = null;
         announcing = false;
         animating = false;
         base.OnDisable();

@@ -179,10 +179,17 @@ public sealed class tiledMiniGAme : Component
     private void moveToDirection(int code)
     {
         target = PositionOf(rules.currentPositionIndex);
-        if (wolfSprite != null && code == TileMazeRules.Left) wolfSprite.flipX = true;
-        if (wolfSprite != null && code == TileMazeRules.Right) wolfSprite.flipX = false;
+        if (code is TileMazeRules.Left or TileMazeRules.Right) Face(code == TileMazeRules.Right);
         stepSound?.Play();
         Walking(true);
+    }
+
+    // The wolf turns by his scale, so what is drawn on him (his blink) turns with him.
+    private void Face(bool right)
+    {
+        if (wolfSprite == null) return;
+        var t = wolfSprite.transform;
+        t.localScale = t.localScale with { X = MathF.Abs(t.localScale.X) * (right ? 1 : -1) };
     }
 
     private void Walking(bool walk)

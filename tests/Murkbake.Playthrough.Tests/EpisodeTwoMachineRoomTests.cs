@@ -117,17 +117,4 @@ public sealed class EpisodeTwoMachineRoomTests : IDisposable
 
         Assert.Equal("ep2sc2", game.world.SceneManager.activeScene.name);
     }
-
-    [Fact]
-    public void Save_and_quit_at_the_generator_before_the_pump_then_continue_gets_the_pump_running()
-    {
-        PlayTo("ep2sc3_1");
-        Then("save-quit\nmenu-continue ep2\nscene ep2sc3_1");
-        var at = walkthrough.IndexOf(WalkthroughVerb.Scene, "ep2sc3_1");
-        var ladder = walkthrough.steps.ToList().FindIndex(s => s.verb == WalkthroughVerb.Tap && s.target == "Ladder");
-        game.runner.Run(walkthrough.steps, at + 1, ladder);
-
-        Assert.True(State("pompaActivated"));
-        Assert.Empty(game.loggedErrors);
-    }
 }

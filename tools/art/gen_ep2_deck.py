@@ -175,42 +175,36 @@ def cloud(cx, cy, s, color="#ffffff", opacity=1.0):
 
 # ---- people and animals ------------------------------------------------------------------------
 
-def jonah(pose="stand"):
-    """Jonah Reed in his pea coat: standing, or bent double with hunger, one arm over his stomach."""
+def jonah_starving():
+    """Jonah doubled over with hunger: bent forward from the hips, both arms clutched over his stomach,
+    shivering. (Standing, he is the episode's own figure.)"""
     w, h = 320, 640
-    sd, b = cast_shadow(160, 628, 130, length=0.6, id_="jonahShadow")
+    sd, b = cast_shadow(160, 628, 140, length=0.6, id_="jonahShadow")
     sd += lin("coat", [(0, "#3a4556", 1), (0.5, PEACOAT, 1), (1, "#141922", 1)], x2=1, y2=0)
-    bend = 46 if pose == "starving" else 0
-    head_x, head_y = 160 + bend * 0.6, 150 + bend * 1.3
-    # legs and boots
-    b += f'<path d="M118,400 L112,620 h40 L160,430 L168,620 h40 L204,400 Z" fill="#1a1e26" {OUTLINE}/>'
-    b += f'<path d="M104,612 h54 v18 h-60 Z M160,612 h54 v18 h-58 Z" fill="{INK}"/>'
-    # coat
-    b += (f'<path d="M{104 + bend * 0.3:.0f},{250 + bend:.0f} Q{160 + bend * 0.5:.0f},{220 + bend:.0f} {216 + bend * 0.3:.0f},{250 + bend:.0f} '
-          f'L228,470 L96,470 Z" fill="url(#coat)" {OUTLINE}/>')
-    b += f'<path d="M{160 + bend * 0.4:.0f},{250 + bend:.0f} L160,470" stroke="{INK}" stroke-width="3" opacity="0.7"/>'
-    b += "".join(f'<circle cx="{150 + bend * 0.2:.0f}" cy="{300 + bend * 0.6 + i * 44:.0f}" r="6" fill="#0b0e14"/><circle cx="{178 + bend * 0.2:.0f}" cy="{300 + bend * 0.6 + i * 44:.0f}" r="6" fill="#0b0e14"/>' for i in range(3))
-    # collar up
-    b += f'<path d="M{120 + bend * 0.5:.0f},{246 + bend:.0f} l18,-34 l24,26 l24,-26 l18,34 Z" fill="#202733" {OUTLINE}/>'
-    # arms
-    if pose == "starving":
-        b += f'<path d="M118,{300 + bend:.0f} q-6,60 40,90 q40,10 60,-10" stroke="{PEACOAT}" stroke-width="36" fill="none" stroke-linecap="round"/>'
-        b += f'<ellipse cx="214" cy="{378 + bend * 0.2:.0f}" rx="18" ry="16" fill="{SKIN_LIT}" {OUTLINE}/>'
-        b += f'<path d="M210,{300 + bend:.0f} q30,90 10,170" stroke="{PEACOAT}" stroke-width="34" fill="none" stroke-linecap="round"/>'
-        b += f'<ellipse cx="220" cy="470" rx="16" ry="18" fill="{SKIN_LIT}" {OUTLINE}/>'
-    else:
-        b += f'<path d="M108,260 q-24,100 -12,200" stroke="{PEACOAT}" stroke-width="36" fill="none" stroke-linecap="round"/>'
-        b += f'<path d="M212,260 q24,100 12,200" stroke="#1a2029" stroke-width="36" fill="none" stroke-linecap="round"/>'
-        b += f'<ellipse cx="96" cy="470" rx="17" ry="19" fill="{SKIN_LIT}" {OUTLINE}/><ellipse cx="224" cy="470" rx="17" ry="19" fill="{SKIN_DARK}" {OUTLINE}/>'
-    # head: pale, dark under the eyes, cropped black hair
-    b += f'<rect x="{head_x - 16:.0f}" y="{head_y + 36:.0f}" width="32" height="40" fill="{SKIN_DARK}"/>'
-    fd, fb = face(head_x, head_y, 36, 46, SKIN_LIT, SKIN_DARK, mood="wary" if pose == "starving" else "calm", look=0.3, id_=f"jonahSkin{pose}")
+    # legs and boots, knees a little bent
+    b += f'<path d="M118,420 L108,620 h40 L160,450 L172,620 h40 L204,420 Z" fill="#1a1e26" {OUTLINE}/>'
+    b += f'<path d="M100,612 h54 v18 h-60 Z M164,612 h54 v18 h-58 Z" fill="{INK}"/>'
+    up = []
+    up.append(f'<path d="M104,260 Q160,230 216,260 L228,470 L96,470 Z" fill="url(#coat)" {OUTLINE}/>')
+    up.append(f'<path d="M160,260 L160,470" stroke="{INK}" stroke-width="3" opacity="0.7"/>')
+    up.append("".join(f'<circle cx="150" cy="{300 + i * 44}" r="6" fill="#0b0e14"/><circle cx="178" cy="{300 + i * 44}" r="6" fill="#0b0e14"/>' for i in range(3)))
+    up.append(f'<path d="M120,256 l18,-34 l24,26 l24,-26 l18,34 Z" fill="#202733" {OUTLINE}/>')
+    # both arms wrapped over the stomach, the hands gripping the coat
+    up.append(f'<path d="M112,290 q-20,80 30,110 q40,14 70,-6" stroke="{PEACOAT}" stroke-width="36" fill="none" stroke-linecap="round"/>')
+    up.append(f'<path d="M212,290 q20,70 -14,96 q-30,18 -64,8" stroke="#1a2029" stroke-width="34" fill="none" stroke-linecap="round"/>')
+    up.append(f'<ellipse cx="214" cy="392" rx="17" ry="15" fill="{SKIN_LIT}" {OUTLINE}/><ellipse cx="130" cy="396" rx="16" ry="14" fill="{SKIN_LIT}" {OUTLINE}/>')
+    # the head bowed, eyes down
+    hx, hy = 168, 168
+    up.append(f'<rect x="{hx - 16}" y="{hy + 36}" width="32" height="40" fill="{SKIN_DARK}"/>')
+    fd, fb = face(hx, hy, 36, 46, SKIN_LIT, SKIN_DARK, mood="fear", look=0.2, id_="jonahSkinStarving")
     sd += fd
-    b += fb
-    b += "".join(f'<ellipse cx="{head_x + s * 18:.0f}" cy="{head_y + 2:.0f}" rx="13" ry="6" fill="#4a3a4a" opacity="0.45"/>' for s in (-1, 1))
-    b += f'<path d="M{head_x - 46:.0f},{head_y - 12:.0f} q4,-58 50,-60 q44,2 42,56 q-14,-30 -48,-32 q-30,2 -44,36 Z" fill="#0c0d12" {OUTLINE}/>'
-    if pose == "starving":
-        b += f'<path d="M{head_x - 60:.0f},{head_y - 70:.0f} q-8,14 0,26 M{head_x + 62:.0f},{head_y - 62:.0f} q10,12 2,26" stroke="{SKIN_LIT}" stroke-width="3" fill="none" opacity="0.5"/>'   # shivering
+    up.append(fb)
+    up.append("".join(f'<ellipse cx="{hx + s * 15}" cy="{hy + 2}" rx="12" ry="6" fill="#4a3a4a" opacity="0.5"/>' for s in (-1, 1)))
+    up.append(f'<path d="M{hx - 38},{hy - 10} q4,-48 40,-50 q36,2 36,46 q-12,-26 -40,-28 q-24,2 -36,32 Z" fill="#0c0d12" {OUTLINE}/>')
+    up.append(f'<path d="M{hx + 6},{hy + 46} q4,10 -2,18" stroke="#b8c8c0" stroke-width="3" fill="none" opacity="0.6"/>')   # cold sweat
+    b += f'<g transform="rotate(16 160 450)">{"".join(up)}</g>'
+    # shivering
+    b += f'<path d="M96,170 q-10,16 0,30 M284,210 q12,14 2,30 M70,300 q-8,12 0,24" stroke="{SKIN_LIT}" stroke-width="3" fill="none" opacity="0.5"/>'
     return svg(b, w, h, defs=sd)
 
 
@@ -313,22 +307,6 @@ def cat(pose="sit", with_key=True):
 def cat_blink(pose="sit"):
     hx, hy = (124, 84) if pose == "sit" else (214, 120)
     return svg("".join(f'<path d="M{hx + s * 15 - 9},{hy - 4} q9,6 18,0" stroke="#e8c23a" stroke-width="3" fill="#0c0b10"/>' for s in (-1, 1)), 260, 220)
-
-
-def parrot():
-    """Flint: red and green gone dusty, one eye half shut, perched."""
-    w, h = 180, 260
-    b = f'<path d="M70,240 q-10,-40 20,-60" stroke="#3a2a1a" stroke-width="8" fill="none"/>'
-    b += f'<path d="M60,230 l20,30 l12,-4 l-14,-30 Z" fill="#2e6a3a" {OUTLINE}/>'   # tail
-    b += f'<path d="M56,110 q40,-60 80,-10 q20,60 -20,130 q-40,10 -60,-30 Z" fill="#b2302a" {OUTLINE}/>'
-    b += f'<path d="M64,150 q30,10 50,60 q-30,10 -50,-20 Z" fill="#2e6a3a" {OUTLINE}/>'   # wing
-    b += f'<path d="M70,170 q20,4 34,30" stroke="#d9b23a" stroke-width="4" fill="none"/>'
-    b += f'<path d="M122,84 q30,4 30,30 q-10,12 -22,2 Z" fill="#d8d0b8" {OUTLINE}/>'   # beak
-    b += f'<circle cx="108" cy="84" r="10" fill="#f0e6d0"/><circle cx="110" cy="85" r="5" fill="#0a0806"/>'
-    b += f'<path d="M96,78 q12,-6 24,0" stroke="#7a1a16" stroke-width="4" fill="none"/>'
-    b += "".join(f'<circle cx="{x}" cy="{y}" r="3" fill="#d8c8b0" opacity="0.4"/>' for x, y in ((80, 120), (100, 140), (90, 180), (70, 200)))
-    b += f'<path d="M70,236 h80" stroke="#3a2a1a" stroke-width="10" stroke-linecap="round"/>'
-    return svg(b, w, h)
 
 
 def key_shape(x, y, s=1.0, color=BRASS):
@@ -836,7 +814,7 @@ def main():
     write("art/ep2/ep2sc12_mirror_flash.svg", mirror_flash())
     write("art/ep2/blood_bag.svg", blood_bag())
     # Jonah standing is the episode's own figure (gen_ep2.py); these are his poses in the infirmary.
-    write("art/ep2/jonah_starving.svg", at_scale(jonah("starving"), JONAH_SCALE))
+    write("art/ep2/jonah_starving.svg", at_scale(jonah_starving(), JONAH_SCALE))
     write("art/ep2/jonah_drinking.svg", at_scale(jonah_drinking(), JONAH_SCALE))
     write("art/ep2/hanging_lamp.svg", hanging_lamp())
     write("art/ep2/hanging_lamp_sodium.svg", hanging_lamp(color=SODIUM))
@@ -874,7 +852,6 @@ def main():
     write("art/ep2/catarina_key.svg", cat("walk"))
     write("art/ep2/catarina_walk.svg", cat("walk", with_key=False))
     write("art/ep2/arrow_back.svg", arrow_back())
-    write("art/ep2/flint.svg", parrot())
 
     write("art/ep2/ep2sc17_bg.svg", bg_sc17())
     write("art/ep2/lifeboat.svg", lifeboat(False))

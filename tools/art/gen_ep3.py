@@ -8,6 +8,7 @@ Deterministic; writes every file it names under the content folder given.
 """
 import math
 import random
+import re
 import sys
 
 from kit import lin, rad, svg, soft_stops, glow, face, cast_shadow, all_textures, writer, blink_eyes
@@ -614,7 +615,9 @@ def safe_sprite(state):
     b = shaded("M10,20 L290,20 L290,350 L10,350 Z", "#2e4038")
     if state >= 2:
         b += rect(40, 50, 220, 270, "#0a0608", extra=LINE)
-        b += rect(70, 120, 160, 20, BONE_DIM, extra=THIN) if state == 3 else ""
+        if state == 3:   # his "medicine": a bottle of cherry brandy and a note
+            b += rect(70, 200, 160, 14, BONE_DIM, extra=THIN) + rect(110, 120, 34, 80, "#5a1420", extra=THIN, rx=8) + rect(118, 96, 18, 26, "#5a1420", extra=THIN)
+            b += flat("M160,180 L220,172 L224,196 L164,200 Z", BONE, THIN)
         b += shaded(f"M{10 if state == 3 else 40},{50} L{-60 if state == 3 else 100},{70} L{-60 if state == 3 else 100},{300} L{10 if state == 3 else 40},{320} Z", "#3a5048")
     else:
         b += rect(40, 50, 220, 270, "#3a5048", extra=LINE)
@@ -978,6 +981,7 @@ def bg_crypt():
     b += grate_light(820, 300)
     b += f'<path d="M1700,0 L1700,820 L1920,820 L1920,0 Z" fill="#0a0608"/>' + f'<path d="M1700,0 L1780,300 L1920,300" fill="none" stroke="{STONE_LIT}" stroke-width="4"/>'   # the chimney's flue
     b += "".join(f'<path d="M{x},820 L{x + 10},{760} L{x + 20},820" fill="{BONE_DIM}"/>' for x in range(400, 1500, 160))   # bones in the corners
+    b += flat("M1200,880 Q1300,830 1400,880 Z", "#d8d0b8", THIN) + "".join(f'<circle cx="{1230 + i * 17}" cy="{872 - (i % 3) * 6}" r="5" fill="#6a6050"/>' for i in range(9))   # guano under the bat
     return doc(b + vignette())
 
 
@@ -1052,7 +1056,9 @@ def scenes_art():
 
 def placed(sprite_svg, x, y, w, h):
     """A sprite drawn into a larger picture: its own document nested at the box given."""
-    return sprite_svg.replace("<svg ", f'<svg x="{x}" y="{y}" width="{w}" height="{h}" preserveAspectRatio="xMidYMid meet" ', 1)
+    head, rest = sprite_svg.split(">", 1)
+    head = re.sub(r' width="[^"]*" height="[^"]*"', f' x="{x}" y="{y}" width="{w}" height="{h}" preserveAspectRatio="xMidYMid meet"', head, count=1)
+    return head + ">" + rest
 
 
 def hint_picture(main, extra=None, arrow=False):

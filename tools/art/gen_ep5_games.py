@@ -372,15 +372,31 @@ def quadrant(name):
         rects.append((x0, 0, x1, s))
     for a, b, c, d in rects:
         parts.append(f'<rect x="{a}" y="{b}" width="{c - a}" height="{d - b}" fill="{MORTAR}"/>')
-    # Flagstones on a 35 px grid that runs on across the cells, so neighbouring tiles meet stone to stone.
-    step = 35
-    for a, b, c, d in rects:
-        for gx in range(a, c, step):
-            for gy in range(b, d, step):
-                if any(o != (a, b, c, d) and o[0] <= gx < o[2] and o[1] <= gy < o[3] for o in rects[:rects.index((a, b, c, d))]):
-                    continue
-                shade = FLAG if rng.random() > 0.3 else FLAG_LIT
-                parts.append(chipped(gx + 2, gy + 2, min(step, c - gx) - 4, min(step, d - gy) - 4, shade, chip=rng.uniform(2, 6), stroke=MORTAR, sw=1.5))
+    # Big flags, two to a cell along the way and one across each half of it, so the stones of
+    # neighbouring tiles meet edge to edge.
+    stones = []
+    if horizontal in ways:
+        stones += [(gx, y0, gx + 70, y1) for gx in (0, 70)]
+    if vertical in ways:
+        for gy in (0, 70):
+            top, bottom = gy, gy + 70
+            if horizontal in ways and top < y1 and bottom > y0:
+                # Leave the hub to the way across.
+                if top < y0:
+                    stones.append((x0, top, x1, y0))
+                if bottom > y1:
+                    stones.append((x0, y1, x1, bottom))
+            else:
+                stones.append((x0, top, x1, bottom))
+    if horizontal not in ways and vertical not in ways:
+        stones.append((x0, y0, x1, y1))
+    for a, b, c, d in stones:
+        shade = FLAG if rng.random() > 0.35 else FLAG_LIT
+        parts.append(chipped(a + 3, b + 3, c - a - 6, d - b - 6, shade, chip=rng.uniform(4, 10), stroke=INK, sw=2))
+        if rng.random() < 0.4:
+            cx, cy = rng.uniform(a + 10, c - 10), rng.uniform(b + 10, d - 10)
+            parts.append(f'<path d="M{cx:.0f} {cy:.0f} l{rng.uniform(-12, 12):.0f} {rng.uniform(6, 14):.0f} l{rng.uniform(-8, 8):.0f} {rng.uniform(4, 10):.0f}" stroke="{MORTAR}" stroke-width="2" fill="none"/>')
+        parts.append(f'<path d="M{a + 8} {b + 7} L{a + min(30, c - a - 10)} {b + 7}" stroke="#6a7a70" stroke-width="2" stroke-opacity="0.6"/>')
     return svg("".join(parts), s, s)
 
 

@@ -1,0 +1,41 @@
+using Murkbake.Game;
+
+namespace Murkbake.Playthrough.Tests;
+
+/// <summary>Episode 2 from the menu's new game to the epilogue and back, and continued after save and quit below decks, in a cabin and on the deck.</summary>
+public sealed class EpisodeTwoTests : IDisposable
+{
+    private readonly PlaythroughFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_new_game_plays_the_ship_from_the_coffin_to_the_boat_and_the_epilogue()
+    {
+        var scenes = new List<string>();
+        game.world.SceneManager.sceneLoaded += (s, _) => scenes.Add(s.name);
+
+        game.PlayEpisode(game.Episode("ep2"), "ep2");
+
+        var played = scenes.SkipWhile(s => s != "ep2sc1").ToList();
+        Assert.Equal("ep2sc1", played[0]);
+        Assert.Equal(["ep2sc17", "ep2sc_final", MenuLayout.SceneName], played.TakeLast(3));
+        // Every room of the ship is on the way.
+        Assert.Empty(new[] { "ep2sc2", "ep2sc3", "ep2sc3_1", "ep2sc4", "ep2sc5", "ep2sc5_1", "ep2sc6_1", "ep2sc6_2", "ep2sc7", "ep2sc8", "ep2sc9",
+                             "ep2sc10", "ep2sc11", "ep2sc12", "ep2sc13", "ep2sc14", "ep2sc15", "ep2sc16" }.Except(played));
+        Assert.Equal(1, game.world.Settings.GetInt("ep2_completed"));
+        Assert.Empty(game.loggedErrors);
+        Assert.Empty(game.loggedWarnings);
+    }
+
+    [Theory]
+    [InlineData("ep2sc3_1")]   // below decks, before the pump runs
+    [InlineData("ep2sc9")]     // the captain's cabin
+    [InlineData("ep2sc16")]    // the deck
+    public void Save_and_quit_then_continue_from_the_menu_finishes_the_episode(string scene)
+    {
+        game.PlayEpisodeResumingAt(game.Episode("ep2"), "ep2", scene);
+
+        Assert.Empty(game.loggedErrors);
+    }
+}

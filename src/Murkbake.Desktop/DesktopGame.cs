@@ -35,14 +35,6 @@ public static class DesktopGame
         var shake = new ScreenShake();
         // Scripted play signs in as its own account at once; no panel may stop it at the menu.
         if (walkthrough != null) new DesktopSignIn(configFolder).Remember(Autoplay.Account);
-        // The embedded game server comes up beside the window, not before it; the content's code lookups once it shows.
-        var starting = Task.Run(() => DesktopServices.Create(new DesktopServicesOptions
-        {
-            device = new DesktopDevice(shake),
-            dataFolder = dataFolder,
-            configFolder = configFolder,
-        }));
-
         using var window = new WindowHost(new WindowHostOptions
         {
             width = launch.width,
@@ -58,6 +50,14 @@ public static class DesktopGame
             shake = shake,
         });
         window.ShowBlankFrame(TitleCard.Background);
+        // The embedded game server and the content's code lookups come up once the window shows, not before it:
+        // started earlier, they take the cores the window's own start needs.
+        var starting = Task.Run(() => DesktopServices.Create(new DesktopServicesOptions
+        {
+            device = new DesktopDevice(shake),
+            dataFolder = dataFolder,
+            configFolder = configFolder,
+        }));
         StartupWarmUp.Begin(contentRoot);
         using var audio = new RaylibAudioOutput();
         using var services = window.WaitShowingBlankFrames(starting, TitleCard.Background);

@@ -8,12 +8,17 @@ namespace Murkbake.Engine.Raylib;
 /// never shrunk by more than half) from the code points our texts use. A text with a character not yet in
 /// the atlases adds it; the atlases are rebuilt from the next frame on. Atlases are rasterised and packed
 /// on worker threads and uploaded when done; until then text is drawn with the nearest atlas at hand (an
-/// older one of the same font, another size, the built-in font), so no frame waits for one. Main thread only.
+/// older one of the same font, another size, the built-in font), so no frame waits for one. An atlas no text
+/// has used for a while (the title card's large one) is let go, and built again if a text wants it back.
+/// Main thread only.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
     public const string DefaultFont = "DejaVuSans";
     public static readonly int[] SizeBuckets = [16, 32, 64, 128];
+
+    /// <summary>Frames an atlas may go unused before it is let go: ten seconds at 60 a second.</summary>
+    public const int IdleAtlasFrames = 600;
 
     private readonly string fontsFolder;
     // The content's characters are gathered while the window opens; the first atlas waits for them.
@@ -25,6 +30,8 @@ public sealed class FontLibrary : IDisposable
     private readonly Dictionary<(string file, int size), Task<FontAtlas?>> building = new();
     private readonly HashSet<string> unusable = new(StringComparer.Ordinal);
     private bool uploadedThisFrame;
+    private long frameNumber;
+    private readonly IdleUse<(string file, int size)> atlasUse = new(IdleAtlasFrames);
     private readonly Dictionary<(string name, bool bold, bool italic), string?> files = new();
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
     private int[]? gatheredArray;
@@ -65,6 +72,7 @@ public sealed class FontLibrary : IDisposable
     public void BeginFrame()
     {
         uploadedThisFrame = false;
+        if (++frameNumber % 60 == 0) ReleaseIdleAtlases();
         if (!codepointsChanged) return;
         codepointsChanged = false;
         codepointArray = codepoints.ToArray();
@@ -105,6 +113,7 @@ public sealed class FontLibrary : IDisposable
         if (file == null) return Fallback();
         var size = BucketFor(pixelSize);
         var key = (file, size);
+        atlasUse.Used(key, frameNumber);
         if (loaded.TryGetValue(key, out var font)) return font;
         var task = StartBuild(file, size);
         // One atlas upload a frame: a large one alone is a good part of a frame's time.
@@ -129,6 +138,19 @@ public sealed class FontLibrary : IDisposable
         // Texts measured with the stand-in are measured again with the real atlas.
         generation++;
         return font;
+    }
+
+    /// <summary>Atlases a text needs again are built again; the texts drawn meanwhile are measured anew.</summary>
+    private void ReleaseIdleAtlases()
+    {
+        var released = false;
+        foreach (var key in atlasUse.TakeIdle(frameNumber))
+        {
+            if (!loaded.Remove(key, out var font)) continue;
+            Unload(font);
+            released = true;
+        }
+        if (released) generation++;
     }
 
     private Task<FontAtlas?> StartBuild(string file, int size)

@@ -16,10 +16,10 @@ public sealed class EpisodeThreeEdgeTests : IDisposable
 
     private string? TextBox => WalkthroughScreen.Read(game.world).textBox;
 
-    private void PlayTo(string scene)
+    private void PlayTo(string scene, int occurrence = 1)
     {
         game.BootToMenu();
-        game.PlayTo(walkthrough, scene);
+        game.PlayTo(walkthrough, scene, occurrence);
     }
 
     [Fact]
@@ -151,5 +151,49 @@ public sealed class EpisodeThreeEdgeTests : IDisposable
         Assert.NotNull(TextBox);
         Assert.False(game.manager.chekStateForKey(ep3Names.Bool.hairCowleGet));
         Assert.False(game.manager.inventory.itemsContains(ep3Names.Item.e3hairCowle));
+    }
+
+    [Fact]
+    public void The_caretakers_safe_wants_the_executioners_key_before_the_pick_and_then_opens_on_his_brandy()
+    {
+        PlayTo("ep3sc6_3", 3);
+        game.Then("""
+            tap Executioner
+            text ep3sc6_3_keyDial_2_1
+            next
+            next
+            state keyGeted
+            tap BackToMaiden
+            scene ep3sc6_1
+            tap BackToHall
+            scene ep3sc5_1
+            tap DoorToCorridor
+            scene ep3sc2
+            tap CellarDoorOpen
+            scene ep3sc3
+            tap CaretakerDoor
+            scene ep3sc4_1
+            drag e3lockpick -> Safe
+            text ep3sc4_1_safe_1_1
+            next
+            state !safe0
+            drag e3key -> Safe
+            text ep3sc4_1_safe_2_1
+            next
+            state safe0
+            drag e3lockpick -> Safe
+            text ep3sc4_1_safe_5_1
+            next
+            wait 1.6
+            text ep3sc4_1_safe_3_1
+            next
+            next
+            state safe1
+            state needCup
+            """);
+        Assert.False(game.manager.inventory!.itemsContains(ep3Names.Item.e3key));
+        Assert.True(Active("Safe/KeyInLock"));
+        Assert.Equal(3, game.manager.intStateForKey("Safe.SafeBody"));
+        Assert.Empty(game.loggedErrors);
     }
 }

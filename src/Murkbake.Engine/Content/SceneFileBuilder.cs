@@ -1,10 +1,12 @@
+using System.Text;
+using System.Text.RegularExpressions;
 namespace Murkbake.Engine.Content;
 
 /// <summary>
 /// Builds scenes from content/scenes/NAME.scene when the scene manager loads them. Faults in the file
 /// are logged as warnings ("file:line: message") and the rest of the scene is still built.
 /// </summary>
-public sealed class SceneFileBuilder : ISceneBuilder
+public sealed partial class SceneFileBuilder : ISceneBuilder
 {
     private readonly ComponentTypeRegistry? chosenRegistry;
 
@@ -27,14 +29,35 @@ public sealed class SceneFileBuilder : ISceneBuilder
     public ScenePictures PicturesOf(string name)
     {
         if (!HasScene(name)) return ScenePictures.None;
+        var files = new ContentFiles(contentRoot);
         try
         {
-            var text = File.ReadAllText(new ContentFiles(contentRoot).ScenePath(name));
-            return ScenePictures.Read(text, World.Current.Resources);
+            var text = new StringBuilder(File.ReadAllText(files.ScenePath(name)));
+            AddPlacedFiles(files, text.ToString(), text, new HashSet<string>(StringComparer.Ordinal) { files.ScenePath(name) });
+            return ScenePictures.Read(text.ToString(), World.Current.Resources);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return ScenePictures.None; // the build reports the file
+        }
+    }
+
+    [GeneratedRegex(@"^\s*(?:(?:object|ui)\s+\S+\s+from\s+(?<prefab>[\w/.-]+)|include\s+(?<scene>[\w/.-]+))", RegexOptions.Multiline)]
+    private static partial Regex PlacedFile();
+
+    /// <summary>
+    /// The texts of the prefabs of content/prefabs a text places and of the scene files it includes, each
+    /// once: their pictures are drawn by the scene too (a puzzle's panel, a candle's glow), shown or not.
+    /// </summary>
+    private static void AddPlacedFiles(ContentFiles files, string text, StringBuilder all, HashSet<string> seen)
+    {
+        foreach (Match match in PlacedFile().Matches(text))
+        {
+            var path = match.Groups["prefab"].Success ? files.PrefabPath(match.Groups["prefab"].Value) : files.ScenePath(match.Groups["scene"].Value);
+            if (!seen.Add(path) || !File.Exists(path)) continue;
+            var placed = File.ReadAllText(path);
+            all.Append('\n').Append(placed);
+            AddPlacedFiles(files, placed, all, seen);
         }
     }
 

@@ -37,6 +37,29 @@ public sealed class ScenePicturesTests : IDisposable
     }
 
     [Fact]
+    public void The_pictures_of_the_prefabs_a_scene_places_and_the_files_it_includes_are_listed_too()
+    {
+        content.Art("ep/bg").Art("fx/glow").Art("games/board").Art("games/piece").Art("hall/lamp")
+            .Write("prefabs/glow.prefab", "prefab glow\n    sprite Art/fx/glow\n")
+            .Write("prefabs/board.prefab", "prefab board ui\n    image Art/games/board\n    ui Piece from piece\n")
+            .Write("prefabs/piece.prefab", "prefab piece ui\n    image Art/games/piece\n")
+            .Write("scenes/lamps.scene", "object Lamp\n    sprite Art/hall/lamp\n")
+            .Write("scenes/room.scene", """
+                include lamps
+                object Background
+                    sprite Art/ep/bg
+                object Candle from glow
+                object Candle2 from glow
+                ui Puzzle from board
+                    active false
+                """);
+        using var host = content.Host();
+
+        Assert.Equal(["Art/ep/bg", "Art/hall/lamp", "Art/fx/glow", "Art/games/board", "Art/games/piece"],
+            host.world.SceneManager.PicturesOf("room").sprites.Select(s => s.name));
+    }
+
+    [Fact]
     public void A_scene_without_a_file_or_camera_line_has_a_plain_answer()
     {
         content.Art("a").Write("scenes/bare.scene", "object A\n    sprite Art/a\n");

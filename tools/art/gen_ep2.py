@@ -572,7 +572,7 @@ def small_panel(slots=2, w=240, h=300):
 
 
 write("art/ep2/side_panel.svg", small_panel())
-write("art/ep2/ep2sc3_1_bg.svg", room(31, 700, frame_for_door(1760, 300, 200, 420).replace("rx=\"72\"", "rx=\"40\"")))
+write("art/ep2/ep2sc3_1_bg.svg", room(31, 700))
 
 
 # ---- ep2sc4, the pump ----------------------------------------------------------------------------

@@ -3,7 +3,7 @@ using Murkbake.Engine;
 namespace Murkbake.Playthrough.Tests;
 
 /// <summary>
-/// Every scene of the tutorial, episodes 1 and 3 and episode X keeps moving while the player only looks: two
+/// Every scene of the tutorial, episodes 1, 3 and 5 and episode X keeps moving while the player only looks: two
 /// frames a second apart differ in what the world draws (the screen layer's grain is not part of the draw
 /// list, so any difference here is light, air or a figure moving).
 /// </summary>
@@ -16,7 +16,7 @@ public sealed class LivingScenesTests
         foreach (var file in Directory.GetFiles(folder, "*.scene").Order(StringComparer.Ordinal))
         {
             var name = Path.GetFileNameWithoutExtension(file);
-            if ((name.StartsWith("tutsc") || name.StartsWith("ep1sc") || name.StartsWith("epXsc") || name.StartsWith("ep3sc")) && !name.EndsWith("sc0"))
+            if ((name.StartsWith("tutsc") || name.StartsWith("ep1sc") || name.StartsWith("epXsc") || name.StartsWith("ep3sc") || name.StartsWith("ep5sc")) && !name.EndsWith("sc0"))
                 data.Add(name);
         }
         return data;

@@ -84,6 +84,9 @@ public class sceneControl : Component
         return value;
     }
 
+    /// <summary>"K = v" for an integer state.</summary>
+    protected static void setIntState(string key, int value) => game?.setIntStateForKey(key, value);
+
     /// <summary>The first-visit pattern: true only the first time, and the key is set at once.</summary>
     protected static bool firstVisit(string key)
     {

@@ -59,6 +59,8 @@ public sealed class WalkthroughContentCheck : IContentCheck
                 return ItemProblem(context, episode, step.target) ?? ObjectProblem(context, scene, step.other);
             case WalkthroughVerb.Mix:
                 return ItemProblem(context, episode, step.target) ?? ItemProblem(context, episode, step.other);
+            case WalkthroughVerb.Swipe:
+                return ObjectProblem(context, scene, step.target) ?? ObjectProblem(context, scene, step.other);
             case WalkthroughVerb.State:
                 var declared = names.Of(episode?.code);
                 if (declared == null) return $"episode {episode?.code ?? "?"} declares no names, so \"{step.target}\" cannot be checked";

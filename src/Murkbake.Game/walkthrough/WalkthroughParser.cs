@@ -16,6 +16,7 @@ public static class WalkthroughParser
         ["tap"] = WalkthroughVerb.Tap,
         ["drag"] = WalkthroughVerb.Drag,
         ["mix"] = WalkthroughVerb.Mix,
+        ["swipe"] = WalkthroughVerb.Swipe,
         ["next"] = WalkthroughVerb.Next,
         ["read"] = WalkthroughVerb.Read,
         ["answer"] = WalkthroughVerb.Answer,
@@ -148,6 +149,8 @@ public static class WalkthroughParser
                 return Pair(step, rest, "->", "drag ITEM -> PATH");
             case WalkthroughVerb.Mix:
                 return Pair(step, rest, "+", "mix ITEM + ITEM");
+            case WalkthroughVerb.Swipe:
+                return Pair(step, rest, "->", "swipe PATH -> PATH");
             case WalkthroughVerb.Next or WalkthroughVerb.Read or WalkthroughVerb.UntilFree or WalkthroughVerb.SaveQuit:
                 return rest.Length == 0 ? (step, null) : (null, $"takes nothing after it, not \"{rest}\"");
             case WalkthroughVerb.Answer:

@@ -61,6 +61,7 @@ public sealed class WalkthroughRunner
             case WalkthroughVerb.Tap: Tap(step, step.target); break;
             case WalkthroughVerb.Drag: Drag(step); break;
             case WalkthroughVerb.Mix: Mix(step); break;
+            case WalkthroughVerb.Swipe: Swipe(step); break;
             case WalkthroughVerb.Next: Next(step); break;
             case WalkthroughVerb.Read: Read(step); break;
             case WalkthroughVerb.Answer: Answer(step); break;
@@ -148,6 +149,22 @@ public sealed class WalkthroughRunner
                 : InventoryItem(step.other) == null ? $"no item \"{step.other}\" in the inventory"
                 : "the screen is not free");
         driver.Drag(driver.ScreenPointOf(item!), driver.ScreenPointOf(other!));
+    }
+
+    /// <summary>
+    /// Drags one scene object onto another in world space, as a board game's pieces are moved. The screen
+    /// may be held (the game holds it while it runs); the press must not land on an interface element.
+    /// </summary>
+    private void Swipe(WalkthroughStep step)
+    {
+        GameObject? from = null;
+        GameObject? to = null;
+        WaitUntil(step, () => (from = driver.TryFind(step.target)) != null && (to = driver.TryFind(step.other)) != null
+                && CoveredBy(from) == null,
+            () => driver.TryFind(step.target) is not { } found ? $"no active object \"{step.target}\""
+                : driver.TryFind(step.other) == null ? $"no active object \"{step.other}\""
+                : $"\"{step.target}\" lies under \"{PathOf(CoveredBy(found)!)}\"");
+        driver.Drag(driver.ScreenPointOf(from!), driver.ScreenPointOf(to!));
     }
 
     /// <summary>The item's object in its inventory cell, while the row shows it.</summary>

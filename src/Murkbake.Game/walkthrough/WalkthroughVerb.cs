@@ -6,6 +6,7 @@ public enum WalkthroughVerb
     Tap,
     Drag,
     Mix,
+    Swipe,
     Next,
     Read,
     Answer,

@@ -14,6 +14,29 @@ public sealed class EpisodeCatalogueTests
         game.Tap($"Episodes/Place_{code}/Poster_{code}");
     }
 
+    /// <summary>The game's content, linked file by file, with one episode's scene files left out.</summary>
+    private static LinkedContent ContentWithoutScenesOf(string episode)
+    {
+        var real = ContentLocator.Find();
+        var folder = new LinkedContent(Directory.CreateTempSubdirectory("murkbake-content-").FullName);
+        foreach (var entry in Directory.EnumerateFileSystemEntries(real))
+        {
+            var name = Path.GetFileName(entry);
+            if (name == "scenes") continue;
+            if (Directory.Exists(entry)) Directory.CreateSymbolicLink(Path.Combine(folder.path, name), entry);
+            else File.CreateSymbolicLink(Path.Combine(folder.path, name), entry);
+        }
+        var scenes = Directory.CreateDirectory(Path.Combine(folder.path, "scenes")).FullName;
+        foreach (var entry in Directory.EnumerateFileSystemEntries(Path.Combine(real, "scenes")))
+        {
+            var name = Path.GetFileName(entry);
+            if (name.StartsWith(episode + "sc")) continue;
+            if (Directory.Exists(entry)) Directory.CreateSymbolicLink(Path.Combine(scenes, name), entry);
+            else File.CreateSymbolicLink(Path.Combine(scenes, name), entry);
+        }
+        return folder;
+    }
+
     private static void SaveEpisode(MenuFixture game, string code, string scene)
     {
         new EpisodeSaveFile().Save(game.world.persistentDataPath, code, new episodeData { loadedScene = scene });
@@ -137,7 +160,8 @@ public sealed class EpisodeCatalogueTests
     [Fact]
     public void An_episode_not_built_yet_says_coming_soon_until_its_first_scene_exists()
     {
-        using var game = MenuWithEpisodes();
+        using var content = ContentWithoutScenesOf("ep5");
+        using var game = new MenuFixture(contentRoot: content.path, builtScenes: built);
         Select(game, "ep5");
         game.Tap("SelectedEpisode/PlayButtons/NewGame");
         game.host.RunFor(1f);
@@ -199,5 +223,24 @@ public sealed class EpisodeCatalogueTests
         Assert.NotEmpty(shown);
         var catalogued = shown.Select(e => (e.code, count: ItemsOf(content, e.code) + ItemsOf(content, EpisodeCatalogue.Load(content).Find(e.code)!.prelude)));
         Assert.Equal(catalogued, shown);
+    }
+
+    /// <summary>A folder of links to the real content; disposing it removes the links, never what they point at.</summary>
+    private sealed class LinkedContent(string path) : IDisposable
+    {
+        public readonly string path = path;
+
+        public void Dispose()
+        {
+            foreach (var link in Directory.EnumerateFileSystemEntries(path, "*", SearchOption.TopDirectoryOnly)
+                         .Concat(Directory.Exists(Path.Combine(path, "scenes")) ? Directory.EnumerateFileSystemEntries(Path.Combine(path, "scenes")) : []))
+            {
+                var info = new FileInfo(link);
+                if (info.LinkTarget == null) continue;
+                if (Directory.Exists(link)) Directory.Delete(link, false);
+                else File.Delete(link);
+            }
+            Directory.Delete(path, true);
+        }
     }
 }

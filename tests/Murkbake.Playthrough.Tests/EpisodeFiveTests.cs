@@ -1,0 +1,120 @@
+using Murkbake.Engine;
+using Murkbake.Game;
+
+namespace Murkbake.Playthrough.Tests;
+
+/// <summary>
+/// Episode 5 from the menu's new game to the dawn and back to the menu, left and resumed at the places a
+/// player leaves, and the turns a player may take off the walkthrough.
+/// </summary>
+public sealed class EpisodeFiveTests : IDisposable
+{
+    private readonly PlaythroughFixture game = new();
+    private readonly Walkthrough walkthrough;
+
+    public EpisodeFiveTests() => walkthrough = game.Episode("ep5");
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_new_game_plays_from_the_tram_stop_to_the_dawn()
+    {
+        var scenes = new List<string>();
+        game.world.SceneManager.sceneLoaded += (s, _) => scenes.Add(s.name);
+
+        game.PlayEpisode(walkthrough, "ep5");
+
+        Assert.Equal(
+            ["ep5sc1", "ep5sc2", "ep5sc3_2", "ep5sc3_1", "ep5sc3_2", "ep5sc3_1", "ep5sc4_1", "ep5sc4_3", "ep5sc4_1", "ep5sc4_2", "ep5sc4_1",
+             "ep5sc3_1", "ep5sc4_1", "ep5sc4_2", "ep5sc4_tileGAme", "ep5sc4_4", "ep5sc4_tileGAme", "ep5sc4_5", "ep5sc4_tileGAme", "ep5sc4_6",
+             "ep5sc4_tileGAme", "ep5sc5_1", "ep5sc5_2", "ep5sc5_1", "ep5sc5_2", "ep5sc5_1", "ep5sc5_2", "ep5sc6", "ep5sc7_1", "ep5sc7_2",
+             "ep5sc7_3", "ep5sc7_2", "ep5sc7_4", "ep5sc7_2", "ep5sc7_3", "ep5sc7_2", "ep5sc7_5", "ep5sc7_2", "ep5sc8", "ep5sc9", MenuLayout.SceneName],
+            scenes.SkipWhile(s => s != "ep5sc1"));
+        Assert.Empty(game.loggedErrors);
+    }
+
+    private List<string> Items => game.manager.inventory!.itemNames;
+    private bool State(string key) => game.manager.chekStateForKey(key);
+
+    [Theory]
+    [InlineData("ep5sc3_2")]   // the station before the light
+    [InlineData("ep5sc4_5")]   // a side place of the maze
+    [InlineData("ep5sc5_1")]
+    [InlineData("ep5sc5_2")]
+    [InlineData("ep5sc6")]
+    [InlineData("ep5sc7_1")]
+    [InlineData("ep5sc7_3")]
+    [InlineData("ep5sc7_5")]
+    [InlineData("ep5sc8")]
+    public void Save_and_quit_on_entering_a_scene_then_continue_finishes_the_episode(string scene)
+    {
+        game.PlayEpisodeResumingAt(walkthrough, "ep5", scene);
+        Assert.Empty(game.loggedErrors);
+    }
+
+    [Fact]
+    public void The_wires_board_closed_unfinished_opens_again_from_the_hatch_as_it_was_left_and_after_a_visit_elsewhere()
+    {
+        game.BootToMenu();
+        game.PlayTo(walkthrough, "ep5sc3_2", 2);
+        game.Then("drag e5spica -> Hatch\nnext\nnext\nswipe Wires/Piece -> Wires/Board/Cell00\ntap Wires/Controls/Close\nuntil-free");
+        Assert.False(GameObject.Find("Wires")?.activeSelfFlag ?? false, "the board is put away behind its hatch");
+        Assert.True(State("e5sc32luk_open"));
+        Assert.False(State("light_on"));
+
+        // A look into the open hatch brings the board back with its first piece still in place.
+        game.Then("tap Hatch\ntext ep5sc3_2_k2_1\nnext");
+        var board = GameObject.Find("Wires/Board")!.GetComponent<wires_field>()!;
+        Assert.True(board.isPlaying);
+        Assert.NotNull(board.rules.PieceAt((0, 0)));
+
+        // Left for the far end and back (the hatch stays open on the way), the board starts anew and is won.
+        game.Then("tap Wires/Controls/Close\nuntil-free\ntap ToFarEnd\nscene ep5sc3_1\ntap BackToStation\nscene ep5sc3_2\n" +
+                  "tap Hatch\ntext ep5sc3_2_k2_1\nnext\ninclude ep5_wires\nread\nstate light_on");
+        Assert.DoesNotContain("e5spica", Items);
+    }
+
+    [Fact]
+    public void The_ladder_stays_shut_while_Tolik_sits_on_it_and_while_the_way_down_is_unknown()
+    {
+        game.BootToMenu();
+        game.PlayTo(walkthrough, "ep5sc3_1");
+        game.Then("tap Ladder\ntext ep5sc3_1_h3_1\nread\nscene ep5sc3_1\n" +
+                  "drag e5mash -> Tolik\nread\ntap Ladder\ntext ep5sc3_1_l_1\nread\nscene ep5sc3_1");
+        Assert.False(State("e5sc32pathFinded"));
+        Assert.False(State("light_on"));
+    }
+
+    [Fact]
+    public void Gum_taken_before_the_stick_sticks_to_nothing_and_waits_for_the_stick()
+    {
+        game.BootToMenu();
+        game.PlayTo(walkthrough, "ep5sc4_2");
+        game.Then("read\ntap Arrow1\nscene ep5sc4_1\ntap UpTheLadder\nscene ep5sc3_1\ntap Gum\nread\n" +
+                  "tap Ladder\nscene ep5sc4_1\ntap ToStone\nscene ep5sc4_2\ndrag e5gum -> Stone\ntext ep5sc4_2_s8_1\nread");
+        Assert.Contains("e5gum", Items);
+        Assert.DoesNotContain("e5stickyStick", Items);
+        Assert.False(State("e5gumMixed"));
+
+        game.Then("tap Arrow1\nscene ep5sc4_1\ntap UpTheLadder\nscene ep5sc3_1\ntap Bin\nread\nmix e5stick + e5gum\nread\nstate e5gumMixed");
+        Assert.Contains("e5stickyStick", Items);
+        Assert.DoesNotContain("e5gum", Items);
+        Assert.DoesNotContain("e5stick", Items);
+    }
+
+    [Fact]
+    public void The_sticky_stick_is_made_even_with_every_cell_of_the_inventory_taken()
+    {
+        game.BootToMenu();
+        game.PlayTo(walkthrough, "ep5sc3_1", 3);
+        game.Then("tap Bin\nread\ntap Gum\nread");
+        foreach (var filler in new[] { "e5candle", "e5knife", "e5egg", "e5pepper" })
+            if (!game.manager.inventory!.isFull()) game.manager.inventory.pickInventoryItemSilence(filler, true);
+        Assert.True(game.manager.inventory!.isFull());
+
+        game.Then("mix e5gum + e5stick\nread\nstate e5gumMixed");
+        Assert.Contains("e5stickyStick", Items);
+        Assert.DoesNotContain("e5gum", Items);
+        Assert.DoesNotContain("e5stick", Items);
+    }
+}

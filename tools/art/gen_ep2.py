@@ -652,7 +652,20 @@ write("art/ep2/gauge_fill.svg", svg(f'<rect x="0" y="0" width="80" height="300" 
 write("art/ep2/screen_panel.svg", svg(f'<rect x="0" y="0" width="1200" height="760" rx="30" fill="#141a1c" {OUTLINE}/><rect x="40" y="40" width="1120" height="560" rx="12" fill="#06140d"/>'
                                       f'<rect x="40" y="40" width="1120" height="560" rx="12" fill="{GHOST}" opacity="0.08"/>'
                                       + "".join(f'<path d="M40,{y} H1160" stroke="#000" stroke-width="3" opacity="0.3"/>' for y in range(50, 600, 10)), 1200, 760))
-write("art/ep2/ep2sc5_1_bg.svg", room(51, 960, "", water=True))
+def control_room_wall():
+    """The control room's wall: a row of dead gauges, a cable tray, the hull's warning plate."""
+    b = [f'<rect x="160" y="250" width="560" height="150" rx="12" fill="{STEEL_DARK}" {OUTLINE}/>']
+    for i in range(4):
+        cx = 230 + i * 140
+        b.append(f'<circle cx="{cx}" cy="325" r="50" fill="#d8d0bc" {OUTLINE}/><circle cx="{cx}" cy="325" r="40" fill="none" stroke="{INK}" stroke-width="3" stroke-dasharray="4 10"/>'
+                 f'<path d="M{cx},325 l{-30 + i * 6},{24 - i * 4}" stroke="{ALARM}" stroke-width="5" stroke-linecap="round"/><circle cx="{cx}" cy="325" r="6" fill="{INK}"/>')
+    b.append(f'<rect x="0" y="440" width="1920" height="26" fill="{STEEL_DARK}" {OUTLINE.replace("4", "3")}/>'
+             + "".join(f'<path d="M{x},466 q30,60 60,0" stroke="#1a1a1a" stroke-width="8" fill="none"/>' for x in range(40, 1920, 180)))
+    b.append(f'<rect x="1180" y="240" width="300" height="160" rx="8" fill="{HAZARD}" {OUTLINE}/>' + stencil("drop", 1260, 320, 44, INK) + stencil("bolt", 1400, 320, 44, INK))
+    return "".join(b)
+
+
+write("art/ep2/ep2sc5_1_bg.svg", room(51, 960, control_room_wall(), water=True))
 write("art/ep2/red_wash.svg", svg('<rect width="1920" height="1080" fill="url(#wash)"/>', defs=rad("wash", [(0, ALARM, 0), (0.7, ALARM, 0.18), (1, ALARM, 0.4)], r=0.75)))
 write("art/ep2/shade.svg", svg('<rect width="100" height="100" fill="#000" opacity="0.72"/>', 100, 100))
 write("art/ep2/socket_mark.svg", svg(f'<rect x="6" y="6" width="168" height="368" rx="16" fill="{HAZARD}" opacity="0.06" stroke="{HAZARD}" stroke-width="4" stroke-dasharray="18 12" stroke-opacity="0.5"/>', 180, 380))

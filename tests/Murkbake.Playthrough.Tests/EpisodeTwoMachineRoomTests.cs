@@ -117,4 +117,37 @@ public sealed class EpisodeTwoMachineRoomTests : IDisposable
 
         Assert.Equal("ep2sc2", game.world.SceneManager.activeScene.name);
     }
+
+    [Fact]
+    public void With_steam_needed_the_pump_gives_one_fuse_but_not_its_last_one()
+    {
+        PlayTo("ep2sc4", 2);
+        Then("read\ntap PumpPanel\ndrag fuse -> PanelCloseUp/Slot2\nnext\nstate pompaRepair");
+        game.manager.setStateForKey("needSteam", true);
+
+        Then("tap PumpPanel\ntap PanelCloseUp/BigFuse1\nnext\nnext\nuntil-free");
+        Assert.Contains("fuse", Items);
+        Assert.True(State("pompaRepair"), "one empty slot leaves the pump running");
+
+        Then("tap PanelCloseUp/BigFuse2\nnext\ntext ep2sc4_broken\nnext\nuntil-free");
+        Assert.DoesNotContain("fuse", Items);
+        Assert.False(State("fuse1_geted"));
+        Assert.True(State("fuse2_seted"));
+        var room = game.world.SceneManager.activeScene;
+        Assert.True(room.Find("PumpPanel/MiniFuse1")!.activeSelfFlag && room.Find("PumpPanel/MiniFuse2")!.activeSelfFlag, "both fuses are back");
+        Assert.False(room.Find("GlobalAlarm")!.activeSelfFlag);
+    }
+
+    [Fact]
+    public void Once_the_pump_runs_the_start_control_types_only_that_it_runs()
+    {
+        PlayTo("ep2sc5_1");
+        Then("read\ntap Console\nnext\ntap ConsoleScreen/Panel/Start\nnext\nnext\nstate pompaActivated\n" +
+             "tap Console\ntap ConsoleScreen/Panel/Start\nwait 4");
+        var line = game.world.SceneManager.activeScene.Find("ConsoleScreen/Panel/Typing/Line")!.GetComponent<Murkbake.Engine.Label>()!;
+        Assert.Equal(game.world.Localization.Get("ep2sc5_1_c_running"), line.text);
+
+        Then("tap ConsoleScreen/Panel/Exit\nuntil-free");
+        Assert.False(game.world.SceneManager.activeScene.Find("ConsoleScreen")!.activeSelfFlag, "the last line closes the console");
+    }
 }

@@ -14,6 +14,12 @@ public sealed class EpisodeTwoTests : IDisposable
     {
         var scenes = new List<string>();
         game.world.SceneManager.sceneLoaded += (s, _) => scenes.Add(s.name);
+        var hints = new List<string>();
+        game.runner.stepDone += (_, _) =>
+        {
+            var hint = game.manager.hintManager?.calculateHint()?.picture ?? "none";
+            if (game.manager.loadedEpisode == "ep2" && (hints.Count == 0 || hints[^1] != hint)) hints.Add(hint);
+        };
 
         game.PlayEpisode(game.Episode("ep2"), "ep2");
 
@@ -24,9 +30,20 @@ public sealed class EpisodeTwoTests : IDisposable
         Assert.Empty(new[] { "ep2sc2", "ep2sc3", "ep2sc3_1", "ep2sc4", "ep2sc5", "ep2sc5_1", "ep2sc6_1", "ep2sc6_2", "ep2sc7", "ep2sc8", "ep2sc9",
                              "ep2sc10", "ep2sc11", "ep2sc12", "ep2sc13", "ep2sc14", "ep2sc15", "ep2sc16" }.Except(played));
         Assert.Equal(1, game.world.Settings.GetInt("ep2_completed"));
+        // The next useful step is always at hand, in the order the story goes.
+        Assert.Equal(ExpectedHints, hints);
         Assert.Empty(game.loggedErrors);
         Assert.Empty(game.loggedWarnings);
     }
+
+    private static readonly string[] ExpectedHints =
+    [
+        "none", "ep2_wake", "ep2_hold_door", "ep2_pump", "ep2_generator", "ep2_generator_slot", "ep2_fuse_box",
+        "ep2_console", "ep2_pump_slot", "ep2_console", "ep2_blood", "ep2_ladder", "ep2_blood", "ep2_parrot",
+        "ep2_sprats_parrot", "ep2_cage_fridge", "ep2_fridge_take", "ep2_safe", "ep2_card", "ep2_statue",
+        "ep2_cashbox", "ep2_command_door", "ep2_feed", "ep2_motor_back", "ep2_bridge", "ep2_laptop", "ep2_boat",
+        "none",
+    ];
 
     [Theory]
     [InlineData("ep2sc3_1")]   // below decks, before the pump runs

@@ -572,7 +572,7 @@ def small_panel(slots=2, w=240, h=300):
 
 
 write("art/ep2/side_panel.svg", small_panel())
-write("art/ep2/ep2sc3_1_bg.svg", room(31, 700, frame_for_door(1760, 300, 200, 420).replace("rx=\"72\"", "rx=\"40\"")))
+write("art/ep2/ep2sc3_1_bg.svg", room(31, 700))
 
 
 # ---- ep2sc4, the pump ----------------------------------------------------------------------------
@@ -778,8 +778,6 @@ HINTS = {
     "ep2_statue": f'<path d="M540 620 L560 260 Q600 200 640 260 L660 620 Z" fill="{H_SIL}"/><circle cx="600" cy="200" r="50" fill="{H_SIL}"/><circle cx="680" cy="420" r="26" fill="{H_HI}"/>',
     "ep2_cashbox": f'<rect x="620" y="400" width="360" height="220" rx="12" fill="{H_SIL}" stroke="{H_HI}" stroke-width="8"/><circle cx="800" cy="500" r="22" fill="{H_HI}"/>' + h_item(160, 150, "pick") + h_arrow(240, 290, 800, 480),
     "ep2_command_door": h_door(700, lit=True) + h_item(120, 120, "key") + h_item(300, 120, "key") + h_item(480, 120, "key") + h_arrow(560, 260, 800, 420),
-    "ep2_hold_search": f'<path d="M150 560 L220 480 H520 L580 560 L520 620 H220 Z" fill="{H_SIL}"/>' + f'<path d="M760 620 L780 300 Q820 240 860 300 L880 620 Z" fill="{H_HI}"/>' + f'<rect x="620" y="420" width="100" height="70" fill="{H_HI}" opacity="0.8"/>',
-    "ep2_crew_list": f'<rect x="460" y="140" width="280" height="400" rx="8" fill="{H_HI}"/>' + "".join(f'<path d="M500 {y} H700" stroke="{H_SIL}" stroke-width="14"/>' for y in range(200, 520, 50)),
     "ep2_feed": h_figure(760, 620, 1.2) + f'<path d="M640 380 h240" stroke="{H_MID}" stroke-width="20"/>' + h_item(160, 150, "tin") + h_arrow(240, 290, 700, 300),
     "ep2_motor_back": f'<rect x="800" y="220" width="260" height="320" rx="16" fill="{H_SIL}" stroke="{H_HI}" stroke-width="8"/>' + h_item(200, 150, "fuse") + h_arrow(280, 290, 920, 330),
     "ep2_bridge": h_figure(600, 620, 1.3) + f'<circle cx="600" cy="380" r="130" fill="none" stroke="{H_HI}" stroke-width="18"/>' + "".join(f'<path d="M600 380 l{math.cos(math.radians(a)) * 170:.0f} {math.sin(math.radians(a)) * 170:.0f}" stroke="{H_HI}" stroke-width="12"/>' for a in range(0, 360, 45)),

@@ -609,12 +609,8 @@ def bg_sc15():
     # the engine telegraph
     body += (f'<rect x="1340" y="600" width="30" height="240" fill="{BRASS}" {OUTLINE}/><circle cx="1355" cy="580" r="60" fill="{BRASS}" {OUTLINE}/>'
              f'<circle cx="1355" cy="580" r="46" fill="#e8e2d0"/><path d="M1355,580 l0,-40" stroke="{INK}" stroke-width="8"/>')
-    # the wheel stands in the middle; the captain is a sprite in front of it
-    body += (f'<rect x="940" y="560" width="40" height="280" fill="{TEAK}" {OUTLINE}/>'
-             f'<circle cx="960" cy="470" r="170" fill="none" stroke="{INK}" stroke-width="36"/><circle cx="960" cy="470" r="170" fill="none" stroke="{TEAK_LIT}" stroke-width="26"/>'
-             + "".join(f'<path d="M960,470 l{205 * math.cos(math.radians(a)):.0f},{205 * math.sin(math.radians(a)):.0f}" stroke="{INK}" stroke-width="22" stroke-linecap="round"/>'
-                       f'<path d="M960,470 l{205 * math.cos(math.radians(a)):.0f},{205 * math.sin(math.radians(a)):.0f}" stroke="{TEAK_LIT}" stroke-width="14" stroke-linecap="round"/>' for a in range(0, 360, 45))
-             + f'<circle cx="960" cy="470" r="36" fill="{BRASS}" {OUTLINE}/>')
+    # the wheel's post; the wheel itself is a sprite over the windows' daylight, the captain in front of it
+    body += f'<rect x="940" y="560" width="40" height="280" fill="{TEAK}" {OUTLINE}/>'
     # the chain from the wheel's hub to a ring in the floor
     body += "".join(f'<ellipse cx="{960 + i * 6}" cy="{520 + i * 34}" rx="10" ry="16" fill="none" stroke="#6f7a7c" stroke-width="6"/>' for i in range(9))
     lg, lgb = glow(960, 420, 620, 420, color=SODIUM, opacity=0.28, id_="bridgeLamp")
@@ -623,6 +619,16 @@ def bg_sc15():
     vd, vb = vignette(0.7)
     defs += vd
     return svg(body + vb, defs=defs)
+
+
+def bridge_wheel():
+    """The ship's wheel, teak and brass, 460 x 460 about its hub."""
+    c = 230
+    b = (f'<circle cx="{c}" cy="{c}" r="170" fill="none" stroke="{INK}" stroke-width="36"/><circle cx="{c}" cy="{c}" r="170" fill="none" stroke="{TEAK_LIT}" stroke-width="26"/>'
+         + "".join(f'<path d="M{c},{c} l{205 * math.cos(math.radians(a)):.0f},{205 * math.sin(math.radians(a)):.0f}" stroke="{INK}" stroke-width="22" stroke-linecap="round"/>'
+                   f'<path d="M{c},{c} l{205 * math.cos(math.radians(a)):.0f},{205 * math.sin(math.radians(a)):.0f}" stroke="{TEAK_LIT}" stroke-width="14" stroke-linecap="round"/>' for a in range(0, 360, 45))
+         + f'<circle cx="{c}" cy="{c}" r="36" fill="{BRASS}" {OUTLINE}/>')
+    return svg(b, 460, 460)
 
 
 def bridge_day():
@@ -837,6 +843,7 @@ def main():
 
     write("art/ep2/ep2sc15_bg.svg", bg_sc15())
     write("art/ep2/ep2sc15_day.svg", bridge_day())
+    write("art/ep2/bridge_wheel.svg", bridge_wheel())
     write("art/ep2/smollet.svg", smollet(False))
     write("art/ep2/smollet_blink.svg", smollet_blink())
     write("art/ep2/smollet_curse.svg", smollet(True))

@@ -96,7 +96,8 @@ public sealed class ep3sc3_1_Controller : ep3Scene
 
     private void powder(AudioSource? sound, int tree, string item, string mixed)
     {
-        play(sound);
+        // The guano goes in without a sound of its own.
+        if (sound != null) play(sound);
         dialogue(cannonMixingDial, tree);
         drop(item);
         set(mixed);

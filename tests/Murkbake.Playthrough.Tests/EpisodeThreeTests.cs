@@ -33,6 +33,8 @@ public sealed class EpisodeThreeTests : IDisposable
         Assert.Equal(ExpectedHints, hints);
         Assert.Equal(9, game.manager.intStateForKey(ep3Names.Int.visit));
         Assert.Empty(game.loggedErrors);
+        // The tomb's branch on whether Cowle's photo was taken is a state, not a text to look up.
+        Assert.DoesNotContain(game.loggedWarnings, w => w.Contains("Missing localisation key"));
     }
 
     private static readonly string[] ExpectedHints =

@@ -150,4 +150,16 @@ public sealed class EpisodeTwoMachineRoomTests : IDisposable
         Then("tap ConsoleScreen/Panel/Exit\nuntil-free");
         Assert.False(game.world.SceneManager.activeScene.Find("ConsoleScreen")!.activeSelfFlag, "the last line closes the console");
     }
+
+    [Fact]
+    public void Before_the_hold_must_be_searched_its_things_are_brushed_off_and_after_all_four_ask_for_the_crew_list()
+    {
+        PlayTo("ep2sc1");
+        Then("next\nnext\nnext\nnext\nnext\ntap CargoLabel\ntext ep2sc1_err_2\nnext\ntap Sculpture\ntext ep2sc1_err_1\nnext\nuntil-free");
+        Assert.False(State("obj_2"));
+
+        game.manager.setStateForKey("need_trum", true);
+        Then("tap OtherCoffins\ntext ep2sc1_look_coffins\nnext\nnext\ntap CargoLabel\nnext\nnext\ntap Puddle\nnext\nnext\n" +
+             "tap Sculpture\ntext ep2sc1_sculpt_1\nnext\nnext\ntext ep2sc1_all_1\nnext\nnext\nstate needStarpomList\nuntil-free");
+    }
 }

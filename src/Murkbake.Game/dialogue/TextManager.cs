@@ -178,10 +178,10 @@ public sealed class TextManager : Component
         var hopsLeft = BinaryHopLimit(dial);
         while (true)
         {
-            var line = Localization.Get(dial.GetCurrentDialogue());
             ShowSpeaker(dial.GetCurrentUserId());
             if (dial.HasTrigger()) trigeredEvent.Invoke(dial.GetTrigger());
 
+            // A branch's text is the state it tests, not a line: it is never looked up.
             if (dial.IsBinaryNode() && dial.Current!.Connections.Count > 0)
             {
                 if (hopsLeft-- <= 0)
@@ -194,6 +194,7 @@ public sealed class TextManager : Component
                 if (nextEnd) { EndUnplayable(); return; }
                 continue;
             }
+            var line = Localization.Get(dial.GetCurrentDialogue());
 
             var answers = optionsMode ? optionsStr.ToArray() : dial.GetChoices();
             speakerChanged.Invoke(dial.GetCurrentUserId());

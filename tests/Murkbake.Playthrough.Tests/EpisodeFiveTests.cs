@@ -21,6 +21,12 @@ public sealed class EpisodeFiveTests : IDisposable
     {
         var scenes = new List<string>();
         game.world.SceneManager.sceneLoaded += (s, _) => scenes.Add(s.name);
+        var hints = new List<string>();
+        game.runner.stepDone += (_, _) =>
+        {
+            var hint = game.manager.hintManager?.calculateHint()?.picture ?? "none";
+            if (game.manager.loadedEpisode == "ep5" && (hints.Count == 0 || hints[^1] != hint)) hints.Add(hint);
+        };
 
         game.PlayEpisode(walkthrough, "ep5");
 
@@ -30,6 +36,17 @@ public sealed class EpisodeFiveTests : IDisposable
              "ep5sc4_tileGAme", "ep5sc5_1", "ep5sc5_2", "ep5sc5_1", "ep5sc5_2", "ep5sc5_1", "ep5sc5_2", "ep5sc6", "ep5sc7_1", "ep5sc7_2",
              "ep5sc7_3", "ep5sc7_2", "ep5sc7_4", "ep5sc7_2", "ep5sc7_3", "ep5sc7_2", "ep5sc7_5", "ep5sc7_2", "ep5sc8", "ep5sc9", MenuLayout.SceneName],
             scenes.SkipWhile(s => s != "ep5sc1"));
+        // The hint at hand along the way: none while a scene plays itself out, none at the end.
+        Assert.Equal(
+            ["none", "ep5_person", "ep5_door", "ep5_tap", "ep5_mash", "ep5_needle", "ep5_wires", "ep5_board",
+             "ep5_door", "ep5_bin", "ep5_tap", "ep5_gum", "ep5_chalk", "ep5_stick", "ep5_matches", "ep5_cloth",
+             "ep5_door", "ep5_person", "ep5_door", "ep5_tap", "ep5_door", "ep5_tap", "ep5_door", "ep5_person", "none",
+             "ep5_person", "ep5_door", "ep5_person", "none", "ep5_brush", "ep5_floss", "ep5_well", "ep5_water",
+             "ep5_candle", "ep5_tap", "ep5_pad", "ep5_knife", "ep5_blood", "ep5_candle", "ep5_fire", "ep5_bleed",
+             "none", "ep5_person", "ep5_door", "ep5_mail", "ep5_pick", "ep5_door", "ep5_tap", "ep5_mixer", "ep5_tap",
+             "ep5_door", "ep5_tap", "ep5_door", "ep5_mixer", "ep5_door", "ep5_window", "ep5_salts", "ep5_funnel",
+             "ep5_cocktail", "none", "ep5_person", "none"],
+            hints);
         Assert.Empty(game.loggedErrors);
     }
 

@@ -11,7 +11,7 @@ import math
 import random
 import sys
 
-from kit import (INK, RIM, RIM_WARM, svg, writer, lin, rad, side_lit, glow, vignette, wood, all_textures)
+from kit import (INK, RIM, RIM_WARM, svg, writer, block_text, lin, rad, side_lit, glow, vignette, wood, all_textures)
 
 ROOT = sys.argv[1] if len(sys.argv) > 1 else "content"
 write = writer(ROOT)
@@ -31,28 +31,6 @@ WARM = "#f0c070"
 OUTLINE = f'stroke="{INK}" stroke-width="4" stroke-linejoin="round"'
 THIN = f'stroke="{INK}" stroke-width="2.5" stroke-linejoin="round"'
 FLOOR_Y = 820
-
-DIGITS = {
-    "0": ["###", "#.#", "#.#", "#.#", "###"], "1": [".#.", "##.", ".#.", ".#.", "###"],
-    "2": ["###", "..#", "###", "#..", "###"], "3": ["###", "..#", ".##", "..#", "###"],
-    "4": ["#.#", "#.#", "###", "..#", "..#"], "5": ["###", "#..", "###", "..#", "###"],
-    "6": ["###", "#..", "###", "#.#", "###"], "7": ["###", "..#", ".#.", ".#.", ".#."],
-    "8": ["###", "#.#", "###", "#.#", "###"], "9": ["###", "#.#", "###", "..#", "###"],
-    "+": ["...", ".#.", "###", ".#.", "..."], "X": ["#.#", "#.#", ".#.", "#.#", "#.#"],
-}
-
-
-def digits(text, x, y, cell, color):
-    """Numbers and a few signs in the block font: brass door numbers, keypad keys."""
-    out, left = [], x
-    for ch in text:
-        for r, row in enumerate(DIGITS[ch]):
-            for c, on in enumerate(row):
-                if on == "#":
-                    out.append(f'<rect x="{left + c * cell}" y="{y + r * cell}" width="{cell}" height="{cell}" fill="{color}"/>')
-        left += 4 * cell
-    return "".join(out)
-
 
 def rivets(x0, y0, x1, y1, step=26, r=3, color=STEEL_DARK):
     n = max(1, int(math.hypot(x1 - x0, y1 - y0) // step))
@@ -148,7 +126,7 @@ def cabin_door_leaf(number, w=240, h=440, open_=False, id_="teakLeaf", plate=Non
          f'<rect x="26" y="{h * 0.52:.0f}" width="{w - 52}" height="{h * 0.4:.0f}" rx="6" fill="none" stroke="{TEAK_DARK}" stroke-width="8"/>',
          f'<rect x="{w - 56}" y="{h * 0.47:.0f}" width="34" height="16" rx="6" fill="{BRASS}" {THIN}/>',
          f'<rect x="{w / 2 - 42:.0f}" y="{h * 0.42 - 8:.0f}" width="84" height="36" rx="4" fill="#2a1a0c" stroke="{BRASS}" stroke-width="3"/>',
-         digits(number, w / 2 - 4 * len(number) * 2.5 + 2, h * 0.42 - 2, 5, BRASS),
+         block_text(number, w / 2 - 4 * len(number) * 2.5 + 2, h * 0.42 - 2, 5, BRASS),
          f'<rect x="1.5" y="1.5" width="{w - 3}" height="{h - 3}" rx="10" fill="none" {RIM}/>']
     if plate:
         b.append(plate)
@@ -521,7 +499,7 @@ def safe_sprites():
                  f'<rect x="2" y="2" width="256" height="256" rx="10" fill="none" {RIM_WARM}/>')
     pad_key = lambda label, fill="#3a4248": (f'<rect x="4" y="4" width="152" height="152" rx="18" fill="{fill}" {OUTLINE}/>'
                                             f'<rect x="12" y="12" width="136" height="60" rx="12" fill="#fff" opacity="0.06"/>'
-                                            + digits(label, 80 - 4 * len(label) * 5 + 10, 55, 10, "#d8e0d8"))
+                                            + block_text(label, 80 - 4 * len(label) * 5 + 10, 55, 10, "#d8e0d8"))
     sprites = {
         "safe_open": sprite(300, 260, open_safe),
         "keypad_panel": sprite(620, 820, f'<rect x="6" y="6" width="608" height="808" rx="34" fill="#2a3034" {OUTLINE}/><rect x="40" y="40" width="540" height="110" rx="12" fill="#0c1c14" {OUTLINE}/>'
@@ -534,13 +512,13 @@ def safe_sprites():
                                        f'<ellipse cx="150" cy="200" rx="20" ry="14" fill="#b89a7a" opacity="0.8"/>'),
         "safe_diary": sprite(240, 180, f'<rect x="10" y="20" width="220" height="150" rx="8" fill="#3a2418" {OUTLINE}/><rect x="26" y="20" width="12" height="150" fill="#2a180e"/><rect x="190" y="60" width="40" height="30" rx="4" fill="{BRASS}" {THIN}/><path d="M60,60 h100 M60,80 h80" stroke="{BRASS}" stroke-width="4" opacity="0.6"/>'),
         "safe_money": sprite(240, 150, f'<rect x="10" y="40" width="220" height="100" rx="6" fill="#5e8a5a" {OUTLINE}/><rect x="20" y="20" width="210" height="100" rx="6" fill="#79a56e" {OUTLINE}/><circle cx="124" cy="70" r="26" fill="none" stroke="#2a4a2a" stroke-width="6"/><rect x="100" y="20" width="24" height="100" fill="{BRASS}" opacity="0.9"/>'),
-        "close_x": sprite(120, 120, f'<circle cx="60" cy="60" r="54" fill="#2a3034" {OUTLINE}/>' + digits("X", 45, 35, 10, "#e8dcc0")),
+        "close_x": sprite(120, 120, f'<circle cx="60" cy="60" r="54" fill="#2a3034" {OUTLINE}/>' + block_text("X", 45, 35, 10, "#e8dcc0")),
     }
     for n in range(1, 10):
         sprites[f"key_{n}"] = sprite(160, 160, pad_key(str(n)))
     for n in range(1, 5):   # the paid hint: a ring round a key and its place in the code
         sprites[f"keypad_hint_{n}"] = sprite(160, 160, f'<rect x="6" y="6" width="148" height="148" rx="18" fill="none" stroke="{HAZARD}" stroke-width="10" opacity="0.9"/>'
-                                                       f'<circle cx="134" cy="26" r="22" fill="{HAZARD}" {THIN}/>' + digits(str(n), 124, 14, 5, INK))
+                                                       f'<circle cx="134" cy="26" r="22" fill="{HAZARD}" {THIN}/>' + block_text(str(n), 124, 14, 5, INK))
     return sprites
 
 

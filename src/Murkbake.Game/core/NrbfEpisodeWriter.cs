@@ -37,38 +37,6 @@ public static class NrbfEpisodeWriter
         return stream.ToArray();
     }
 
-    private enum RecordType : byte
-    {
-        SerializedStreamHeader = 0,
-        ClassWithId = 1,
-        SystemClassWithMembersAndTypes = 4,
-        ClassWithMembersAndTypes = 5,
-        BinaryObjectString = 6,
-        MemberReference = 9,
-        ObjectNull = 10,
-        MessageEnd = 11,
-        BinaryLibrary = 12,
-        ObjectNullMultiple256 = 13,
-        ObjectNullMultiple = 14,
-        ArraySinglePrimitive = 15,
-        ArraySingleString = 17,
-    }
-
-    private enum BinaryType : byte
-    {
-        Primitive = 0,
-        String = 1,
-        SystemClass = 3,
-        StringArray = 6,
-        PrimitiveArray = 7,
-    }
-
-    private enum PrimitiveType : byte
-    {
-        Boolean = 1,
-        Int32 = 8,
-    }
-
     /// <summary>
     /// One pass over the object graph in the classic formatter's order, so that the same record
     /// gives the same bytes: strings are written in place, lists and their item arrays are queued
@@ -101,25 +69,25 @@ public static class NrbfEpisodeWriter
 
         public void WriteEpisode(episodeData data)
         {
-            _out.Write((byte)RecordType.SerializedStreamHeader);
+            _out.Write((byte)SaveRecordKind.SerializedStreamHeader);
             _out.Write(RootId);
             _out.Write(-1); // header id
             _out.Write(1); // format version 1.0
             _out.Write(0);
 
-            _out.Write((byte)RecordType.BinaryLibrary);
+            _out.Write((byte)SaveRecordKind.BinaryLibrary);
             _out.Write(LibraryId);
             _out.Write(LibraryName);
 
-            _out.Write((byte)RecordType.ClassWithMembersAndTypes);
+            _out.Write((byte)SaveRecordKind.ClassWithMembersAndTypes);
             _out.Write(RootId);
             _out.Write(ClassName);
             _out.Write(EpisodeMemberNames.Length);
             foreach (string member in EpisodeMemberNames)
                 _out.Write(member);
-            _out.Write((byte)BinaryType.String);
+            _out.Write((byte)SaveMemberKind.String);
             foreach (string _ in EpisodeListTypes)
-                _out.Write((byte)BinaryType.SystemClass);
+                _out.Write((byte)SaveMemberKind.SystemClass);
             foreach (string listType in EpisodeListTypes)
                 _out.Write(listType);
             _out.Write(LibraryId);
@@ -137,9 +105,9 @@ public static class NrbfEpisodeWriter
             {
                 switch (next.Value)
                 {
-                    case List<string> list: WriteList(next.Id, list, StringListType, BinaryType.StringArray, null, EmptyOr(list, _emptyStrings)); break;
-                    case List<bool> list: WriteList(next.Id, list, BoolListType, BinaryType.PrimitiveArray, PrimitiveType.Boolean, EmptyOr(list, _emptyBools)); break;
-                    case List<int> list: WriteList(next.Id, list, IntListType, BinaryType.PrimitiveArray, PrimitiveType.Int32, EmptyOr(list, _emptyInts)); break;
+                    case List<string> list: WriteList(next.Id, list, StringListType, SaveMemberKind.StringArray, null, EmptyOr(list, _emptyStrings)); break;
+                    case List<bool> list: WriteList(next.Id, list, BoolListType, SaveMemberKind.PrimitiveArray, SavePrimitiveKind.Boolean, EmptyOr(list, _emptyBools)); break;
+                    case List<int> list: WriteList(next.Id, list, IntListType, SaveMemberKind.PrimitiveArray, SavePrimitiveKind.Int32, EmptyOr(list, _emptyInts)); break;
                     case ItemsOf<string> items: WriteStringArray(next.Id, items.List); break;
                     case ItemsOf<bool> items: WriteBoolArray(next.Id, items.List); break;
                     case ItemsOf<int> items: WriteIntArray(next.Id, items.List); break;
@@ -147,7 +115,7 @@ public static class NrbfEpisodeWriter
                 }
             }
 
-            _out.Write((byte)RecordType.MessageEnd);
+            _out.Write((byte)SaveRecordKind.MessageEnd);
             _out.Flush();
         }
 
@@ -158,10 +126,10 @@ public static class NrbfEpisodeWriter
         {
             if (value is null)
             {
-                _out.Write((byte)RecordType.ObjectNull);
+                _out.Write((byte)SaveRecordKind.ObjectNull);
                 return;
             }
-            _out.Write((byte)RecordType.MemberReference);
+            _out.Write((byte)SaveRecordKind.MemberReference);
             _out.Write(IdForQueued(value));
         }
 
@@ -194,49 +162,49 @@ public static class NrbfEpisodeWriter
         {
             if (value is null)
             {
-                _out.Write((byte)RecordType.ObjectNull);
+                _out.Write((byte)SaveRecordKind.ObjectNull);
                 return;
             }
             int id = IdFor(value, out bool isNew);
             if (!isNew)
             {
-                _out.Write((byte)RecordType.MemberReference);
+                _out.Write((byte)SaveRecordKind.MemberReference);
                 _out.Write(id);
                 return;
             }
-            _out.Write((byte)RecordType.BinaryObjectString);
+            _out.Write((byte)SaveRecordKind.BinaryObjectString);
             _out.Write(id);
             _out.Write(value);
         }
 
-        private void WriteList<T>(int id, List<T> list, string typeName, BinaryType itemsType, PrimitiveType? itemType, object items)
+        private void WriteList<T>(int id, List<T> list, string typeName, SaveMemberKind itemsType, SavePrimitiveKind? itemType, object items)
         {
             if (_listMetadataIds.TryGetValue(typeName, out int metadataId))
             {
-                _out.Write((byte)RecordType.ClassWithId);
+                _out.Write((byte)SaveRecordKind.ClassWithId);
                 _out.Write(id);
                 _out.Write(metadataId);
             }
             else
             {
                 _listMetadataIds.Add(typeName, id);
-                _out.Write((byte)RecordType.SystemClassWithMembersAndTypes);
+                _out.Write((byte)SaveRecordKind.SystemClassWithMembersAndTypes);
                 _out.Write(id);
                 _out.Write(typeName);
                 _out.Write(ListMemberNames.Length);
                 foreach (string member in ListMemberNames)
                     _out.Write(member);
                 _out.Write((byte)itemsType);
-                _out.Write((byte)BinaryType.Primitive);
-                _out.Write((byte)BinaryType.Primitive);
+                _out.Write((byte)SaveMemberKind.Primitive);
+                _out.Write((byte)SaveMemberKind.Primitive);
                 if (itemType is { } primitive)
                     _out.Write((byte)primitive);
-                _out.Write((byte)PrimitiveType.Int32);
-                _out.Write((byte)PrimitiveType.Int32);
+                _out.Write((byte)SavePrimitiveKind.Int32);
+                _out.Write((byte)SavePrimitiveKind.Int32);
             }
 
             // Items, count, version. The version only guards live enumerators; a loaded list starts afresh.
-            _out.Write((byte)RecordType.MemberReference);
+            _out.Write((byte)SaveRecordKind.MemberReference);
             _out.Write(IdForQueued(items));
             _out.Write(list.Count);
             _out.Write(0);
@@ -244,7 +212,7 @@ public static class NrbfEpisodeWriter
 
         private void WriteStringArray(int id, List<string> list)
         {
-            _out.Write((byte)RecordType.ArraySingleString);
+            _out.Write((byte)SaveRecordKind.ArraySingleString);
             _out.Write(id);
             _out.Write(list.Capacity);
             int nulls = 0;
@@ -268,23 +236,23 @@ public static class NrbfEpisodeWriter
                 return;
             if (count == 1)
             {
-                _out.Write((byte)RecordType.ObjectNull);
+                _out.Write((byte)SaveRecordKind.ObjectNull);
             }
             else if (count < 256)
             {
-                _out.Write((byte)RecordType.ObjectNullMultiple256);
+                _out.Write((byte)SaveRecordKind.ObjectNullMultiple256);
                 _out.Write((byte)count);
             }
             else
             {
-                _out.Write((byte)RecordType.ObjectNullMultiple);
+                _out.Write((byte)SaveRecordKind.ObjectNullMultiple);
                 _out.Write(count);
             }
         }
 
         private void WriteBoolArray(int id, List<bool> list)
         {
-            WritePrimitiveArrayHeader(id, list.Capacity, PrimitiveType.Boolean);
+            WritePrimitiveArrayHeader(id, list.Capacity, SavePrimitiveKind.Boolean);
             foreach (bool item in CollectionsMarshal.AsSpan(list))
                 _out.Write(item);
             for (int i = list.Count; i < list.Capacity; i++)
@@ -293,7 +261,7 @@ public static class NrbfEpisodeWriter
 
         private void WriteIntArray(int id, List<int> list)
         {
-            WritePrimitiveArrayHeader(id, list.Capacity, PrimitiveType.Int32);
+            WritePrimitiveArrayHeader(id, list.Capacity, SavePrimitiveKind.Int32);
             foreach (int item in CollectionsMarshal.AsSpan(list))
                 _out.Write(item);
             for (int i = list.Count; i < list.Capacity; i++)
@@ -304,19 +272,19 @@ public static class NrbfEpisodeWriter
         {
             if (sharedEmpty == _emptyStrings)
             {
-                _out.Write((byte)RecordType.ArraySingleString);
+                _out.Write((byte)SaveRecordKind.ArraySingleString);
                 _out.Write(id);
                 _out.Write(0);
             }
             else
             {
-                WritePrimitiveArrayHeader(id, 0, sharedEmpty == _emptyBools ? PrimitiveType.Boolean : PrimitiveType.Int32);
+                WritePrimitiveArrayHeader(id, 0, sharedEmpty == _emptyBools ? SavePrimitiveKind.Boolean : SavePrimitiveKind.Int32);
             }
         }
 
-        private void WritePrimitiveArrayHeader(int id, int length, PrimitiveType type)
+        private void WritePrimitiveArrayHeader(int id, int length, SavePrimitiveKind type)
         {
-            _out.Write((byte)RecordType.ArraySinglePrimitive);
+            _out.Write((byte)SaveRecordKind.ArraySinglePrimitive);
             _out.Write(id);
             _out.Write(length);
             _out.Write((byte)type);

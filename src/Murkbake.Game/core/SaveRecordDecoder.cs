@@ -102,7 +102,7 @@ internal sealed class SaveRecordDecoder
 
     private object DecodeMessage()
     {
-        if (ReadByte() != (byte)RecordKind.SerializedStreamHeader)
+        if (ReadByte() != (byte)SaveRecordKind.SerializedStreamHeader)
             throw Fault("the bytes do not begin with a stream header");
         int rootId = ReadInt32();
         ReadInt32(); // the header id, unused
@@ -111,18 +111,18 @@ internal sealed class SaveRecordDecoder
         if (major != 1 || minor != 0)
             throw Fault($"format version {major}.{minor}, not 1.0");
 
-        for (byte kind = ReadByte(); kind != (byte)RecordKind.MessageEnd; kind = ReadByte())
+        for (byte kind = ReadByte(); kind != (byte)SaveRecordKind.MessageEnd; kind = ReadByte())
         {
-            switch ((RecordKind)kind)
+            switch ((SaveRecordKind)kind)
             {
-                case RecordKind.BinaryLibrary: ReadLibrary(); break;
-                case RecordKind.ClassWithId:
-                case RecordKind.SystemClassWithMembersAndTypes:
-                case RecordKind.ClassWithMembersAndTypes:
-                case RecordKind.BinaryObjectString:
-                case RecordKind.ArraySinglePrimitive:
-                case RecordKind.ArraySingleString:
-                    ReadObject((RecordKind)kind, 0);
+                case SaveRecordKind.BinaryLibrary: ReadLibrary(); break;
+                case SaveRecordKind.ClassWithId:
+                case SaveRecordKind.SystemClassWithMembersAndTypes:
+                case SaveRecordKind.ClassWithMembersAndTypes:
+                case SaveRecordKind.BinaryObjectString:
+                case SaveRecordKind.ArraySinglePrimitive:
+                case SaveRecordKind.ArraySingleString:
+                    ReadObject((SaveRecordKind)kind, 0);
                     break;
                 default: throw Fault($"record kind {kind} at byte {_at - 1} is not one a save holds");
             }
@@ -132,7 +132,7 @@ internal sealed class SaveRecordDecoder
     }
 
     /// <summary>A record that defines an object, registered under its id.</summary>
-    private object ReadObject(RecordKind kind, int nesting)
+    private object ReadObject(SaveRecordKind kind, int nesting)
     {
         if (nesting > MaxNesting)
             throw Fault("objects nested too deep");
@@ -140,23 +140,23 @@ internal sealed class SaveRecordDecoder
         int id = ReadInt32();
         switch (kind)
         {
-            case RecordKind.ClassWithId:
+            case SaveRecordKind.ClassWithId:
                 int layoutId = ReadInt32();
                 if (!_layouts.TryGetValue(layoutId, out ClassLayout? shared))
                     throw Fault($"class {id} takes the layout of object {layoutId}, which has none");
                 value = new ClassValue(shared, ReadMembers(shared, nesting));
                 break;
-            case RecordKind.SystemClassWithMembersAndTypes:
-            case RecordKind.ClassWithMembersAndTypes:
-                ClassLayout layout = ReadLayout(withLibrary: kind == RecordKind.ClassWithMembersAndTypes);
+            case SaveRecordKind.SystemClassWithMembersAndTypes:
+            case SaveRecordKind.ClassWithMembersAndTypes:
+                ClassLayout layout = ReadLayout(withLibrary: kind == SaveRecordKind.ClassWithMembersAndTypes);
                 if (!_layouts.TryAdd(id, layout))
                     throw Fault($"object id {id} is defined twice");
                 value = new ClassValue(layout, ReadMembers(layout, nesting));
                 break;
-            case RecordKind.BinaryObjectString:
+            case SaveRecordKind.BinaryObjectString:
                 value = ReadString();
                 break;
-            case RecordKind.ArraySinglePrimitive:
+            case SaveRecordKind.ArraySinglePrimitive:
                 value = ReadPrimitiveArray(id);
                 break;
             default:
@@ -187,32 +187,32 @@ internal sealed class SaveRecordDecoder
             if (!seen.Add(names[i]))
                 throw Fault($"class {typeName} names member {names[i]} twice");
         }
-        var kinds = new MemberKind[count];
+        var kinds = new SaveMemberKind[count];
         for (int i = 0; i < count; i++)
         {
             byte kind = ReadByte();
-            if (kind > (byte)MemberKind.PrimitiveArray)
+            if (kind > (byte)SaveMemberKind.PrimitiveArray)
                 throw Fault($"member {names[i]} of {typeName} has type kind {kind}");
-            kinds[i] = (MemberKind)kind;
+            kinds[i] = (SaveMemberKind)kind;
         }
-        var primitives = new PrimitiveKind[count];
+        var primitives = new SavePrimitiveKind[count];
         for (int i = 0; i < count; i++)
         {
             switch (kinds[i])
             {
-                case MemberKind.Primitive:
+                case SaveMemberKind.Primitive:
                     primitives[i] = ReadSupportedPrimitive($"member {names[i]} of {typeName}");
                     break;
-                case MemberKind.PrimitiveArray:
+                case SaveMemberKind.PrimitiveArray:
                     // The element type; the array record states it again, and says whether we read it.
                     byte element = ReadByte();
                     if (element is 0 or 4 or > 16)
                         throw Fault($"member {names[i]} of {typeName} is an array of primitive type {element}");
                     break;
-                case MemberKind.SystemClass:
+                case SaveMemberKind.SystemClass:
                     ReadString();
                     break;
-                case MemberKind.Class:
+                case SaveMemberKind.Class:
                     ReadString();
                     ReadInt32();
                     break;
@@ -232,7 +232,7 @@ internal sealed class SaveRecordDecoder
         var values = new object?[layout.MemberNames.Length];
         for (int i = 0; i < values.Length; i++)
         {
-            values[i] = layout.Kinds[i] == MemberKind.Primitive
+            values[i] = layout.Kinds[i] == SaveMemberKind.Primitive
                 ? ReadPrimitive(layout.Primitives[i])
                 : ReadMemberValue(layout, i, nesting);
         }
@@ -242,23 +242,23 @@ internal sealed class SaveRecordDecoder
     private object? ReadMemberValue(ClassLayout layout, int member, int nesting)
     {
         byte kind = ReadByte();
-        while (kind == (byte)RecordKind.BinaryLibrary)
+        while (kind == (byte)SaveRecordKind.BinaryLibrary)
         {
             ReadLibrary();
             kind = ReadByte();
         }
-        switch ((RecordKind)kind)
+        switch ((SaveRecordKind)kind)
         {
-            case RecordKind.ObjectNull:
+            case SaveRecordKind.ObjectNull:
                 return null;
-            case RecordKind.MemberReference:
+            case SaveRecordKind.MemberReference:
                 return ReadReference();
-            case RecordKind.BinaryObjectString when layout.Kinds[member] is MemberKind.String or MemberKind.Object:
-            case RecordKind.ClassWithId or RecordKind.SystemClassWithMembersAndTypes or RecordKind.ClassWithMembersAndTypes
-                when layout.Kinds[member] is MemberKind.SystemClass or MemberKind.Class or MemberKind.Object:
-            case RecordKind.ArraySinglePrimitive when layout.Kinds[member] is MemberKind.PrimitiveArray or MemberKind.Object:
-            case RecordKind.ArraySingleString when layout.Kinds[member] is MemberKind.StringArray or MemberKind.Object:
-                return ReadObject((RecordKind)kind, nesting + 1);
+            case SaveRecordKind.BinaryObjectString when layout.Kinds[member] is SaveMemberKind.String or SaveMemberKind.Object:
+            case SaveRecordKind.ClassWithId or SaveRecordKind.SystemClassWithMembersAndTypes or SaveRecordKind.ClassWithMembersAndTypes
+                when layout.Kinds[member] is SaveMemberKind.SystemClass or SaveMemberKind.Class or SaveMemberKind.Object:
+            case SaveRecordKind.ArraySinglePrimitive when layout.Kinds[member] is SaveMemberKind.PrimitiveArray or SaveMemberKind.Object:
+            case SaveRecordKind.ArraySingleString when layout.Kinds[member] is SaveMemberKind.StringArray or SaveMemberKind.Object:
+                return ReadObject((SaveRecordKind)kind, nesting + 1);
             default:
                 throw Fault($"member {layout.MemberNames[member]} of {layout.TypeName} holds record kind {kind}, which a save never puts there");
         }
@@ -269,12 +269,12 @@ internal sealed class SaveRecordDecoder
     private object ReadPrimitiveArray(int id)
     {
         int length = ReadInt32();
-        PrimitiveKind kind = ReadSupportedPrimitive($"array {id}");
-        int size = kind == PrimitiveKind.Int32 ? sizeof(int) : sizeof(bool);
+        SavePrimitiveKind kind = ReadSupportedPrimitive($"array {id}");
+        int size = kind == SavePrimitiveKind.Int32 ? sizeof(int) : sizeof(bool);
         CheckLength(id, length, length * (long)size);
         ReadOnlySpan<byte> data = _bytes.AsSpan(_at, length * size);
         _at += length * size;
-        if (kind == PrimitiveKind.Boolean)
+        if (kind == SavePrimitiveKind.Boolean)
         {
             var flags = new bool[length];
             for (int i = 0; i < length; i++)
@@ -296,21 +296,21 @@ internal sealed class SaveRecordDecoder
         for (int i = 0; i < length;)
         {
             byte kind = ReadByte();
-            switch ((RecordKind)kind)
+            switch ((SaveRecordKind)kind)
             {
-                case RecordKind.BinaryObjectString:
-                    array.Items[i++] = (string)ReadObject(RecordKind.BinaryObjectString, 0);
+                case SaveRecordKind.BinaryObjectString:
+                    array.Items[i++] = (string)ReadObject(SaveRecordKind.BinaryObjectString, 0);
                     break;
-                case RecordKind.MemberReference:
+                case SaveRecordKind.MemberReference:
                     (array.References ??= new()).Add((i++, ReadReference().Id));
                     break;
-                case RecordKind.ObjectNull:
+                case SaveRecordKind.ObjectNull:
                     i++;
                     break;
-                case RecordKind.ObjectNullMultiple256:
+                case SaveRecordKind.ObjectNullMultiple256:
                     i += NullRun(ReadByte(), length - i, id);
                     break;
-                case RecordKind.ObjectNullMultiple:
+                case SaveRecordKind.ObjectNullMultiple:
                     i += NullRun(ReadInt32(), length - i, id);
                     break;
                 default:
@@ -329,15 +329,15 @@ internal sealed class SaveRecordDecoder
             throw Fault($"array {id} claims {length} elements");
     }
 
-    private PrimitiveKind ReadSupportedPrimitive(string of)
+    private SavePrimitiveKind ReadSupportedPrimitive(string of)
     {
         byte kind = ReadByte();
-        return kind is (byte)PrimitiveKind.Boolean or (byte)PrimitiveKind.Int32
-            ? (PrimitiveKind)kind
+        return kind is (byte)SavePrimitiveKind.Boolean or (byte)SavePrimitiveKind.Int32
+            ? (SavePrimitiveKind)kind
             : throw Fault($"{of} is of primitive type {kind}; a save holds only booleans and 32-bit integers");
     }
 
-    private object ReadPrimitive(PrimitiveKind kind) => kind == PrimitiveKind.Int32 ? ReadInt32() : ToBoolean(ReadByte());
+    private object ReadPrimitive(SavePrimitiveKind kind) => kind == SavePrimitiveKind.Int32 ? ReadInt32() : ToBoolean(ReadByte());
 
     private static bool ToBoolean(byte value) => value switch
     {
@@ -392,42 +392,7 @@ internal sealed class SaveRecordDecoder
 
     private static InvalidDataException Fault(string reason) => new(reason);
 
-    private enum RecordKind : byte
-    {
-        SerializedStreamHeader = 0,
-        ClassWithId = 1,
-        SystemClassWithMembersAndTypes = 4,
-        ClassWithMembersAndTypes = 5,
-        BinaryObjectString = 6,
-        MemberReference = 9,
-        ObjectNull = 10,
-        MessageEnd = 11,
-        BinaryLibrary = 12,
-        ObjectNullMultiple256 = 13,
-        ObjectNullMultiple = 14,
-        ArraySinglePrimitive = 15,
-        ArraySingleString = 17,
-    }
-
-    public enum MemberKind : byte
-    {
-        Primitive = 0,
-        String = 1,
-        Object = 2,
-        SystemClass = 3,
-        Class = 4,
-        ObjectArray = 5,
-        StringArray = 6,
-        PrimitiveArray = 7,
-    }
-
-    public enum PrimitiveKind : byte
-    {
-        Boolean = 1,
-        Int32 = 8,
-    }
-
-    public sealed record ClassLayout(string TypeName, string[] MemberNames, MemberKind[] Kinds, PrimitiveKind[] Primitives);
+    public sealed record ClassLayout(string TypeName, string[] MemberNames, SaveMemberKind[] Kinds, SavePrimitiveKind[] Primitives);
 
     /// <summary>A class as the file holds it: its layout and one value per member (boxed, a string, a reference or null).</summary>
     public sealed class ClassValue(ClassLayout layout, object?[] values)

@@ -14,7 +14,7 @@ import tempfile
 HERE = os.path.dirname(os.path.abspath(__file__))
 CONTENT = os.path.join(os.path.dirname(os.path.dirname(HERE)), "content")
 # (script, the argument it takes, relative to the content folder)
-GENERATORS = (("gen_ep1.py", "art/ep1"), ("gen_epX.py", "."), ("gen_hints.py", "."), ("gen_fx.py", "."), ("gen_ep3games.py", "."), ("gen_ep2.py", "."), ("gen_ep2_deck.py", "."), ("gen_ep2_cabins.py", "."), ("gen_ep5_games.py", "."), ("gen_ep5.py", "."))
+GENERATORS = (("gen_ep1.py", "art/ep1"), ("gen_epX.py", "."), ("gen_hints.py", "."), ("gen_fx.py", "."), ("gen_ep3games.py", "."), ("gen_ep2.py", "."), ("gen_ep2_deck.py", "."), ("gen_ep2_cabins.py", "."), ("gen_ep3.py", "."), ("gen_ep5_games.py", "."), ("gen_ep5.py", "."))
 
 
 def main():

@@ -9,6 +9,7 @@ public static class ShownTexts
 {
     [ShownText] public const string alert_comingSoon = "alert_comingSoon";
     [ShownText] public const string alert_noad = "alert_noad";
+    [ShownText] public const string alert_noServer = "alert_noServer";
     [ShownText] public const string alert_notanoughtCockies0 = "alert_notanoughtCockies0";
     [ShownText] public const string alert_notanoughtCockies1 = "alert_notanoughtCockies1";
     [ShownText] public const string alert_novUser = "alert_novUser";

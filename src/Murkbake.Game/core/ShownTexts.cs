@@ -21,6 +21,7 @@ public static class ShownTexts
     [ShownText] public const string alertCancel = "alertCancel";
     [ShownText] public const string alertOK = "alertOK";
     [ShownText] public const string advert_watch = "advert.watch";
+    [ShownText] public const string advert_tagline = "advert.tagline";
     [ShownText] public const string bonusUnavailable = "bonusUnavailable";
     [ShownText] public const string day = "day";
     [ShownText] public const string Get = "Get";

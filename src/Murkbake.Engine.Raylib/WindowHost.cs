@@ -46,8 +46,8 @@ public sealed class WindowHost : IDisposable
         SetWindowMinSize(MinWidth, MinHeight);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.targetFps);
-        textures = new TextureCache(new PictureRasterizer(options.cacheFolder));
-        fonts = new FontLibrary(options.contentRoot);
+        textures = new TextureCache(new PictureRasterizer(options.cacheFolder)) { timings = timings };
+        fonts = new FontLibrary(options.contentRoot) { timings = timings };
         drawer = new RaylibDrawer(textures, fonts);
         effects = new ScreenEffectRenderer(options.contentRoot);
         everFocused = IsWindowFocused();
@@ -107,6 +107,7 @@ public sealed class WindowHost : IDisposable
         }
         ShowCursor(world.Input.cursorShape);
         collector.Collect(world, drawList);
+        timings.Lap("collect");
         var finished = DrawFrame((float)world.Time.unscaledTime);
         timings.EndFrame(framesRun + 1, scene);
         textures.EndFrame();
@@ -239,6 +240,7 @@ public sealed class WindowHost : IDisposable
         BeginTextureMode(frame);
         drawer.Draw(drawList, frameWidth, frameHeight, 0, underEffects.Count > 0 ? drawList.worldCount : drawList.commands.Count);
         EndTextureMode();
+        timings.Lap("draw");
         var picture = frame;
         if (underEffects.Count > 0)
         {
@@ -247,7 +249,9 @@ public sealed class WindowHost : IDisposable
             drawer.Draw(drawList, frameWidth, frameHeight, drawList.worldCount, drawList.commands.Count);
             EndTextureMode();
         }
-        return effects.Apply(picture, overEffects, time);
+        var finished = effects.Apply(picture, overEffects, time);
+        timings.Lap("effects");
+        return finished;
     }
 
     private bool End()

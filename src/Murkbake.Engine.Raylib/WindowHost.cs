@@ -166,10 +166,13 @@ public sealed class WindowHost : IDisposable
     {
         UpdateFrameSize();
         if (frameWidth <= 0) yield break;
+        // The driver's code differs by whether each side of a picture is a power of two, so all four kinds.
         var pictures = new (int width, int height, PixelFormat format, bool mipmaps)[]
         {
             (3, 5, PixelFormat.UncompressedR8G8B8A8, false),
             (4, 4, PixelFormat.UncompressedR8G8B8A8, false),
+            (4, 5, PixelFormat.UncompressedR8G8B8A8, false),
+            (3, 4, PixelFormat.UncompressedR8G8B8A8, false),
             (6, 10, PixelFormat.UncompressedR8G8B8A8, true),
             (8, 8, PixelFormat.UncompressedR8G8B8A8, true),
             (3, 5, PixelFormat.UncompressedGrayAlpha, false),

@@ -338,7 +338,7 @@ public sealed class WindowHost : IDisposable
         var (w, h) = GameViewport.FrameSize(renderWidth, renderHeight, options.aspectWidth, options.aspectHeight);
         if (w == frameWidth && h == frameHeight) return;
         if (frameWidth > 0) UnloadRenderTexture(frame);
-        frame = LoadRenderTexture(w, h);
+        frame = ColorTarget.Load(w, h);
         SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
         frameWidth = w;
         frameHeight = h;

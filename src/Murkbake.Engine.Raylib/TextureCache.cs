@@ -60,8 +60,27 @@ public sealed class TextureCache : IDisposable
 
     public void BeginFrame() => frameWork.Restart();
 
-    /// <summary>The scene drawn from this frame on; the pictures it does not use go once it has settled.</summary>
-    public void SceneEntered(string scene) => art.Enter(scene, frame);
+    /// <summary>What the pictures on the GPU take, mipmaps included (for the log).</summary>
+    public long bytesHeld
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var e in entries.Values)
+                if (e.loaded && !IsPlaceholder(e.gpu)) sum += (long)e.gpu.Width * e.gpu.Height * 4 * (e.mipmapped ? 4 : 3) / 3;
+            return sum;
+        }
+    }
+
+    /// <summary>
+    /// The scene drawn from this frame on: the pictures neither it nor the scene just left use go now, the rest
+    /// it does not use once it has settled.
+    /// </summary>
+    public void SceneEntered(string scene)
+    {
+        art.Enter(scene, frame);
+        Release(art.IsStale);
+    }
 
     /// <summary>After each frame's drawing: uploads what finished meanwhile, and releases what the settled scene does not use.</summary>
     public void EndFrame()
@@ -76,18 +95,20 @@ public sealed class TextureCache : IDisposable
             uploaded++;
         }
         frame++;
-        if (art.SweepDue(frame)) ReleaseUnused();
+        if (!art.SweepDue(frame)) return;
+        Release(art.IsUnused);
+        Log.Debug($"Pictures held once \"{art.scene}\" settled: {entries.Count}, {bytesHeld >> 20} MiB");
     }
 
     private bool HasBudget() => frameWork.Elapsed.TotalMilliseconds < FrameBudgetMilliseconds;
 
-    private void ReleaseUnused()
+    private void Release(Func<string, long, bool> unused)
     {
-        List<string>? unused = null;
+        List<string>? paths = null;
         foreach (var (path, entry) in entries)
-            if (art.IsUnused(path, entry.lastDrawnFrame)) (unused ??= new List<string>()).Add(path);
-        if (unused == null) return;
-        foreach (var path in unused)
+            if (unused(path, entry.lastDrawnFrame)) (paths ??= new List<string>()).Add(path);
+        if (paths == null) return;
+        foreach (var path in paths)
         {
             var entry = entries[path];
             entries.Remove(path);

@@ -137,7 +137,11 @@ public sealed class WindowHost : IDisposable
         BeginDrawing();
         ClearBackground(PremultipliedColor.Opaque(color));
         EndDrawing();
-        if (blankShown) return;
+        if (blankShown)
+        {
+            fonts.UploadWarmed();
+            return;
+        }
         blankShown = true;
         timings.FirstFrameShown();
         // The atlases the first texts need, begun once the window shows something rather than competing with it.
@@ -338,7 +342,7 @@ public sealed class WindowHost : IDisposable
         var (w, h) = GameViewport.FrameSize(renderWidth, renderHeight, options.aspectWidth, options.aspectHeight);
         if (w == frameWidth && h == frameHeight) return;
         if (frameWidth > 0) UnloadRenderTexture(frame);
-        frame = LoadRenderTexture(w, h);
+        frame = ColorTarget.Load(w, h);
         SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
         frameWidth = w;
         frameHeight = h;

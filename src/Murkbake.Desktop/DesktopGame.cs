@@ -59,6 +59,7 @@ public static class DesktopGame
             configFolder = configFolder,
         }));
         StartupWarmUp.Begin(contentRoot);
+        CodeWarmUp.Begin();
         using var audio = new RaylibAudioOutput();
         using var services = window.WaitShowingBlankFrames(starting, TitleCard.Background);
         var world = new World(new WorldOptions

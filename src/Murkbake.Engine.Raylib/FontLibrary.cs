@@ -51,6 +51,9 @@ public sealed class FontLibrary : IDisposable
 
     public int codepointCount => codepoints.Count;
 
+    /// <summary>Where atlas uploads are noted, so a slow frame's log line says what it uploaded.</summary>
+    public FrameTimings? timings { get; set; }
+
     /// <summary>Goes up whenever the atlases are rebuilt, so measurements taken before can be dropped.</summary>
     public int generation { get; private set; }
 
@@ -265,6 +268,7 @@ public sealed class FontLibrary : IDisposable
             WarnOnce(file, $"Font {file} {atlas?.fault ?? "could not be loaded"}; using the built-in font");
             return null;
         }
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var font = new Raylib_cs.Font
         {
             BaseSize = atlas.size,
@@ -277,6 +281,8 @@ public sealed class FontLibrary : IDisposable
         UnloadImage(atlas.image);
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         SetTextureWrap(font.Texture, TextureWrap.Clamp);
+        timings?.Note($"uploaded the {Path.GetFileNameWithoutExtension(file)} {atlas.size} atlas {font.Texture.Width}x{font.Texture.Height}" +
+            $" in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         return new LoadedFont(font, owned: true);
     }
 

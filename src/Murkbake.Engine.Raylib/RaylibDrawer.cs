@@ -197,6 +197,8 @@ public sealed class RaylibDrawer
             EndShaderMode();
         }
         DrawRectangle(0, 0, 2, 2, Raylib_cs.Color.White);
+        // Plain colour quads go through GL's own white texture, not the shapes texture DrawRectangle uses.
+        DrawTexturePro(WhiteTexture(), new Rectangle(0, 0, 1, 1), new Rectangle(1, 1, 2, 2), Vector2.Zero, 0, Raylib_cs.Color.White);
         EndBlendMode();
     }
 

@@ -18,8 +18,12 @@ public sealed class SceneArt
     /// <summary>The frame the current scene was entered at.</summary>
     public long sceneStart { get; private set; }
 
+    /// <summary>The frame the scene before the current one was entered at.</summary>
+    public long previousStart { get; private set; }
+
     public void Enter(string name, long frame)
     {
+        previousStart = sceneStart;
         scene = name;
         sceneStart = frame;
         if (!drawnBy.TryGetValue(name, out var drawn)) drawnBy[name] = drawn = new Dictionary<string, PictureRaster>(StringComparer.Ordinal);
@@ -47,4 +51,11 @@ public sealed class SceneArt
         lastDrawnFrame < sceneStart
         && !drawnHere.ContainsKey(path)
         && !(announced.TryGetValue(scene, out var set) && set.Contains(path));
+
+    /// <summary>
+    /// Whether a picture can go as soon as a scene is entered: unused by it and not drawn since the scene just
+    /// left began. Without this, a scene left before it settled would hand the art of the scene before it on
+    /// through the whole of the next scene's preparation, three scenes' pictures at once.
+    /// </summary>
+    public bool IsStale(string path, long lastDrawnFrame) => lastDrawnFrame < previousStart && IsUnused(path, lastDrawnFrame);
 }

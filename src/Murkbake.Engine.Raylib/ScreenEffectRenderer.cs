@@ -139,7 +139,7 @@ public sealed class ScreenEffectRenderer : IDisposable
         UnloadBuffers();
         for (var i = 0; i < buffers.Length; i++)
         {
-            buffers[i] = LoadRenderTexture(w, h);
+            buffers[i] = ColorTarget.Load(w, h);
             SetTextureFilter(buffers[i].Texture, TextureFilter.Bilinear);
         }
         bufferWidth = w;

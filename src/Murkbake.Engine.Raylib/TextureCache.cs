@@ -49,6 +49,9 @@ public sealed class TextureCache : IDisposable
 
     public SceneArt art { get; } = new();
 
+    /// <summary>Where uploads are noted, so a slow frame's log line says what it uploaded.</summary>
+    public FrameTimings? timings { get; set; }
+
     /// <summary>Pictures on the GPU or on their way there.</summary>
     public int count => entries.Count;
 
@@ -57,8 +60,27 @@ public sealed class TextureCache : IDisposable
 
     public void BeginFrame() => frameWork.Restart();
 
-    /// <summary>The scene drawn from this frame on; the pictures it does not use go once it has settled.</summary>
-    public void SceneEntered(string scene) => art.Enter(scene, frame);
+    /// <summary>What the pictures on the GPU take, mipmaps included (for the log).</summary>
+    public long bytesHeld
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var e in entries.Values)
+                if (e.loaded && !IsPlaceholder(e.gpu)) sum += (long)e.gpu.Width * e.gpu.Height * 4 * (e.mipmapped ? 4 : 3) / 3;
+            return sum;
+        }
+    }
+
+    /// <summary>
+    /// The scene drawn from this frame on: the pictures neither it nor the scene just left use go now, the rest
+    /// it does not use once it has settled.
+    /// </summary>
+    public void SceneEntered(string scene)
+    {
+        art.Enter(scene, frame);
+        Release(art.IsStale);
+    }
 
     /// <summary>After each frame's drawing: uploads what finished meanwhile, and releases what the settled scene does not use.</summary>
     public void EndFrame()
@@ -73,18 +95,20 @@ public sealed class TextureCache : IDisposable
             uploaded++;
         }
         frame++;
-        if (art.SweepDue(frame)) ReleaseUnused();
+        if (!art.SweepDue(frame)) return;
+        Release(art.IsUnused);
+        Log.Debug($"Pictures held once \"{art.scene}\" settled: {entries.Count}, {bytesHeld >> 20} MiB");
     }
 
     private bool HasBudget() => frameWork.Elapsed.TotalMilliseconds < FrameBudgetMilliseconds;
 
-    private void ReleaseUnused()
+    private void Release(Func<string, long, bool> unused)
     {
-        List<string>? unused = null;
+        List<string>? paths = null;
         foreach (var (path, entry) in entries)
-            if (art.IsUnused(path, entry.lastDrawnFrame)) (unused ??= new List<string>()).Add(path);
-        if (unused == null) return;
-        foreach (var path in unused)
+            if (unused(path, entry.lastDrawnFrame)) (paths ??= new List<string>()).Add(path);
+        if (paths == null) return;
+        foreach (var path in paths)
         {
             var entry = entries[path];
             entries.Remove(path);
@@ -149,7 +173,7 @@ public sealed class TextureCache : IDisposable
         if (!entry.loaded)
         {
             if (entry.pending == null) StartLoad(entry, RasterFor(texture, scale));
-            WaitWithinBudget(entry.pending!);
+            WaitWithinBudget(entry.pending!, texture.path);
             if (entry.pending!.IsCompleted && HasBudget()) Finish(entry);
             if (!entry.loaded)
             {
@@ -164,7 +188,10 @@ public sealed class TextureCache : IDisposable
             firstInScene = true;
         }
         if (firstInScene && !IsPlaceholder(entry.gpu))
+        {
             art.Drawn(new PictureRaster(texture.path, entry.gpu.Width, entry.gpu.Height));
+            timings?.Note($"first drew {Path.GetFileName(texture.path)} {entry.gpu.Width}x{entry.gpu.Height}{(entry.mipmapped ? " mipmapped" : "")}");
+        }
 
         var isSvg = PictureRasterizer.IsSvg(texture.path);
         var onScreen = Math.Max(texture.width, texture.height) * scale;
@@ -179,20 +206,24 @@ public sealed class TextureCache : IDisposable
         if (!isSvg && !entry.mipmapped && onScreen < entry.longSide * MipmapBelow && !IsPlaceholder(entry.gpu))
         {
             // A fixed-size picture drawn well below its size would shimmer without them.
+            var started = Stopwatch.GetTimestamp();
             GenTextureMipmaps(ref entry.gpu);
             SetTextureFilter(entry.gpu, TextureFilter.Trilinear);
+            timings?.Note($"mipmaps of {Path.GetFileName(texture.path)} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
             entry.mipmapped = true;
         }
         gpu = entry.gpu;
         return true;
     }
 
-    private void WaitWithinBudget(Task task)
+    private void WaitWithinBudget(Task task, string path)
     {
         var left = FrameBudgetMilliseconds - frameWork.Elapsed.TotalMilliseconds;
         if (task.IsCompleted || left <= 0) return;
+        var started = Stopwatch.GetTimestamp();
         // Through the wait handle: Task.Wait would run a load not yet started on this thread, whatever it costs.
         ((IAsyncResult)task).AsyncWaitHandle.WaitOne(TimeSpan.FromMilliseconds(left));
+        timings?.Note($"waited {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms for {Path.GetFileName(path)}");
     }
 
     private void StartLoad(Entry entry, PictureRaster raster)
@@ -241,7 +272,9 @@ public sealed class TextureCache : IDisposable
         {
             using var image = task.Result;
             var old = entry.gpu;
+            var started = Stopwatch.GetTimestamp();
             entry.gpu = Upload(image);
+            timings?.Note($"uploaded {Path.GetFileName(raster.path)} {image.width}x{image.height} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
             entry.mipmapped = false;
             entry.longSide = Math.Max(image.width, image.height);
             if (first && !PictureRasterizer.IsSvg(raster.path)) entry.fixedSize = true;

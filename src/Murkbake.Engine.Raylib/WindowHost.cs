@@ -46,8 +46,8 @@ public sealed class WindowHost : IDisposable
         SetWindowMinSize(MinWidth, MinHeight);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.targetFps);
-        textures = new TextureCache(new PictureRasterizer(options.cacheFolder));
-        fonts = new FontLibrary(options.contentRoot);
+        textures = new TextureCache(new PictureRasterizer(options.cacheFolder)) { timings = timings };
+        fonts = new FontLibrary(options.contentRoot) { timings = timings };
         drawer = new RaylibDrawer(textures, fonts);
         effects = new ScreenEffectRenderer(options.contentRoot);
         everFocused = IsWindowFocused();
@@ -107,6 +107,7 @@ public sealed class WindowHost : IDisposable
         }
         ShowCursor(world.Input.cursorShape);
         collector.Collect(world, drawList);
+        timings.Lap("collect");
         var finished = DrawFrame((float)world.Time.unscaledTime);
         timings.EndFrame(framesRun + 1, scene);
         textures.EndFrame();
@@ -165,10 +166,13 @@ public sealed class WindowHost : IDisposable
     {
         UpdateFrameSize();
         if (frameWidth <= 0) yield break;
+        // The driver's code differs by whether each side of a picture is a power of two, so all four kinds.
         var pictures = new (int width, int height, PixelFormat format, bool mipmaps)[]
         {
             (3, 5, PixelFormat.UncompressedR8G8B8A8, false),
             (4, 4, PixelFormat.UncompressedR8G8B8A8, false),
+            (4, 5, PixelFormat.UncompressedR8G8B8A8, false),
+            (3, 4, PixelFormat.UncompressedR8G8B8A8, false),
             (6, 10, PixelFormat.UncompressedR8G8B8A8, true),
             (8, 8, PixelFormat.UncompressedR8G8B8A8, true),
             (3, 5, PixelFormat.UncompressedGrayAlpha, false),
@@ -239,6 +243,7 @@ public sealed class WindowHost : IDisposable
         BeginTextureMode(frame);
         drawer.Draw(drawList, frameWidth, frameHeight, 0, underEffects.Count > 0 ? drawList.worldCount : drawList.commands.Count);
         EndTextureMode();
+        timings.Lap("draw");
         var picture = frame;
         if (underEffects.Count > 0)
         {
@@ -247,7 +252,9 @@ public sealed class WindowHost : IDisposable
             drawer.Draw(drawList, frameWidth, frameHeight, drawList.worldCount, drawList.commands.Count);
             EndTextureMode();
         }
-        return effects.Apply(picture, overEffects, time);
+        var finished = effects.Apply(picture, overEffects, time);
+        timings.Lap("effects");
+        return finished;
     }
 
     private bool End()
@@ -331,7 +338,7 @@ public sealed class WindowHost : IDisposable
         var (w, h) = GameViewport.FrameSize(renderWidth, renderHeight, options.aspectWidth, options.aspectHeight);
         if (w == frameWidth && h == frameHeight) return;
         if (frameWidth > 0) UnloadRenderTexture(frame);
-        frame = LoadRenderTexture(w, h);
+        frame = ColorTarget.Load(w, h);
         SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
         frameWidth = w;
         frameHeight = h;

@@ -44,4 +44,27 @@ public sealed class SceneArtTests
         Assert.Empty(art.Remembered("boot"));
         Assert.Equal([false, true, false], new long[] { 50 + SceneArt.SettleFrames - 1, 50 + SceneArt.SettleFrames, 50 + SceneArt.SettleFrames + 1 }.Select(art.SweepDue));
     }
+
+    [Fact]
+    public void Entering_a_scene_lets_go_at_once_of_art_only_the_scenes_before_the_one_left_drew()
+    {
+        var art = new SceneArt();
+        art.Enter("menu", 0);
+        art.Drawn(Raster("title"));
+        art.Drawn(Raster("inventory_slot"));
+        art.Enter("intro", 100); // left before it settled
+        art.Drawn(Raster("intro_bg"));
+        art.Drawn(Raster("inventory_slot"));
+        art.Announce("hall", ["hall_bg"]);
+        art.Enter("hall", 110);
+
+        Assert.True(art.IsStale("title", lastDrawnFrame: 99));          // only the menu drew it
+        Assert.False(art.IsStale("intro_bg", lastDrawnFrame: 109));     // the scene just left: waits for the sweep
+        Assert.False(art.IsStale("inventory_slot", lastDrawnFrame: 109));
+        Assert.False(art.IsStale("hall_bg", lastDrawnFrame: 50));       // prepared for the scene entered
+
+        art.Enter("menu", 300);
+        Assert.False(art.IsStale("title", lastDrawnFrame: 99));         // the menu drew it on its last visit
+        Assert.True(art.IsStale("intro_bg", lastDrawnFrame: 109));
+    }
 }

@@ -92,6 +92,30 @@ public sealed class EpisodeFiveTests : IDisposable
     }
 
     [Fact]
+    public void Save_and_quit_while_the_wolf_walks_out_of_the_maze_ends_in_the_menu_and_continue_finds_the_maze()
+    {
+        game.BootToMenu();
+        var steps = walkthrough.steps;
+        var lastMove = Enumerable.Range(0, steps.Count).Last(i => steps[i].verb == WalkthroughVerb.Tap && steps[i].target.StartsWith("Maze/Controls/"));
+        game.runner.Run(steps, 0, lastMove + 1);
+        var maze = GameObject.Find("Maze")!.GetComponentInChildren<tiledMiniGAme>()!;
+        game.host.WaitFor(() => maze.rules.inMove, "the wolf's last walk");
+        var carried = Items.ToList();
+
+        // The walk ends behind the cover of the way out, and its scene asks for the well.
+        game.manager.saveAndQuit();
+        game.host.Step(6);
+        maze.speed = 1000f;
+        game.host.Step(2);
+        game.host.Step(240);
+
+        Assert.Equal(MenuLayout.SceneName, game.session.activeScene);
+        Assert.Empty(game.manager.sceneQuene);
+        game.Then("menu-continue ep5\nscene ep5sc4_tileGAme");
+        Assert.Equal(carried, Items);
+    }
+
+    [Fact]
     public void The_ladder_stays_shut_while_Tolik_sits_on_it_and_while_the_way_down_is_unknown()
     {
         game.BootToMenu();

@@ -196,4 +196,27 @@ public sealed class EpisodeThreeEdgeTests : IDisposable
         Assert.Equal(3, game.manager.intStateForKey("Safe.SafeBody"));
         Assert.Empty(game.loggedErrors);
     }
+    private string? Chest => GameObject.Find("CountChest")?.GetComponent<SpriteRenderer>()?.sprite?.name;
+
+    [Fact]
+    public void The_chest_stays_shut_until_tapped_its_puzzle_closes_and_opens_again_and_it_is_left_open_once_emptied()
+    {
+        game.session.Open("ep3sc4_3");
+        game.Then("scene ep3sc4_3\nuntil-free");
+        Assert.EndsWith("chest_closed", Chest);
+
+        game.Then("tap CountChest\nnext\nnext\nwait 0.2");
+        Assert.EndsWith("chest_open", Chest);
+        Assert.True(Active("SlidingPuzzle"));
+        game.Then("tap SlidingPuzzle/Game/Close\nwait 0.2");
+        Assert.False(Active("SlidingPuzzle"));
+        game.Then("tap CountChest\nnext\nnext\nwait 0.2");
+        Assert.True(Active("SlidingPuzzle"));
+        game.Then("tap SlidingPuzzle/Game/Close\nuntil-free");
+
+        game.manager.setStateForKey(ep3Names.Bool.vamp_wax, true);
+        game.manager.loadLevelName("ep3sc4_3");
+        game.Then("scene ep3sc4_3\nuntil-free\nwait 0.2");
+        Assert.EndsWith("chest_open", Chest);
+    }
 }

@@ -39,11 +39,32 @@ public sealed class EpisodeTwoTests : IDisposable
     private static readonly string[] ExpectedHints =
     [
         "none", "ep2_wake", "ep2_hold_door", "ep2_pump", "ep2_generator", "ep2_generator_slot", "ep2_fuse_box",
-        "ep2_console", "ep2_pump_slot", "ep2_console", "ep2_blood", "ep2_ladder", "ep2_blood", "ep2_parrot",
+        "ep2_console", "ep2_pump_slot", "ep2_console", "ep2_locker", "ep2_ladder", "ep2_locker", "ep2_blood", "ep2_mate_key", "ep2_parrot",
         "ep2_sprats_parrot", "ep2_cage_fridge", "ep2_fridge_take", "ep2_safe", "ep2_card", "ep2_statue",
         "ep2_cashbox", "ep2_command_door", "ep2_feed", "ep2_motor_back", "ep2_bridge", "ep2_laptop", "ep2_boat",
         "none",
     ];
+
+    private const string CabinsDone = "pompaActivated lazarethKeyGet blodDrinked starpomKeyGet flint_th_dial flint_sprot flintGetOnBoard " +
+        "safeOpened specialDoorOpened statueCheked cassaGeted catarinaGetOnBoard ep2sc14CommandDoor needPaluba needSteam steamactive";
+
+    [Theory]
+    [InlineData("pompaActivated", "ep2_locker")]                         // the infirmary is locked: its key first
+    [InlineData("pompaActivated lazarethKeyGet", "ep2_blood")]
+    [InlineData("pompaActivated lazarethKeyGet blodDrinked", "ep2_mate_key")]   // the captain's door is locked too
+    [InlineData("pompaActivated lazarethKeyGet blodDrinked starpomKeyGet", "ep2_parrot")]
+    [InlineData(CabinsDone, "ep2_deck_cat")]                             // the key the captain asked for, while it matters
+    [InlineData(CabinsDone + " afterCurse", "ep2_laptop")]
+    [InlineData(CabinsDone + " afterCurse googleComplete", "ep2_boat")]  // by night only the boat is left
+    public void The_hint_points_at_a_step_that_can_be_taken_now(string states, string picture)
+    {
+        game.session.Open("ep2sc6_1");
+        game.manager.setStateForKey("sc6_1auto", true);
+        game.Then("scene ep2sc6_1\nuntil-free");
+        foreach (var key in states.Split(' ')) game.manager.setStateForKey(key, true);
+
+        Assert.Equal(picture, game.manager.hintManager!.calculateHint()?.picture);
+    }
 
     [Theory]
     [InlineData("ep2sc3_1")]   // below decks, before the pump runs

@@ -6,13 +6,15 @@ namespace Murkbake.Playthrough.Tests;
 
 /// <summary>
 /// A game server that is not there, never answers, or answers with a page that is not an account record
-/// (a captive portal, a proxy's error page), or a record whose times lie far outside any calendar.
+/// (a captive portal, a proxy's error page), or a record whose times lie far outside any calendar; or one
+/// that answers a fresh account's record, as a server come back would.
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
-    public enum Behaviour { Unreachable, Silent, Garbage, AbsurdRecord }
+    public enum Behaviour { Unreachable, Silent, Garbage, AbsurdRecord, Sound }
 
     private const string Page = "<html><body>Please sign in to the hotel network</body></html>";
+    private const string Fresh = "{\"c\":2,\"dc\":0,\"n\":false,\"ldg\":0,\"tht\":0}";
     private const string Absurd = "{\"c\":3,\"dc\":2,\"n\":false,\"ldg\":9000000000000000000,\"tht\":-9000000000000000000}";
 
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
@@ -41,7 +43,8 @@ public sealed class LoopbackServer : IDisposable
                 lock (held) held.Add(client); // read nothing, answer nothing, keep the socket open
                 continue;
             }
-            _ = Task.Run(() => Answer(client, behaviour == Behaviour.Garbage ? Page : Absurd));
+            var page = behaviour switch { Behaviour.Garbage => Page, Behaviour.Sound => Fresh, _ => Absurd };
+            _ = Task.Run(() => Answer(client, page));
         }
     }
 

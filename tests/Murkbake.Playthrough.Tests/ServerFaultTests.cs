@@ -84,8 +84,9 @@ public sealed class ServerFaultTests : IDisposable
         RunUntil(() => ShownAlert() != null || game.runner.driver.TryFind(FirstDay) != null, 2f);
         if (ShownAlert() == null)
         {
+            // The bonus asks the server again first, with the start screen's patience.
             game.runner.driver.Tap(FirstDay);
-            RunUntil(() => ShownAlert() != null, 2f);
+            RunUntil(() => ShownAlert() != null, patience + 2f);
         }
         Assert.NotNull(ShownAlert());
         var seen = new List<string>();
@@ -96,11 +97,30 @@ public sealed class ServerFaultTests : IDisposable
             RunUntil(() => false, 3f);
         }
         Assert.Null(ShownAlert());
-        Assert.Equal(game.world.Localization.Get("alert_noad"), seen[^1]);
+        // Not "no advert": the player is told the server is away, and that the episodes do not need it.
+        Assert.Equal(game.world.Localization.Get(ShownTexts.alert_noServer), seen[^1]);
         game.runner.driver.Tap("Canvas/NavigationBar/BackButton");
         game.runner.Run(Walkthrough.Parse("menu-new ep1\nscene tutsc1\ntap " + HintButton, "server fault"));
-        // No cookie: the hint offers the advert that brings some in place of a bare alert.
-        Assert.Equal(game.world.Localization.Get(HintManager.NoCookiesOfferKey), ShownAlert());
+        RunUntil(() => ShownAlert() != null, patience + 2f);
+        Assert.Equal(game.world.Localization.Get(ShownTexts.alert_noServer), ShownAlert());
+        Assert.DoesNotContain(game.loggedErrors, line => line.Contains("Exception"));
+    }
+
+    [Fact]
+    public void AServerBackAfterTheStartIsAskedAgainByTheBonusAndItsCookiesCount()
+    {
+        BootOnline(LoopbackServer.Behaviour.Unreachable);
+        Assert.True(RunUntil(MenuReady, 6f), "the menu never became ready");
+        var back = new LoopbackServer(LoopbackServer.Behaviour.Sound);
+        owned.Add(back);
+        game.manager.socialManager!.GetComponent<RequestManager>()!.SERVER_ADDR = back.address;
+
+        game.runner.driver.Tap(FreeCookies);
+        RunUntil(() => game.runner.driver.TryFind(FirstDay) != null, 2f);
+        game.runner.driver.Tap(FirstDay);
+        RunUntil(() => ShownAlert() != null, 5f);
+        Assert.Equal(game.world.Localization.Get(ShownTexts.alert_showad), ShownAlert());
+        Assert.Equal(2, game.manager.socialManager.coinsCount);
         Assert.DoesNotContain(game.loggedErrors, line => line.Contains("Exception"));
     }
 

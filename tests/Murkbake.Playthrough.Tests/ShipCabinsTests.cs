@@ -77,7 +77,7 @@ public sealed class ShipCabinsTests : IDisposable
     public void After_the_blood_the_captains_door_wants_the_first_mates_key_and_no_other()
     {
         Enter(ep2Names.Scene.ep2sc6_1, [ep2Names.Bool.blodDrinked], [ep2Names.Item.lazarethKey, ep2Names.Item.keystarpom]);
-        Then("tap CaptainDoor\ntext ep2sc6_1_captaindoor_1\nnext\nnext\nuntil-free\n" +
+        Then("tap CaptainDoor\ntext ep2sc6_1_keytrue\nnext\nuntil-free\n" +
              "drag lazarethKey -> CaptainDoor\ntext ep2sc6_1_keychekfalse\nnext\nuntil-free\nscene ep2sc6_1\n" +
              "drag keystarpom -> CaptainDoor\ntext ep2sc6_1_key_in\nnext\ntext ep2sc6_1_keychektrue\nnext\nscene ep2sc9");
         Assert.True(State(ep2Names.Bool.captainOpened));
@@ -88,9 +88,23 @@ public sealed class ShipCabinsTests : IDisposable
     {
         Enter(ep2Names.Scene.ep2sc6_2, items: [ep2Names.Item.lazarethKey, ep2Names.Item.keykatarina]);
         Then("tap GalleyDoor\ntext ep2sc6_2_doorclosed\nnext\nuntil-free\n" +
-             "tap InfirmaryDoor\ntext ep2sc6_2_doorclosed\nnext\nuntil-free\n" +
+             "tap InfirmaryDoor\ntext ep2sc6_2_keytrue\nnext\nuntil-free\n" +
              "drag keykatarina -> InfirmaryDoor\ntext ep2sc6_2_keychekfalse\nnext\nuntil-free\n" +
              "drag lazarethKey -> InfirmaryDoor\ntext ep2sc6_2_infirmary_open\nnext\nuntil-free\nstate lazarethOpened");
+    }
+
+    [Fact]
+    public void Without_its_key_the_infirmary_door_asks_for_a_key_not_for_strength()
+    {
+        Enter(ep2Names.Scene.ep2sc6_2);
+        Then("tap InfirmaryDoor\ntext ep2sc6_2_keyfalse\nnext\nuntil-free");
+    }
+
+    [Fact]
+    public void The_captains_door_tells_who_carries_its_key_until_the_hero_holds_it()
+    {
+        Enter(ep2Names.Scene.ep2sc6_1, [ep2Names.Bool.blodDrinked]);
+        Then("tap CaptainDoor\ntext ep2sc6_1_captaindoor_1\nnext\ntext ep2sc6_1_captaindoor_2\nnext\nuntil-free");
     }
 
     [Fact]

@@ -314,12 +314,28 @@ def count_awake():
     return svg(b, w, h, defs=BASE_DEFS + fd + sd)
 
 
+BIER_SIZE = (900, 360)
+
+
+def bier_stone():
+    """The stone bier the count lies on; it stays in the crypt when he gets up."""
+    return shaded("M40,250 L860,250 L880,350 L20,350 Z", "#2a1e26") + rect(30, 230, 840, 30, STONE_LIT, rx=6)
+
+
+def count_bier():
+    """The bier without him: the stone and the red cushion with the dent of his head, for the crypt once he is up."""
+    w, h = BIER_SIZE
+    b = bier_stone()
+    b += flat("M40,150 Q40,110 130,110 L200,120 L200,230 L40,230 Z", BLOOD, THIN)
+    b += f'<path d="M80,170 Q120,150 160,172" fill="none" stroke="#5a0c14" stroke-width="6"/>'
+    return svg(b, w, h, defs=BASE_DEFS)
+
+
 def count_sleeping():
     """The count laid out on his bier, hands crossed on his chest, his face turned up to the grating's light."""
-    w, h = 900, 360
+    w, h = BIER_SIZE
     fd, fb = face(0, 0, 46, 58, *SKIN_COUNT, mood="closed", id_="countSleep")
-    b = shaded("M40,250 L860,250 L880,350 L20,350 Z", "#2a1e26")
-    b += rect(30, 230, 840, 30, STONE_LIT, rx=6)
+    b = bier_stone()
     # the body under its black coat, lying along the bier, the red lining showing
     b += shaded("M190,230 Q180,150 260,140 L760,160 Q830,170 830,230 Z", "#120a14")
     b += flat("M300,150 L600,158 L600,230 L300,230 Z", OXBLOOD, THIN)
@@ -1024,7 +1040,7 @@ def scenes_art():
         "cowle_shy": figure("cowle", size=(300, 620), pose="shy"), "cowle_flash": figure("cowle", size=(300, 620), pose="flash"),
         "dow_sit": seated_pair("dow"), "cowle_sit": seated_pair("cowle"),
         "director": director("wary"), "caretaker_sit": caretaker("sit"), "caretaker_stand": caretaker("stand"),
-        "count_sleeping": count_sleeping(), "count_awake": count_awake(), "count_eyes": count_eyes(),
+        "count_sleeping": count_sleeping(), "count_bier": count_bier(), "count_awake": count_awake(), "count_eyes": count_eyes(),
         "bat": bat(True), "bat_down": bat(False), "bats_swarm": shadow_bat(), "flash": flash_burst(),
         "door_wood": wood_door(), "door_wood_open": wood_door(ajar=True), "door_bolted": wood_door(bolted=True),
         "door_capsule": capsule_door(), "door_cellar": steel_cellar_door(False), "door_cellar_open": steel_cellar_door(True),

@@ -28,9 +28,20 @@ public sealed class SceneFlow
 
     public void loadLevelName(string name, string text) => LoadLevel(name, text);
 
+    /// <summary>
+    /// Set from the moment the episode is left for the menu until the menu is in: what the scene being left
+    /// still asks for in that time (a maze walk that ends behind the cover) must not follow the player out.
+    /// </summary>
+    public bool leavingForMenu { get; private set; }
+
     private void LoadLevel(string name, string? text)
     {
         if (!SceneExists(name)) return;
+        if (leavingForMenu && name != MenuLayout.SceneName)
+        {
+            GameLog.Info($"Scene {name} not loaded: the episode is being left for the menu");
+            return;
+        }
         GameLog.Info("Try load Scene: " + name + " - " + (game.screenIsFree ? "True" : "False"));
         if (game.screenIsFree)
         {
@@ -88,7 +99,11 @@ public sealed class SceneFlow
         }
         // What the episode's last scene still asked for while it was being left (its first frame can come
         // after the player quit) stays with the episode.
-        if (name == MenuLayout.SceneName) game.textManager?.stopAndClear();
+        if (name == MenuLayout.SceneName)
+        {
+            game.textManager?.stopAndClear();
+            leavingForMenu = false;
+        }
         yield return new WaitForSeconds(0.7f);
         hold.Dispose();
         game.hintManager?.updateHintEnabled();
@@ -175,6 +190,7 @@ public sealed class SceneFlow
         yield return new WaitForSeconds(0.3f);
         musicLoad = false;
         fadeComplete = true;
+        leavingForMenu = false;
         game.loadedEpisode = code;
         game.CreateNewData();
         game.inventory?.clearAll();
@@ -191,6 +207,7 @@ public sealed class SceneFlow
     public void loadPreloadScene()
     {
         GameLog.Info("preloadscene=" + game.loadedScene);
+        leavingForMenu = false;
         World.Current.SceneManager.LoadScene(game.loadedEpisode + "sc0");
     }
 
@@ -205,6 +222,7 @@ public sealed class SceneFlow
             game.needSave = false;
             game.loadedEpisode = "";
             game.inventory?.clearAll();
+            leavingForMenu = true;
             game.StartCoroutine(changeLevel("menu"));
             game.audioManager?.returnToMain();
             return;
@@ -229,6 +247,7 @@ public sealed class SceneFlow
         Settings.Save();
         game.inventory?.clearAll();
         game.settingsButton?.SetActive(false);
+        leavingForMenu = true;
         game.StartCoroutine(endCardThenMenu(game.loadedEpisode, PlayTime.Seconds(game.loadedEpisode)));
     }
 
@@ -250,6 +269,7 @@ public sealed class SceneFlow
         using var quitting = game.screen.Hold("save and quit");
         // A scene the episode asked for while the screen was busy must not follow the player into the menu.
         game.presentations.Clear(PresentationKind.SceneChange);
+        leavingForMenu = true;
         game.saveAndQuitEvent.Invoke();
         game.textManager?.stopAndClear();
         Settings.Save();

@@ -9,6 +9,7 @@ public static class ShownTexts
 {
     [ShownText] public const string alert_comingSoon = "alert_comingSoon";
     [ShownText] public const string alert_noad = "alert_noad";
+    [ShownText] public const string alert_noServer = "alert_noServer";
     [ShownText] public const string alert_notanoughtCockies0 = "alert_notanoughtCockies0";
     [ShownText] public const string alert_notanoughtCockies1 = "alert_notanoughtCockies1";
     [ShownText] public const string alert_novUser = "alert_novUser";
@@ -20,6 +21,7 @@ public static class ShownTexts
     [ShownText] public const string alertCancel = "alertCancel";
     [ShownText] public const string alertOK = "alertOK";
     [ShownText] public const string advert_watch = "advert.watch";
+    [ShownText] public const string advert_tagline = "advert.tagline";
     [ShownText] public const string bonusUnavailable = "bonusUnavailable";
     [ShownText] public const string day = "day";
     [ShownText] public const string Get = "Get";

@@ -351,8 +351,8 @@ public sealed class TextManager : Component
     public void ShowTextMessageFromHero(string message, string key)
     {
         showRequested.Invoke("hero:" + message);
-        // A remark that waited is said by the hero, whoever was to say it.
-        if (WaitsForScreen(PresentationKind.Remark, "remark", () => ShowTextMessageFromHero(message))) return;
+        // A remark that waited keeps its speaker: a puzzle's voice must not come back in the hero's.
+        if (WaitsForScreen(PresentationKind.Remark, "remark", () => ShowTextMessageFromHero(message, key))) return;
         TakeScreen("remark");
         NameUser?.gameObject.SetActive(true);
         ShowSpeaker(key);

@@ -176,6 +176,17 @@ public sealed class HintManager : Component
             showAlert();
             return;
         }
+        if (account.serverAway)
+        {
+            // The server has not answered this run: the balance and the bonuses are unknown, not empty.
+            account.askServerAgain(known =>
+            {
+                if (known && account.coinsCount > 0) showHint();
+                else if (known) offerCookies();
+                else alerts.showAlert(Localization.Get(ShownTexts.alert_noServer), false, true, null);
+            });
+            return;
+        }
         RewardEnum? kind = account.canGetRewardWithType(RewardEnum.TwoHours) ? RewardEnum.TwoHours
             : account.canGetRewardWithType(RewardEnum.Dialy) ? RewardEnum.Dialy : null;
         if (kind is not { } reward)

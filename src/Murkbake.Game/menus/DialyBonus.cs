@@ -129,6 +129,21 @@ public sealed class DialyBonus : Component
         GameLog.Info("pressed_" + code + " inprocess=" + (inProcess ? "True" : "False"));
         var social = account;
         if (inProcess || social == null) return;
+        if (social.serverAway)
+        {
+            // No answer from the server this run: its calendar is unknown. Asked again, it may be back.
+            inProcess = true;
+            loader?.SetActive(true);
+            social.askServerAgain(known =>
+            {
+                inProcess = false;
+                loader?.SetActive(false);
+                updateUI();
+                if (known) buttonPressed(code);
+                else ShowAlert(ShownTexts.alert_noServer, cancel: false, null);
+            });
+            return;
+        }
         if (code != TwoHoursButton && code != social.DayCount) return;
         currentRewardType = code == TwoHoursButton ? RewardEnum.TwoHours : RewardEnum.Dialy;
         if (!social.canGetRewardWithType(currentRewardType))

@@ -17,6 +17,7 @@ public sealed class AdvertClip : Component
     private Action<bool>? finished;
     private Label? countdown;
     private Label? caption;
+    private Label? tagline;
     private Image? progress;
     private Image? glow;
     private RectTransform? loaf;
@@ -45,6 +46,8 @@ public sealed class AdvertClip : Component
         length = Math.Max(0.1f, seconds);
         elapsed = 0;
         if (caption != null) caption.text = title;
+        // In the language of the moment: it may have changed since the clip was built.
+        if (tagline != null) tagline.text = Localization.Get(ShownTexts.advert_tagline);
         Animate();
         overlay?.SetActive(true);
         return true;
@@ -99,7 +102,7 @@ public sealed class AdvertClip : Component
         var titleBox = OnlineUi.Element("Title", root, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(1400, 110));
         OnlineUi.Text(titleBox.transform, "Text", "MURK BAKERY", 96, TextAlignment.MiddleCenter, OnlineUi.AccentColor);
         var tagBox = OnlineUi.Element("Tagline", root, new Vector2(0.5f, 1f), new Vector2(0, -210), new Vector2(1400, 70));
-        OnlineUi.Text(tagBox.transform, "Text", "Bread that rises after dark.", 48, TextAlignment.MiddleCenter, OnlineUi.TextColor);
+        tagline = OnlineUi.Text(tagBox.transform, "Text", "", 48, TextAlignment.MiddleCenter, OnlineUi.TextColor);
         var captionBox = OnlineUi.Element("Caption", root, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(1400, 60));
         caption = OnlineUi.Text(captionBox.transform, "Text", "", 36, TextAlignment.MiddleCenter, OnlineUi.TextColor);
 

@@ -109,9 +109,51 @@ public sealed class SocialManager : Component
                 return;
             }
             signedIn?.Invoke();
+            // Away until its record comes: a server that never answers leaves it so.
+            serverAway = true;
             StartCoroutine(loginMyserverWithCompletion(ident, answer => ApplyLogin(ident, answer, completion)));
             EnsureRewardManager().createTwoHoursReward();
         });
+    }
+
+    /// <summary>
+    /// Asks the server for the account again when the last login got no record (it was down at the start);
+    /// the completion says whether the account record is known now.
+    /// </summary>
+    public void askServerAgain(Action<bool> completion)
+    {
+        if (!serverAway)
+        {
+            completion(true);
+            return;
+        }
+        if (!Services.signIn.isSignedIn || getUserIdent() is not { } ident || !isActiveAndEnabled)
+        {
+            completion(false);
+            return;
+        }
+        // A server that takes the connection and never answers gets the start screen's patience, not the
+        // request's own minutes; its late answer still counts when it comes.
+        var told = false;
+        void Tell(bool known)
+        {
+            if (told) return;
+            told = true;
+            completion(known);
+        }
+        StartCoroutine(loginMyserverWithCompletion(ident, answer =>
+        {
+            if (isDestroyed) return;
+            if (answer != null) ApplyLogin(ident, answer, _ => { });
+            Tell(!serverAway);
+        }));
+        StartCoroutine(GiveUpAfter(firstScene.SignInPatience, () => Tell(!serverAway)));
+    }
+
+    private static IEnumerator GiveUpAfter(float seconds, Action giveUp)
+    {
+        yield return new WaitForSeconds(seconds);
+        giveUp();
     }
 
     /// <summary>The same, for callers that only need to know whether the player is signed in.</summary>
@@ -140,9 +182,16 @@ public sealed class SocialManager : Component
         yield return StartCoroutine(EnsureRequestManager().loginWithID(ident, completion));
     }
 
+    /// <summary>
+    /// The last login of this run got no account record (no server, no answer, or no record in it): the balance
+    /// and the bonuses' calendar are unknown rather than empty.
+    /// </summary>
+    public bool serverAway { get; private set; }
+
     private void ApplyLogin(string ident, string? answer, Action<string?> completion)
     {
         var record = answer == null ? null : ReadRecord(answer);
+        serverAway = record == null;
         try
         {
             if (record != null) ApplyRecord(record);

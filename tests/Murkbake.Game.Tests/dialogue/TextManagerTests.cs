@@ -103,6 +103,19 @@ public sealed class TextManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_waiting_remark_keeps_its_speaker()
+    {
+        f.text.showDialogueWithDialogues(f.Dialogue(Speakers + "tree 0\nhero: bye\n"));
+        f.text.ShowTextMessageFromHero("Mind the step.", "1");
+
+        f.ReadLine();
+        f.host.WaitFor(() => !f.box.IsTyping, "remark revealed");
+        Assert.Equal("Mind the step.", f.shownLine);
+        Assert.Equal("Porter", f.speakerName);
+        Assert.Same(f.porterAvatar, f.text.avatarUser!.sprite);
+    }
+
+    [Fact]
     public void An_item_description_waiting_with_a_remark_is_shown_first_then_the_remark()
     {
         var key = new Sprite("key", new Texture("key.svg", 100, 50));

@@ -55,7 +55,8 @@ public sealed class ep2sc6_1_controller : sceneControl
     {
         play(dclosed);
         if (!isSet(ep2Names.Bool.blodDrinked)) dialogue(doorclosed);
-        else if (n == CaptainsDoor) dialogue(captainDoorClosed);
+        // With the first mate's key in hand, "the first mate would carry a key" is no longer news.
+        else if (n == CaptainsDoor && !has(ep2Names.Item.keystarpom)) dialogue(captainDoorClosed);
         else dialogue(has(ep2Names.Item.keystarpom) ? CorridorKeyTrue : coridorKeyFalse);
     }
 

@@ -48,7 +48,9 @@ public sealed class ep2sc6_2_controller : sceneControl
     public void ObserveClosedDoor(int n)
     {
         play(dclosed);
-        if (!isSet(ep2Names.Bool.blodDrinked))
+        // The infirmary is locked, not jammed: its line is about keys even before the blood, or a player
+        // holding the cat's key would go looking for strength instead of trying it.
+        if (n != Infirmary && !isSet(ep2Names.Bool.blodDrinked))
         {
             dialogue(doorclosed);
             return;

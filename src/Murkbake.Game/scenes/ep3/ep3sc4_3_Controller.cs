@@ -16,6 +16,8 @@ public sealed class ep3sc4_3_Controller : ep3Scene
     protected override void Start()
     {
         atSaveAndQuit(onExit);
+        // Once the wax was taken the chest was left open.
+        if (isSet(ep3Names.Bool.vamp_wax) && chestAnim != null) chestAnim.enabled = true;
     }
 
     public void onExit() => hide(miniGameObject);

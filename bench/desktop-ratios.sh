@@ -6,7 +6,7 @@
 #                to the next), each the second of two runs (the first fills the caches, and is shown too)
 #                / the bare Raylib-cs program showing the pictures the menu drew                          goal <= 250 MiB
 #   save read    the game's safe reader / the classic binary formatter on the same bytes (BenchmarkDotNet)  goal <= 1.2
-#   stalls       frames over 50 ms in the real window through the tutorial and ep1, and epX, cold and warm
+#   stalls       frames over 50 ms at scene entries in the real window through the tutorial and ep1, and epX, cold and warm
 #                caches (bench/desktop-timings.sh)                                                          goal 0
 # Everything runs under Xvfb in a scratch home, the game and its baselines alike.
 #   bench/desktop-ratios.sh [RUNS]      SKIP_STALLS=1 leaves out the (slow) stall runs
@@ -54,7 +54,9 @@ save_table=$(cd "$root" && dotnet "$root/bench/Murkbake.Bench/bin/Release/net10.
 save_of() { printf '%s\n' "$save_table" | awk -F'|' -v row="$1" -v col="$2" '{ gsub(/ /, "", $2) } $2 == row { gsub(/^ +| +$/, "", $col); print $col }'; }
 
 if [ -z "${SKIP_STALLS:-}" ]; then
-  stalls() { "$root/bench/desktop-timings.sh" "$1" | awk '/^== /{ run = $2 } /Slow frame/{ n[run]++ } END { printf "cold %d, warm %d", n["cold"], n["warm"] }'; }
+  # At scene entries, then in all and how many of those the game's thread spent waiting (see desktop-timings.sh).
+  stalls() { "$root/bench/desktop-timings.sh" "$1" | awk '/^== /{ run = $2 } /^-- /{ n[run] = $2; e[run] = $5; w[run] = $10 }
+    END { printf "cold %d (of %d, %d waiting), warm %d (of %d, %d waiting)", e["cold"], n["cold"], w["cold"], e["warm"], n["warm"], w["warm"] }'; }
   ep1_stalls=$(stalls ep1)
   epx_stalls=$(stalls epX)
 fi
@@ -66,6 +68,6 @@ echo "| peak working set, --autoplay ep1 --speed 8, warm (first run: ${ep1_cold}
 echo "| peak working set, --autoplay epX --speed 8, warm (first run: ${epx_cold} MiB) | ${epx_peak} MiB | menu's textures, bare: ${bare_peak} MiB | $(ratio "$epx_peak" "$bare_peak") | flat with ep1 |"
 echo "| save read, 2,000 + 2,000 + 500 + 50 | $(save_of Read 3) | classic formatter: $(save_of ClassicFormatterRead 3) | $(save_of Read 7) | <= 1.2 |"
 if [ -z "${SKIP_STALLS:-}" ]; then
-  echo "| frames over 50 ms, tutorial + ep1 | ${ep1_stalls} | - | - | 0 |"
-  echo "| frames over 50 ms, epX | ${epx_stalls} | - | - | 0 |"
+  echo "| frames over 50 ms at scene entries, tutorial + ep1 | ${ep1_stalls} | - | - | 0 |"
+  echo "| frames over 50 ms at scene entries, epX | ${epx_stalls} | - | - | 0 |"
 fi

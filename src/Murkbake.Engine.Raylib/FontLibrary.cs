@@ -98,6 +98,24 @@ public sealed class FontLibrary : IDisposable
         foreach (var size in SizeBuckets) StartBuild(file, size);
     }
 
+    /// <summary>
+    /// Uploads one of the default font's warmed atlases whose build is done, while the window shows blank frames,
+    /// so the first frames of the title card do not pay for it; false once none is left waiting.
+    /// </summary>
+    public bool UploadWarmed()
+    {
+        var file = Resolve(DefaultFont, bold: false, italic: false);
+        if (file == null) return false;
+        foreach (var size in SizeBuckets)
+        {
+            if (loaded.ContainsKey((file, size)) || !building.TryGetValue((file, size), out var task) || !task.IsCompleted) continue;
+            uploadedThisFrame = false;
+            Get(DefaultFont, bold: false, italic: false, size);
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>The font to measure text with: the asked one, or while its atlas is on its way the nearest one at hand.</summary>
     public LoadedFont Get(string? name, bool bold, bool italic, float pixelSize) => Get(name, bold, italic, pixelSize, out _);
 

@@ -101,7 +101,8 @@ public sealed class FrameTimings
             // A collection of an older generation counts for the younger ones too.
             var oldest = collections.Length - 1;
             while (oldest > 0 && GC.CollectionCount(oldest) == collections[oldest]) oldest--;
-            parts.Add($"collections (up to generation {oldest}) paused it {paused:F0} ms");
+            var count = GC.CollectionCount(0) - collections[0];
+            parts.Add($"{count} collection{(count == 1 ? "" : "s")} (up to generation {oldest}) paused it {paused:F0} ms");
         }
         return parts.Count == 0 ? "" : "; " + string.Join(", ", parts);
     }

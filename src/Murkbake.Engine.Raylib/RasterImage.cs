@@ -5,7 +5,9 @@ namespace Murkbake.Engine.Raylib;
 /// <summary>
 /// Pixels ready for the GPU: RGBA, 8 bits each, premultiplied alpha, rows from the top. They live outside
 /// the managed heap and go back to the system when disposed, so a scene's worth of rasters uploaded and
-/// dropped does not leave the process holding a heap sized for its biggest scene.
+/// dropped does not leave the process holding a heap sized for its biggest scene. Every owner disposes its
+/// rasters, so the collector is not told of their size: that hint makes it run full blocking collections
+/// as a scene's large rasters come and go, each a visible stop of the game.
 /// </summary>
 public sealed unsafe class RasterImage : IDisposable
 {
@@ -18,7 +20,6 @@ public sealed unsafe class RasterImage : IDisposable
         this.height = height;
         byteCount = checked(width * height * 4);
         data = (byte*)NativeMemory.Alloc((nuint)byteCount);
-        GC.AddMemoryPressure(byteCount);
     }
 
     public int width { get; }
@@ -42,6 +43,5 @@ public sealed unsafe class RasterImage : IDisposable
         if (data == null) return;
         NativeMemory.Free(data);
         data = null;
-        GC.RemoveMemoryPressure(byteCount);
     }
 }

@@ -137,7 +137,11 @@ public sealed class WindowHost : IDisposable
         BeginDrawing();
         ClearBackground(PremultipliedColor.Opaque(color));
         EndDrawing();
-        if (blankShown) return;
+        if (blankShown)
+        {
+            fonts.UploadWarmed();
+            return;
+        }
         blankShown = true;
         timings.FirstFrameShown();
         // The atlases the first texts need, begun once the window shows something rather than competing with it.

@@ -26,19 +26,22 @@ public sealed partial class SceneFileBuilder : ISceneBuilder
     public bool HasScene(string name) =>
         ContentFiles.IsSafeName(name) && File.Exists(new ContentFiles(contentRoot).ScenePath(name));
 
-    public ScenePictures PicturesOf(string name)
+    public ScenePictures PicturesOf(string name) =>
+        SourceOf(name) is { } source ? ScenePictures.Read(source, World.Current.Resources) : ScenePictures.None;
+
+    public string? SourceOf(string name)
     {
-        if (!HasScene(name)) return ScenePictures.None;
+        if (!HasScene(name)) return null;
         var files = new ContentFiles(contentRoot);
         try
         {
             var text = new StringBuilder(File.ReadAllText(files.ScenePath(name)));
             AddPlacedFiles(files, text.ToString(), text, new HashSet<string>(StringComparer.Ordinal) { files.ScenePath(name) });
-            return ScenePictures.Read(text.ToString(), World.Current.Resources);
+            return text.ToString();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return ScenePictures.None; // the build reports the file
+            return null; // the build reports the file
         }
     }
 

@@ -114,23 +114,28 @@ public sealed class SoundCache
     private static CachedSound Decode(string file, string? folder)
     {
         var isPatch = Path.GetExtension(file).Equals(".patch", StringComparison.OrdinalIgnoreCase);
-        if (!isPatch || folder == null) return FromSound(SoundClipLoader.LoadFile(file));
+        if (!isPatch || folder == null) return AfterDecoding(FromSound(SoundClipLoader.LoadFile(file)));
         var content = File.ReadAllBytes(file);
         var cached = DiskPath(folder, content);
         var stored = ReadDisk(cached);
         if (stored != null) return stored;
-        var rendered = FromSound(PatchSynthesizer.Render(SoundPatchParser.ParseFile(file)));
+        var rendered = AfterDecoding(FromSound(PatchSynthesizer.Render(SoundPatchParser.ParseFile(file))));
         if (!WriteDisk(cached, rendered) || rendered.pcm.Length / rendered.channels < StreamFromFrames) return rendered;
         return rendered with { pcm = [], file = new PcmFile(cached, HeaderBytes, rendered.channels, rendered.sampleRate, rendered.pcm.Length / rendered.channels) };
     }
 
-    private static CachedSound FromSound(SynthesizedSound sound)
+    private static CachedSound FromSound(SynthesizedSound sound) =>
+        new(sound.ToPcm16(), sound.Channels, sound.SampleRate, (float)sound.DuckDb);
+
+    /// <summary>
+    /// A music loop leaves about a hundred megabytes of working buffers behind, which the collector would otherwise
+    /// keep for later: collected once they are out of reach, in the background. A blocking, compacting collection
+    /// stops every thread, the game's frames with them, for a tenth of a second and more on a busy machine.
+    /// </summary>
+    private static CachedSound AfterDecoding(CachedSound kept)
     {
-        var kept = new CachedSound(sound.ToPcm16(), sound.Channels, sound.SampleRate, (float)sound.DuckDb);
-        // A music loop leaves about a hundred megabytes of working buffers behind, which the collector would
-        // otherwise keep mapped for later; a few milliseconds now hand them back to the system.
-        if (sound.FrameCount >= CollectAfterFrames)
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (kept.pcm.Length / Math.Max(1, kept.channels) >= CollectAfterFrames)
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
         return kept;
     }
 

@@ -10,4 +10,10 @@ public interface ISceneBuilder
 
     /// <summary>The pictures the scene will draw, known before it is built; none where the builder cannot tell.</summary>
     Content.ScenePictures PicturesOf(string name) => Content.ScenePictures.None;
+
+    /// <summary>
+    /// The scene file's text followed by the texts of the files it places, for readers of what the scene will use
+    /// beyond its pictures' names; null where the scene has no file.
+    /// </summary>
+    string? SourceOf(string name) => null;
 }

@@ -27,9 +27,16 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     public bool HasScene(string name) => IsOwnScene(name) || (content?.HasScene(name) ?? false);
 
-    /// <summary>The scene file's pictures and the portraits of its speakers.</summary>
-    public ScenePictures PicturesOf(string name) =>
-        (content?.PicturesOf(name) ?? ScenePictures.None).With(SpeakerPortraits.Of(name, EpisodeCatalogue.Current, World.Current.Resources));
+    /// <summary>The scene file's pictures, the portraits of its speakers and the tiles of the maze it places.</summary>
+    public ScenePictures PicturesOf(string name)
+    {
+        var resources = World.Current.Resources;
+        return (content?.PicturesOf(name) ?? ScenePictures.None)
+            .With(SpeakerPortraits.Of(name, EpisodeCatalogue.Current, resources))
+            .With(TileMazePictures.In(SourceOf(name), resources));
+    }
+
+    public string? SourceOf(string name) => content?.SourceOf(name);
 
     public void Build(string name, Scene scene)
     {

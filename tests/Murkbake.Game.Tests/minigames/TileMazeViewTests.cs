@@ -69,6 +69,21 @@ public sealed class TileMazeViewTests : IDisposable
     }
 
     [Fact]
+    public void Preparing_the_maze_scenes_lists_every_tile_picture_the_map_draws()
+    {
+        var tiles = game.host.driver.Find("Maze/Field").GetComponent<Tilemap>()!.allTiles.Values
+            .Select(tile => tile.sprite!.texture.path).ToHashSet();
+        Assert.True(tiles.Count > 10, "the shipped map uses its many tiles");
+        // The game's own builder, in front of the scene files as the game puts it.
+        if (game.world.SceneManager.builder is not MenuSceneBuilder) MenuSceneBuilder.Install(game.world.SceneManager);
+        foreach (var scene in new[] { "preview_maze", "ep5sc4_tileGAme" })
+        {
+            var prepared = game.world.SceneManager.PicturesOf(scene).sprites.Select(s => s.texture.path).ToHashSet();
+            Assert.Subset(prepared, tiles);
+        }
+    }
+
+    [Fact]
     public void The_shipped_map_gives_every_named_place_a_tile_and_every_tile_a_picture()
     {
         Assert.All(TileMazeRules.locs.Keys, index => Assert.InRange(index, 0, maze.bigTiles.Count - 1));

@@ -15,6 +15,15 @@ public sealed class TileMazeMap
     /// <summary>The graph of big tiles the names' passage codes open, numbered from the start.</summary>
     public List<bigTile> Graph() => TileMazeGraph.Build(TileNameAt);
 
+    /// <summary>The names of the tiles a map's text places, each once, read without a word about its faults (its load tells them).</summary>
+    public static IEnumerable<string> TileNames(string text) =>
+        text.Split('\n')
+            .Select(line => line.Trim())
+            .Where(line => line.Length > 0 && !line.StartsWith('#') && !line.StartsWith("start", StringComparison.Ordinal))
+            .SelectMany(line => line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
+            .Where(name => name != ".")
+            .Distinct(StringComparer.Ordinal);
+
     /// <summary>Reads a map; faults are warned of and the lines at fault skipped, so a broken map still loads what it can.</summary>
     public static TileMazeMap Parse(string text, string where = "maze map")
     {

@@ -16,7 +16,8 @@ public sealed class tiledMiniGAme : Component
 {
     public TextAsset? mapFile;
     /// <summary>Where the tiles' pictures are: this prefix and the tile's name.</summary>
-    public string tileArt = "Art/ep5/maze/";
+    public string tileArt = DefaultTileArt;
+    public const string DefaultTileArt = "Art/ep5/maze/";
     public Transform? fieldTransform;
     public Tilemap? tilemap;
     public float speed = 3f;

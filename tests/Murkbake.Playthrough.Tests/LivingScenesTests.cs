@@ -49,6 +49,9 @@ public sealed class LivingScenesTests
     [InlineData("ep3sc2", "Fountain/Spout/Drip", 3.6, -1.2)]
     [InlineData("ep3sc5_2", "Steam/Puff", 0.6, 1.3)]
     [InlineData("ep2sc3_1", "GenSmoke/Wisp", -3.4, 1.9)]
+    [InlineData("ep2sc12", "Hero/Figure", -2.3, -0.12)]
+    [InlineData("ep3sc3_1", "CannonCloth/Cloth", 0.4, -1.4)]
+    [InlineData("ep3sc3_1", "Cannon/Body", 0.4, -1.4)]
     public void A_moving_thing_stays_near_where_its_scene_puts_it(string scene, string path, float x, float y)
     {
         using var game = new PlaythroughFixture();

@@ -164,7 +164,7 @@ public sealed class ShipDeckTests : IDisposable
     {
         Enter("ep2sc12");
         game.Then("text ep2sc12_auto_1\nnext\nnext\nnext\nuntil-free");
-        Assert.True(Find("Hero").GetComponent<Animator>()!.GetBool("starving"));
+        Assert.True(Find("Hero/Figure").GetComponent<Animator>()!.GetBool("starving"));
 
         game.Then("tap MateKey\ntext ep2sc12_key_1\nnext\nnext\ntext keystarpom\nnext\nuntil-free\ntap Door\ntext ep2sc12_smell\nnext\nuntil-free");
         Assert.True(has(ep2Names.Item.keystarpom));
@@ -177,7 +177,7 @@ public sealed class ShipDeckTests : IDisposable
         Assert.False(Find("BloodBag").activeSelfFlag, "the bag he drinks has left its shelf");
         game.Then("text ep2sc12_after_1\nstate blodDrinked");
         Assert.False(Find("HeroDrinking").activeSelfFlag);
-        Assert.False(Find("Hero").GetComponent<Animator>()!.GetBool("starving"));
+        Assert.False(Find("Hero/Figure").GetComponent<Animator>()!.GetBool("starving"));
         game.Then("next\nnext\nnext\nnext\nnext\nuntil-free\ntap BloodFridge\ntext ep2sc12_nomore\nnext\nuntil-free\ntap Door\nscene ep2sc6_2");
     }
 

@@ -28,8 +28,9 @@ public sealed class PictureRasterizer
     public const int SmallArt = 256;
 
     /// <summary>
-    /// The picture at the given size (SVG) or at its own size (other formats); a picture of one flat colour may
-    /// come smaller than asked (see <see cref="StretchedBy"/>). Throws on a missing or broken file.
+    /// The picture at the given size (SVG) or at its own size (other formats). Art that stretches comes smaller
+    /// than asked, marked <see cref="RasterImage.stretchable"/>: one flat colour (see <see cref="StretchedBy"/>)
+    /// and soft art (see <see cref="SoftArt"/>). Throws on a missing or broken file.
     /// </summary>
     public RasterImage Load(string path, int width, int height)
     {
@@ -38,7 +39,7 @@ public sealed class PictureRasterizer
         var own = StretchedFrom(path, width, height);
         if (own is var (ownW, ownH) && Cached(content, ownW, ownH) is { } tried)
         {
-            if (tried.oneColour) return tried;
+            if (tried.stretchable) return tried;
             tried.Dispose();
             own = null; // drawn at its own size before and not flat: no need to try again
         }
@@ -50,10 +51,23 @@ public sealed class PictureRasterizer
         {
             var small = Marked(RasterizeSvg(picture, path, sourceW, sourceH, w, h));
             WriteCache(small, CachePath(content, w, h));
-            if (small.oneColour) return small;
+            if (small.stretchable) return small;
             small.Dispose();
         }
         var drawn = Marked(RasterizeSvg(picture, path, sourceW, sourceH, width, height));
+        if (!drawn.stretchable && SoftArt.Worth(width, height))
+        {
+            var (softW, softH) = SoftArt.SizeFor(width, height);
+            var soft = RasterizeSvg(picture, path, sourceW, sourceH, softW, softH);
+            if (SoftArt.Matches(drawn, soft))
+            {
+                drawn.Dispose();
+                drawn = soft;
+                drawn.stretchable = true;
+            }
+            else soft.Dispose();
+        }
+        // Soft art is cached small under the asked size's key: a cache file of that smaller size is taken as such.
         WriteCache(drawn, CachePath(content, width, height));
         return drawn;
     }
@@ -71,7 +85,7 @@ public sealed class PictureRasterizer
 
     private static RasterImage Marked(RasterImage image)
     {
-        image.oneColour = image.IsOneColour();
+        image.stretchable = image.IsOneColour();
         return image;
     }
 
@@ -84,6 +98,11 @@ public sealed class PictureRasterizer
         {
             var image = Decode(File.ReadAllBytes(cached), cached);
             if (image.width == width && image.height == height) return Marked(image);
+            if (SoftArt.Worth(width, height) && (image.width, image.height) == SoftArt.SizeFor(width, height))
+            {
+                image.stretchable = true;
+                return image;
+            }
             Log.Warning($"Art cache file {cached} is {image.width}x{image.height}, not {width}x{height}; drawing the picture again");
             image.Dispose();
         }

@@ -34,7 +34,7 @@ public sealed class PictureRasterizer
     /// </summary>
     public RasterImage Load(string path, int width, int height)
     {
-        if (!IsSvg(path)) return Marked(Decode(File.ReadAllBytes(path), path));
+        if (!IsSvg(path)) return Marked(Decode(path));
         var content = File.ReadAllBytes(path);
         var own = StretchedFrom(path, width, height);
         if (own is var (ownW, ownH) && Cached(content, ownW, ownH) is { } tried)
@@ -96,7 +96,7 @@ public sealed class PictureRasterizer
         if (cached == null || !File.Exists(cached)) return null;
         try
         {
-            var image = Decode(File.ReadAllBytes(cached), cached);
+            var image = Decode(cached);
             if (image.width == width && image.height == height) return Marked(image);
             if (SoftArt.Worth(width, height) && (image.width, image.height) == SoftArt.SizeFor(width, height))
             {
@@ -187,10 +187,13 @@ public sealed class PictureRasterizer
         }
     }
 
-    /// <summary>Decodes into the array handed to the GPU; anything short of every row decoded is a broken file.</summary>
-    private static RasterImage Decode(byte[] data, string path)
+    /// <summary>
+    /// Decodes into the array handed to the GPU, reading the file as it goes (a whole PNG read into an array first
+    /// would be garbage the size of the file); anything short of every row decoded is a broken file.
+    /// </summary>
+    private static RasterImage Decode(string path)
     {
-        using var stream = new MemoryStream(data, writable: false);
+        using var stream = File.OpenRead(path);
         using var codec = SKCodec.Create(stream) ?? throw new InvalidDataException($"{path} is not a readable picture");
         var info = PixelInfo(codec.Info.Width, codec.Info.Height);
         var image = new RasterImage(info.Width, info.Height);

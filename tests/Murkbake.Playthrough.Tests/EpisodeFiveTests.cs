@@ -135,6 +135,23 @@ public sealed class EpisodeFiveTests : IDisposable
     }
 
     [Fact]
+    public void The_wolf_by_the_well_takes_the_biscuit_left_for_him_and_is_gone_from_there_once_he_lies_in_the_hall()
+    {
+        game.BootToMenu();
+        var steps = walkthrough.steps;
+        var well = walkthrough.IndexOf(WalkthroughVerb.Scene, "ep5sc5_1");
+        game.runner.Run(steps, 0, well + 2);
+        game.Then("drag e5coockie -> Wolf\ntext ep5sc5_1_b_1\nread");
+        Assert.DoesNotContain("e5coockie", Items);
+
+        var back = Enumerable.Range(well + 1, steps.Count - well - 1).First(i => steps[i].verb == WalkthroughVerb.Scene && steps[i].target == "ep5sc5_1");
+        game.runner.Run(steps, well + 2, back + 1);
+        game.host.Step(5);
+        Assert.True(State("e5sc5_2LeaderRuin"));
+        Assert.Null(game.host.driver.TryFind("Wolf"));
+    }
+
+    [Fact]
     public void The_ladder_stays_shut_while_Tolik_sits_on_it_and_while_the_way_down_is_unknown()
     {
         game.BootToMenu();

@@ -13,6 +13,9 @@ internal sealed class LatencyLog
 
     public TimeSpan Elapsed { get; set; }
 
+    /// <summary>Processor time the benchmark's process (clients and server) spent in the run.</summary>
+    public TimeSpan ProcessorTime { get; set; }
+
     public int Failures => _failures;
 
     public void Add(string operation, TimeSpan latency, bool ok)
@@ -35,7 +38,7 @@ internal sealed class LatencyLog
     {
         var total = _millis.Values.Sum(bag => bag.Count);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Name}: {total} requests in {Elapsed.TotalSeconds:F2} s = {total / Elapsed.TotalSeconds:F0} requests/s, {Failures} unexpected answers"));
+            $"{Name}: {total} requests in {Elapsed.TotalSeconds:F2} s = {total / Elapsed.TotalSeconds:F0} requests/s, {Failures} unexpected answers, {ProcessorTime.TotalMicroseconds / total:F0} µs processor time per request"));
         foreach (var (operation, bag) in _millis.OrderBy(pair => pair.Key))
         {
             var sorted = bag.Order().ToArray();

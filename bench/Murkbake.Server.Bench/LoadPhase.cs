@@ -18,6 +18,7 @@ internal sealed class LoadPhase(string name, int clients, int maxSteps, TimeSpan
         var remaining = maxSteps;
         using var deadline = new CancellationTokenSource(maxDuration);
         var clock = Stopwatch.StartNew();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
 
         await Task.WhenAll(Enumerable.Range(0, clients).Select(client => Task.Run(async () =>
         {
@@ -28,6 +29,7 @@ internal sealed class LoadPhase(string name, int clients, int maxSteps, TimeSpan
         })));
 
         latencies.Elapsed = clock.Elapsed;
+        latencies.ProcessorTime = Process.GetCurrentProcess().TotalProcessorTime - cpu;
         latencies.Name = name;
         return latencies;
     }

@@ -136,6 +136,10 @@ public sealed class EpisodeFiveTests : IDisposable
         Assert.Contains("e5gum", Items);
         Assert.DoesNotContain("e5stickyStick", Items);
         Assert.False(State("e5gumMixed"));
+        // Nor does the gum's own mixing key, from whatever raises it, make a sticky stick without the stick.
+        game.manager.sendEventWithKey(ep5Names.Event.e5gum);
+        Assert.Contains("e5gum", Items);
+        Assert.DoesNotContain("e5stickyStick", Items);
 
         game.Then("tap Arrow1\nscene ep5sc4_1\ntap UpTheLadder\nscene ep5sc3_1\ntap Bin\nread\nmix e5stick + e5gum\nread\nstate e5gumMixed");
         Assert.Contains("e5stickyStick", Items);

@@ -200,10 +200,11 @@ public sealed class EpisodeOneEdgeTests : IDisposable
     }
 
     [Fact]
-    public void In_the_tutorial_the_chair_is_nothing_before_the_coat_hangs_and_closes_after_its_second_look()
+    public void In_the_tutorial_the_hook_says_what_it_is_for_and_the_chair_is_nothing_before_the_coat_hangs_and_closes_after_its_second_look()
     {
         PlayTo("tutsc2");
-        Then("next\nnext\nnext\ntap Chair\nwait 1\nuntil-free\nstate !chair\n" +
+        Then("next\nnext\nnext\ntap HangerEmpty\ntext tut2_look_hanger\nnext\nstate !chair\n" +
+             "tap Chair\nwait 1\nuntil-free\nstate !chair\n" +
              "drag coat -> HangerEmpty\nnext\nnext\ntap Chair\nnext\nnext\ntap Chair\ntext tut2_chair_again_1\nnext\nnext\nnext\nstate !chair");
     }
 

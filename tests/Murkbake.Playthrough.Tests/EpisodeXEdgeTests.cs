@@ -23,6 +23,13 @@ public sealed class EpisodeXEdgeTests : IDisposable
     private const string FirstTalk = "tap wolf\nnext\nnext\nnext\nwait 1\nnext\nnext\nnext\nstate wolf\n";
 
     [Fact]
+    public void The_path_between_the_trees_of_the_clearing_leads_on_as_the_lantern_does()
+    {
+        game.PlayTo(walkthrough, "epXsc1");
+        game.Then("next\nnext\nnext\nnext\ntap WayOn\nscene epXsc2");
+    }
+
+    [Fact]
     public void The_back_door_before_the_wolf_has_been_spoken_to_keeps_the_hero_in_the_hut()
     {
         game.PlayTo(walkthrough, "epXsc5");

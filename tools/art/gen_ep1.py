@@ -648,7 +648,8 @@ def projector_room():
         for c in range(5):
             x = 420 + c * 230 + row * 60
             y = 900 + row * 80
-            p.append(f'<path d="M{x},{y} v-110 q0,-20 20,-20 h100 q20,0 20,20 v110 h-20 v-50 h-100 v50 Z" fill="{INK}"/>')
+            # Dark wood with a faint edge of the room's light: seen, but not asking to be tapped.
+            p.append(f'<path d="M{x},{y} v-110 q0,-20 20,-20 h100 q20,0 20,20 v110 h-20 v-50 h-100 v50 Z" fill="#1b1721" stroke="#6a6678" stroke-opacity="0.4" stroke-width="2"/>')
     return "".join(p)
 write("ep1sc7_2_bg.svg", interior(72, extra=projector_room(), wainscot=False))
 

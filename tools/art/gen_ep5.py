@@ -174,6 +174,11 @@ def bg_station(lit, far_end=False):
     b.append(f'<rect x="0" y="960" width="{W}" height="120" fill="#05030a"/><line x1="0" y1="1000" x2="{W}" y2="1000" stroke="#5a4a44" stroke-width="8"/>')
     if far_end:
         b.append(arch(1560, 740, 300, 480))
+        # the ladder's top in the tunnel mouth, where Tolik stands in its way: rails out of the shaft, rungs going down
+        b.append(f'<path d="M1450,740 q-30,40 -20,120 h260 q10,-80 -20,-120 Z" fill="#000" opacity="0.7"/>')
+        for x in (1470, 1590):
+            b.append(f'<rect x="{x - 7}" y="500" width="14" height="360" fill="#6a5444" {THIN}/>')
+        b += [f'<rect x="1470" y="{y}" width="120" height="10" fill="#7a6450" {THIN}/>' for y in range(530, 860, 52)]
     for x in (480, 1440):
         b.append(tube_lamp(x, 40, lit))
         if lit:

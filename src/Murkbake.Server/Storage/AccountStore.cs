@@ -41,13 +41,18 @@ public sealed class AccountStore : IAsyncDisposable
     // Arbitrary key: instances starting at once on one PostgreSQL database create the schema in turn.
     private const long SchemaLockKey = 0x4D75726B62616B65;
 
-    // Enough groups in flight to hide PostgreSQL's round trips; few enough to leave the
-    // database's connections to other servers.
-    private const int PostgresLanes = 8;
+    // PostgreSQL: two groups in flight, so one fills while the other waits for its flush. More
+    // lanes make smaller groups, and so more flushes, which queue behind each other on the disk
+    // and, on one busy account, behind each other's row locks.
+    private const int PostgresLanes = 2;
+
+    // Login reads in flight at once on PostgreSQL; the logins arriving meanwhile share the next.
+    private const int PostgresLoginLanes = 4;
 
     private readonly DbDataSource _dataSource;
     private readonly int _newAccountCoins;
     private readonly GroupCommitWriter _writer;
+    private readonly LoginReader? _logins;
 
     private AccountStore(DatabaseTarget target, DbDataSource dataSource, int newAccountCoins)
     {
@@ -55,6 +60,10 @@ public sealed class AccountStore : IAsyncDisposable
         _dataSource = dataSource;
         _newAccountCoins = newAccountCoins;
         _writer = new GroupCommitWriter(OpenWriterAsync, target.Kind == StorageKind.Sqlite ? 1 : PostgresLanes);
+        if (dataSource is NpgsqlDataSource postgres)
+        {
+            _logins = new LoginReader(postgres, PostgresLoginLanes);
+        }
     }
 
     public DatabaseTarget Target { get; }
@@ -98,17 +107,23 @@ public sealed class AccountStore : IAsyncDisposable
     public async Task<(AccountRecord Account, bool IsNew)> LoginAsync(string userId, long now, CancellationToken cancellationToken = default)
     {
         // The usual case, an account that has logged in before, only reads.
-        await using (var connection = await _dataSource.OpenConnectionAsync(cancellationToken))
-        await using (var select = Command(connection, $"SELECT {RecordColumns}, welcomed FROM accounts WHERE u_id = @u"))
+        var known = _logins is not null
+            ? await _logins.ReadAsync(userId, cancellationToken)
+            : await ReadFromPoolAsync(userId, cancellationToken);
+        if (known is { Welcomed: true })
         {
-            Add(select, "@u", userId);
-            await using var reader = await select.ExecuteReaderAsync(cancellationToken);
-            if (await reader.ReadAsync(cancellationToken) && reader.GetInt32(4) != 0)
-            {
-                return (ReadRecord(reader), false);
-            }
+            return (known.Value.Record, false);
         }
         return await _writer.WriteAsync(new WelcomeWrite(userId, _newAccountCoins, now));
+    }
+
+    private async Task<(AccountRecord Record, bool Welcomed)?> ReadFromPoolAsync(string userId, CancellationToken cancellationToken)
+    {
+        await using var connection = await _dataSource.OpenConnectionAsync(cancellationToken);
+        await using var select = Command(connection, $"SELECT {RecordColumns}, welcomed FROM accounts WHERE u_id = @u");
+        Add(select, "@u", userId);
+        await using var reader = await select.ExecuteReaderAsync(cancellationToken);
+        return await reader.ReadAsync(cancellationToken) ? (ReadRecord(reader), reader.GetInt32(4) != 0) : null;
     }
 
     /// <summary>Takes one cookie; a balance of 0 stays 0.</summary>
@@ -141,6 +156,10 @@ public sealed class AccountStore : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await _writer.DisposeAsync();
+        if (_logins is not null)
+        {
+            await _logins.DisposeAsync();
+        }
         if (_dataSource is NpgsqlDataSource)
         {
             await _dataSource.DisposeAsync();

@@ -16,7 +16,8 @@ namespace Murkbake.Server.Storage;
 /// their own writer, and on PostgreSQL a writer keeps a few groups in flight; every change is a
 /// conditional statement on its row, so they stay exact together, and a deadlock or
 /// serialization failure between two groups is retried. A change the database refuses sends its
-/// group through again one change at a time, so it fails alone.
+/// group through again one change at a time, so it fails alone. On PostgreSQL a group of spends
+/// is one round trip, statements and commit together.
 /// </remarks>
 internal sealed class GroupCommitWriter : IAsyncDisposable
 {
@@ -34,8 +35,8 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
     /// <param name="open">Opens and sets up a connection for one lane.</param>
     /// <param name="lanes">
     /// Groups written at once, each on its own connection. SQLite takes one writer at a time, so
-    /// it has one. A PostgreSQL group's time goes in round trips, not in the disk, and the
-    /// database orders concurrent transactions on a row itself, so a few lanes keep it busy.
+    /// it has one. On PostgreSQL a second lane lets one group fill while the other waits for its
+    /// flush; the database orders concurrent transactions on a row itself.
     /// </param>
     public GroupCommitWriter(Func<CancellationToken, Task<WriterSession>> open, int lanes = 1)
     {
@@ -172,17 +173,69 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
     /// <summary>Writes the group in one transaction; a group that did not commit is still unanswered.</summary>
     private async Task<(GroupOutcome, Exception?)> TryCommitAsync(Lane lane, IReadOnlyList<PendingWrite> group)
     {
+        WriterSession session;
+        try
+        {
+            session = await SessionAsync(lane);
+        }
+        catch (Exception exception)
+        {
+            await DropBrokenSessionAsync(lane);
+            return (GroupOutcome.Unavailable, exception);
+        }
+        var (batched, others) = Split(session, group);
+        return others.Count == 0
+            ? await TryCommitBatchAsync(lane, (NpgsqlConnection)session.Connection, batched)
+            : await TryCommitInTransactionAsync(lane, session, batched, others);
+    }
+
+    /// <summary>
+    /// A group whose changes are one PostgreSQL statement each goes in one round trip: without an
+    /// explicit transaction, PostgreSQL runs the batch as one implicit transaction and commits it
+    /// before it answers the batch's end, so the answers read are already durable.
+    /// </summary>
+    private async Task<(GroupOutcome, Exception?)> TryCommitBatchAsync(Lane lane, NpgsqlConnection connection, List<(PendingWrite Write, NpgsqlBatchCommand Command)> batched)
+    {
+        try
+        {
+            await RunBatchAsync(connection, null, batched);
+            return (GroupOutcome.Committed, null);
+        }
+        catch (PostgresException exception) when (exception.InvariantSeverity == "ERROR" && connection.State == System.Data.ConnectionState.Open)
+        {
+            // A statement failed, and the database rolled the whole batch back and said so.
+            return (GroupOutcome.RolledBack, exception);
+        }
+        catch (Exception exception)
+        {
+            // The batch and its commit went out together; whether they took effect is unknown.
+            await DropBrokenSessionAsync(lane);
+            return (GroupOutcome.CommitUncertain, exception);
+        }
+    }
+
+    private async Task<(GroupOutcome, Exception?)> TryCommitInTransactionAsync(Lane lane, WriterSession session,
+        List<(PendingWrite Write, NpgsqlBatchCommand Command)> batched, IReadOnlyList<PendingWrite> others)
+    {
         var started = false;
         var committing = false;
         try
         {
-            var session = await SessionAsync(lane);
             await using var transaction = await session.Connection.BeginTransactionAsync();
             session.Transaction = transaction;
             started = true;
             try
             {
-                await ExecuteAsync(session, group);
+                // The changes that are one statement each first, in one round trip; the group's
+                // changes arrived together, so any order of them is one they could have arrived in.
+                if (batched.Count > 0)
+                {
+                    await RunBatchAsync((NpgsqlConnection)session.Connection, (NpgsqlTransaction)transaction, batched);
+                }
+                foreach (var write in others)
+                {
+                    await write.ExecuteAsync(session);
+                }
                 committing = true;
                 await transaction.CommitAsync();
                 return (GroupOutcome.Committed, null);
@@ -203,51 +256,47 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
         }
     }
 
-    /// <summary>
-    /// Runs the group's changes in its transaction. On PostgreSQL the changes that are one
-    /// statement each go in one batch, one round trip, before the others; the group's changes
-    /// arrived together, so any order of them is one they could have arrived in.
-    /// </summary>
-    private static async Task ExecuteAsync(WriterSession session, IReadOnlyList<PendingWrite> group)
+    /// <summary>On PostgreSQL, the group's changes that are one statement each, and the rest; elsewhere all are the rest.</summary>
+    private static (List<(PendingWrite Write, NpgsqlBatchCommand Command)> Batched, IReadOnlyList<PendingWrite> Others) Split(
+        WriterSession session, IReadOnlyList<PendingWrite> group)
     {
-        var rest = group;
-        if (session.Connection is NpgsqlConnection postgres && group.Count > 1)
+        var batched = new List<(PendingWrite Write, NpgsqlBatchCommand Command)>();
+        if (session.Connection is not NpgsqlConnection)
         {
-            var batched = new List<(PendingWrite Write, NpgsqlBatchCommand Command)>();
-            var others = new List<PendingWrite>();
-            foreach (var write in group)
-            {
-                if (write.AsBatchCommand() is { } command)
-                {
-                    batched.Add((write, command));
-                }
-                else
-                {
-                    others.Add(write);
-                }
-            }
-            if (batched.Count > 0)
-            {
-                await using var batch = new NpgsqlBatch(postgres, (NpgsqlTransaction?)session.Transaction);
-                foreach (var (_, command) in batched)
-                {
-                    batch.BatchCommands.Add(command);
-                }
-                await using var reader = await batch.ExecuteReaderAsync();
-                for (var i = 0; i < batched.Count; i++)
-                {
-                    if (i > 0)
-                    {
-                        await reader.NextResultAsync();
-                    }
-                    await batched[i].Write.ReadBatchResultAsync(reader);
-                }
-            }
-            rest = others;
+            return (batched, group);
         }
-        foreach (var write in rest)
+        var others = new List<PendingWrite>();
+        foreach (var write in group)
         {
-            await write.ExecuteAsync(session);
+            if (write.AsBatchCommand() is { } command)
+            {
+                batched.Add((write, command));
+            }
+            else
+            {
+                others.Add(write);
+            }
+        }
+        return (batched, others);
+    }
+
+    private static async Task RunBatchAsync(NpgsqlConnection connection, NpgsqlTransaction? transaction, List<(PendingWrite Write, NpgsqlBatchCommand Command)> batched)
+    {
+        await using var batch = new NpgsqlBatch(connection, transaction);
+        foreach (var (_, command) in batched)
+        {
+            batch.BatchCommands.Add(command);
+        }
+        await using (var reader = await batch.ExecuteReaderAsync())
+        {
+            for (var i = 0; i < batched.Count; i++)
+            {
+                if (i > 0)
+                {
+                    await reader.NextResultAsync();
+                }
+                await batched[i].Write.ReadBatchResultAsync(reader);
+            }
         }
     }
 

@@ -9,6 +9,8 @@ public class ep5baseAction : sceneControl
     private void stickTheGum()
     {
         if (isSet(ep5Names.Bool.e5gumMixed)) return;
+        // Only the two together make it: the gum alone, raised by whatever it was dropped on, sticks to nothing.
+        if (!has(ep5Names.Item.e5stick) || !has(ep5Names.Item.e5gum)) return;
         // The two parts leave the row before the sticky stick enters it, so a full row cannot lose all three.
         drop(ep5Names.Item.e5stick);
         drop(ep5Names.Item.e5gum);

@@ -20,7 +20,7 @@ public sealed class TextureCache : IDisposable
         public bool loaded;
         public bool mipmapped;
         public int longSide;
-        /// <summary>Never drawn again at another size: a PNG, the placeholder, or art whose redraw failed.</summary>
+        /// <summary>Never drawn again at another size: a PNG, the placeholder, one flat colour, or art whose redraw failed.</summary>
         public bool fixedSize;
         public Task<RasterImage>? pending;
         public PictureRaster pendingRaster;
@@ -38,6 +38,7 @@ public sealed class TextureCache : IDisposable
         public required UploadBands bands;
         public required PictureRaster raster;
         public required bool first;
+        public required bool oneColour;
     }
 
     /// <summary>What one frame may spend waiting for rasters and uploading them before it leaves the rest for later frames.</summary>
@@ -301,7 +302,7 @@ public sealed class TextureCache : IDisposable
             var image = task.Result;
             if (UploadBands.Needed(image.width, image.height))
             {
-                entry.banded = new Banded { image = image, gpu = EmptyTexture(image.width, image.height), bands = new UploadBands(image.width, image.height), raster = raster, first = first };
+                entry.banded = new Banded { image = image, gpu = EmptyTexture(image.width, image.height), bands = new UploadBands(image.width, image.height), raster = raster, first = first, oneColour = image.oneColour };
                 banding.Add(entry);
                 // The first band goes now, within the frame that found the raster done.
                 if (UploadBand(entry)) banding.Remove(entry);
@@ -312,7 +313,7 @@ public sealed class TextureCache : IDisposable
                 var started = Stopwatch.GetTimestamp();
                 var gpu = Upload(image);
                 timings?.Note($"uploaded {Path.GetFileName(raster.path)} {image.width}x{image.height} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
-                Install(entry, gpu, raster, first);
+                Install(entry, gpu, raster, first, image.oneColour);
             }
             return;
         }
@@ -333,14 +334,15 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>The finished texture takes the place of the old one (the placeholder's, a smaller raster's).</summary>
-    private void Install(Entry entry, Texture2D gpu, PictureRaster raster, bool first)
+    private void Install(Entry entry, Texture2D gpu, PictureRaster raster, bool first, bool oneColour)
     {
         if (first) loading.Remove(entry);
         var old = entry.gpu;
         entry.gpu = gpu;
         entry.mipmapped = false;
         entry.longSide = Math.Max(gpu.Width, gpu.Height);
-        if (first && !PictureRasterizer.IsSvg(raster.path)) entry.fixedSize = true;
+        // One flat colour looks the same stretched: it is never drawn again larger.
+        if (first && !PictureRasterizer.IsSvg(raster.path) || oneColour) entry.fixedSize = true;
         if (!first && !IsPlaceholder(old)) UnloadTexture(old);
         entry.loaded = true;
     }
@@ -357,7 +359,7 @@ public sealed class TextureCache : IDisposable
         if (!banded.bands.done) return false;
         entry.banded = null;
         image.Dispose();
-        Install(entry, banded.gpu, banded.raster, banded.first);
+        Install(entry, banded.gpu, banded.raster, banded.first, banded.oneColour);
         return true;
     }
 

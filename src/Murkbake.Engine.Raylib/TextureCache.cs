@@ -20,7 +20,7 @@ public sealed class TextureCache : IDisposable
         public bool loaded;
         public bool mipmapped;
         public int longSide;
-        /// <summary>Never drawn again at another size: a PNG, the placeholder, one flat colour, or art whose redraw failed.</summary>
+        /// <summary>Never drawn again at another size: a PNG, the placeholder, art that stretches (one flat colour, soft art), or art whose redraw failed.</summary>
         public bool fixedSize;
         public Task<RasterImage>? pending;
         public PictureRaster pendingRaster;
@@ -38,7 +38,7 @@ public sealed class TextureCache : IDisposable
         public required UploadBands bands;
         public required PictureRaster raster;
         public required bool first;
-        public required bool oneColour;
+        public required bool stretchable;
     }
 
     /// <summary>What one frame may spend waiting for rasters and uploading them before it leaves the rest for later frames.</summary>
@@ -147,12 +147,12 @@ public sealed class TextureCache : IDisposable
     {
         entry.pending?.ContinueWith(static t =>
         {
-            if (t.IsCompletedSuccessfully) t.Result.Dispose();
+            if (t.IsCompletedSuccessfully) Done(t.Result);
         }, TaskScheduler.Default);
         entry.pending = null;
         if (entry.banded is not { } banded) return;
         UnloadTexture(banded.gpu);
-        banded.image.Dispose();
+        Done(banded.image);
         entry.banded = null;
     }
 
@@ -269,7 +269,10 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>
     /// A few rasters at a time, however many a scene asks for: a whole scene's SVGs parsed at once would hold
-    /// a hundred megabytes of documents for a moment, and take the cores the frame needs.
+    /// a hundred megabytes of documents for a moment, and take the cores the frame needs. A slot is held from
+    /// the start of a raster until it has been uploaded and freed: rasters are made faster than a frame's
+    /// budget uploads them, and a scene's worth of them waiting in memory at once would be the peak of the
+    /// process's memory.
     /// </summary>
     private static readonly SemaphoreSlim rasterSlots = new(Math.Clamp(Environment.ProcessorCount / 4, 1, 3));
 
@@ -281,11 +284,19 @@ public sealed class TextureCache : IDisposable
             if (!File.Exists(raster.path)) throw new FileNotFoundException("no such file");
             return rasterizer.Load(raster.path, raster.width, raster.height);
         }
-        finally
+        catch
         {
             rasterSlots.Release();
+            throw;
         }
     });
+
+    /// <summary>Frees a finished raster and its slot.</summary>
+    private static void Done(RasterImage image)
+    {
+        image.Dispose();
+        rasterSlots.Release();
+    }
 
     /// <summary>
     /// Uploads the finished raster (first or larger), or starts its way up in bands when it is large, or settles
@@ -302,19 +313,18 @@ public sealed class TextureCache : IDisposable
             var image = task.Result;
             if (UploadBands.Needed(image.width, image.height))
             {
-                entry.banded = new Banded { image = image, gpu = EmptyTexture(image.width, image.height), bands = new UploadBands(image.width, image.height), raster = raster, first = first, oneColour = image.oneColour };
+                entry.banded = new Banded { image = image, gpu = EmptyTexture(image.width, image.height), bands = new UploadBands(image.width, image.height), raster = raster, first = first, stretchable = image.stretchable };
                 banding.Add(entry);
                 // The first band goes now, within the frame that found the raster done.
                 if (UploadBand(entry)) banding.Remove(entry);
                 return;
             }
-            using (image)
-            {
-                var started = Stopwatch.GetTimestamp();
-                var gpu = Upload(image);
-                timings?.Note($"uploaded {Path.GetFileName(raster.path)} {image.width}x{image.height} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
-                Install(entry, gpu, raster, first, image.oneColour);
-            }
+            var started = Stopwatch.GetTimestamp();
+            Texture2D gpu;
+            try { gpu = Upload(image); }
+            finally { Done(image); }
+            timings?.Note($"uploaded {Path.GetFileName(raster.path)} {image.width}x{image.height} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+            Install(entry, gpu, raster, first, image.stretchable);
             return;
         }
         if (first) loading.Remove(entry);
@@ -334,15 +344,15 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>The finished texture takes the place of the old one (the placeholder's, a smaller raster's).</summary>
-    private void Install(Entry entry, Texture2D gpu, PictureRaster raster, bool first, bool oneColour)
+    private void Install(Entry entry, Texture2D gpu, PictureRaster raster, bool first, bool stretchable)
     {
         if (first) loading.Remove(entry);
         var old = entry.gpu;
         entry.gpu = gpu;
         entry.mipmapped = false;
         entry.longSide = Math.Max(gpu.Width, gpu.Height);
-        // One flat colour looks the same stretched: it is never drawn again larger.
-        if (first && !PictureRasterizer.IsSvg(raster.path) || oneColour) entry.fixedSize = true;
+        // Art the GPU may stretch (one flat colour, soft glows kept small) is never drawn again larger.
+        if (first && !PictureRasterizer.IsSvg(raster.path) || stretchable) entry.fixedSize = true;
         if (!first && !IsPlaceholder(old)) UnloadTexture(old);
         entry.loaded = true;
     }
@@ -358,8 +368,8 @@ public sealed class TextureCache : IDisposable
         timings?.Note($"uploaded rows {row}-{row + rows} of {Path.GetFileName(banded.raster.path)} {image.width}x{image.height} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         if (!banded.bands.done) return false;
         entry.banded = null;
-        image.Dispose();
-        Install(entry, banded.gpu, banded.raster, banded.first, banded.oneColour);
+        Done(image);
+        Install(entry, banded.gpu, banded.raster, banded.first, banded.stretchable);
         return true;
     }
 

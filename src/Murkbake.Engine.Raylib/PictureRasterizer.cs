@@ -17,28 +17,81 @@ public sealed class PictureRasterizer
 
     public static bool IsSvg(string path) => path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase);
 
-    /// <summary>The picture at the given size (SVG) or at its own size (other formats). Throws on a missing or broken file.</summary>
+    /// <summary>
+    /// Art stretched to at least this many times its own size is first drawn at its own size: if that is one
+    /// flat colour (a dimming veil), it is kept at that size, since stretched it looks just the same. A veil
+    /// of 100 px scaled over the screen would otherwise take a raster of thousands of pixels a side.
+    /// </summary>
+    public const int StretchedBy = 2;
+
+    /// <summary>Own sizes up to this long side are tried at their own size first; larger art is seldom one colour.</summary>
+    public const int SmallArt = 256;
+
+    /// <summary>
+    /// The picture at the given size (SVG) or at its own size (other formats); a picture of one flat colour may
+    /// come smaller than asked (see <see cref="StretchedBy"/>). Throws on a missing or broken file.
+    /// </summary>
     public RasterImage Load(string path, int width, int height)
     {
-        if (!IsSvg(path)) return Decode(File.ReadAllBytes(path), path);
+        if (!IsSvg(path)) return Marked(Decode(File.ReadAllBytes(path), path));
         var content = File.ReadAllBytes(path);
-        var cached = CachePath(content, width, height);
-        if (cached != null && File.Exists(cached))
+        var own = StretchedFrom(path, width, height);
+        if (own is var (ownW, ownH) && Cached(content, ownW, ownH) is { } tried)
         {
-            try
-            {
-                var image = Decode(File.ReadAllBytes(cached), cached);
-                if (image.width == width && image.height == height) return image;
-                Log.Warning($"Art cache file {cached} is {image.width}x{image.height}, not {width}x{height}; drawing the picture again");
-            }
-            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
-            {
-                Log.Warning($"Art cache file {cached} is unreadable; drawing the picture again ({e.Message})");
-            }
+            if (tried.oneColour) return tried;
+            tried.Dispose();
+            own = null; // drawn at its own size before and not flat: no need to try again
         }
-        var drawn = RasterizeSvg(content, path, width, height);
-        if (cached != null) WriteCache(drawn, cached);
+        if (Cached(content, width, height) is { } cached) return cached;
+
+        using var svg = new SKSvg();
+        var (picture, sourceW, sourceH) = Parse(svg, content, path);
+        if (own is var (w, h))
+        {
+            var small = Marked(RasterizeSvg(picture, path, sourceW, sourceH, w, h));
+            WriteCache(small, CachePath(content, w, h));
+            if (small.oneColour) return small;
+            small.Dispose();
+        }
+        var drawn = Marked(RasterizeSvg(picture, path, sourceW, sourceH, width, height));
+        WriteCache(drawn, CachePath(content, width, height));
         return drawn;
+    }
+
+    /// <summary>The art's own size when it is small and asked for at <see cref="StretchedBy"/> times that or more; else null.</summary>
+    private static (int width, int height)? StretchedFrom(string path, int width, int height)
+    {
+        int w, h;
+        try { (w, h) = SvgInfo.ReadSize(path); }
+        catch (Exception e) when (e is FormatException or System.Xml.XmlException) { return null; } // drawing it says what is wrong
+        var ownLong = Math.Max(w, h);
+        if (Math.Min(w, h) < 1 || ownLong > SmallArt || Math.Max(width, height) < StretchedBy * ownLong) return null;
+        return (w, h);
+    }
+
+    private static RasterImage Marked(RasterImage image)
+    {
+        image.oneColour = image.IsOneColour();
+        return image;
+    }
+
+    /// <summary>The cache file of this size, when there is a whole one; a broken or mis-sized one is drawn again.</summary>
+    private RasterImage? Cached(byte[] content, int width, int height)
+    {
+        var cached = CachePath(content, width, height);
+        if (cached == null || !File.Exists(cached)) return null;
+        try
+        {
+            var image = Decode(File.ReadAllBytes(cached), cached);
+            if (image.width == width && image.height == height) return Marked(image);
+            Log.Warning($"Art cache file {cached} is {image.width}x{image.height}, not {width}x{height}; drawing the picture again");
+            image.Dispose();
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Art cache file {cached} is unreadable; drawing the picture again ({e.Message})");
+        }
+        return null;
     }
 
     /// <summary>The cache file for this content at this size: a hash of both, so edited art is drawn afresh.</summary>
@@ -54,10 +107,9 @@ public sealed class PictureRasterizer
 
     private static SKImageInfo PixelInfo(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
-    // Drawn straight into the array handed to the GPU: no bitmap to copy out of.
-    private static RasterImage RasterizeSvg(byte[] content, string path, int width, int height)
+    /// <summary>The drawing, owned by <paramref name="svg"/>, and the size it is drawn from.</summary>
+    private static (SKPicture picture, float width, float height) Parse(SKSvg svg, byte[] content, string path)
     {
-        using var svg = new SKSvg();
         using var stream = new MemoryStream(content);
         var picture = svg.Load(stream) ?? throw new InvalidDataException($"{path} is not a drawable SVG");
         var bounds = picture.CullRect;
@@ -65,7 +117,12 @@ public sealed class PictureRasterizer
         var sourceW = naturalW > 0 ? naturalW : bounds.Width;
         var sourceH = naturalH > 0 ? naturalH : bounds.Height;
         if (sourceW <= 0 || sourceH <= 0) throw new InvalidDataException($"{path} has no size");
+        return (picture, sourceW, sourceH);
+    }
 
+    // Drawn straight into the array handed to the GPU: no bitmap to copy out of.
+    private static RasterImage RasterizeSvg(SKPicture picture, string path, float sourceW, float sourceH, int width, int height)
+    {
         var info = PixelInfo(width, height);
         var image = new RasterImage(width, height);
         try
@@ -87,8 +144,9 @@ public sealed class PictureRasterizer
     }
 
     /// <summary>Writes the cache file whole or not at all: through a temporary file that never outlives the call.</summary>
-    private static void WriteCache(RasterImage image, string file)
+    private static void WriteCache(RasterImage image, string? file)
     {
+        if (file == null) return;
         var temp = file + "." + Environment.ProcessId + ".tmp";
         try
         {

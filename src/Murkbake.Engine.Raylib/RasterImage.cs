@@ -26,6 +26,19 @@ public sealed unsafe class RasterImage : IDisposable
     public int height { get; }
     public int byteCount { get; }
 
+    /// <summary>Every pixel the same: the picture looks the same stretched to any size, so it is never drawn again larger.</summary>
+    public bool oneColour { get; set; }
+
+    /// <summary>Whether every pixel is the same; stops at the first that differs, so real art costs next to nothing.</summary>
+    public bool IsOneColour()
+    {
+        var all = MemoryMarshal.Cast<byte, uint>(pixels);
+        var first = all[0];
+        for (var i = 1; i < all.Length; i++)
+            if (all[i] != first) return false;
+        return true;
+    }
+
     public IntPtr address => data != null ? (IntPtr)data : throw new ObjectDisposedException(nameof(RasterImage));
     public Span<byte> pixels => new((void*)address, byteCount);
 

@@ -20,7 +20,7 @@ public sealed class TextureCache : IDisposable
         public bool loaded;
         public bool mipmapped;
         public int longSide;
-        /// <summary>Never drawn again at another size: a PNG, the placeholder, or art whose redraw failed.</summary>
+        /// <summary>Never drawn again at another size: a PNG, the placeholder, one flat colour, or art whose redraw failed.</summary>
         public bool fixedSize;
         public Task<RasterImage>? pending;
         public PictureRaster pendingRaster;
@@ -277,7 +277,8 @@ public sealed class TextureCache : IDisposable
             timings?.Note($"uploaded {Path.GetFileName(raster.path)} {image.width}x{image.height} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
             entry.mipmapped = false;
             entry.longSide = Math.Max(image.width, image.height);
-            if (first && !PictureRasterizer.IsSvg(raster.path)) entry.fixedSize = true;
+            // One flat colour looks the same stretched: it is never drawn again larger.
+            if (first && !PictureRasterizer.IsSvg(raster.path) || image.oneColour) entry.fixedSize = true;
             if (!first && !IsPlaceholder(old)) UnloadTexture(old);
             entry.loaded = true;
             return;

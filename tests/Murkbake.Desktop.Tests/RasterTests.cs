@@ -12,6 +12,13 @@ public sealed class RasterTests : IDisposable
         </svg>
         """;
 
+    /// <summary>A dimming veil: one flat colour, scaled over the whole screen.</summary>
+    private const string Veil = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="100" height="100" viewBox="0 0 100 100">
+          <rect width="100" height="100" fill="#000" opacity="0.72"/>
+        </svg>
+        """;
+
     private readonly string folder = Path.Combine(Path.GetTempPath(), "murkbake-raster-" + Guid.NewGuid().ToString("N"));
 
     public RasterTests() => Directory.CreateDirectory(folder);
@@ -79,6 +86,24 @@ public sealed class RasterTests : IDisposable
         // Edited art has another key and is drawn afresh.
         File.WriteAllText(svg, Square.Replace("#ff0000", "#00ff00"));
         Assert.Equal(new byte[] { 0, 255, 0, 255 }, Pixel(rasterizer.Load(svg, 64, 32), 10, 10));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ArtStretchedFarIsKeptAtItsOwnSizeOnlyWhenItIsOneFlatColour(bool flat)
+    {
+        // The same veil with a thin seam down the middle: no longer one colour, so it needs every pixel asked for.
+        var svg = WriteSvg("veil.svg", flat ? Veil : Veil.Replace("</svg>", """<rect x="50" width="1" height="100" fill="#fff"/></svg>"""));
+        var rasterizer = new PictureRasterizer(folder);
+        for (var pass = 0; pass < 2; pass++) // drawn, then from the cache
+        {
+            using var image = rasterizer.Load(svg, 2688, 1472);
+            Assert.Equal(flat ? (100, 100) : (2688, 1472), (image.width, image.height));
+            Assert.Equal(flat, image.oneColour);
+        }
+        using var near = rasterizer.Load(svg, 192, 192); // drawn at less than twice its size: as asked
+        Assert.Equal((192, 192), (near.width, near.height));
     }
 
     private static void WriteBluePng(string file, int width, int height)

@@ -212,6 +212,9 @@ public sealed class EpisodeThreeEdgeTests : IDisposable
         Assert.False(Active("SlidingPuzzle"));
         game.Then("tap CountChest\nnext\nnext\nwait 0.2");
         Assert.True(Active("SlidingPuzzle"));
+        // The hotspots under the puzzle cannot be tapped now, so none is marked.
+        game.host.driver.Tap("GameManager/SettingsButtonCanvas/SettingsButton/HotspotsButton");
+        Assert.Equal(0, game.manager.GetComponent<InteractiveMarkers>()!.shownCount);
         game.Then("tap SlidingPuzzle/Game/Close\nuntil-free");
 
         game.manager.setStateForKey(ep3Names.Bool.vamp_wax, true);

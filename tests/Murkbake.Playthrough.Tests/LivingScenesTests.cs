@@ -1,3 +1,4 @@
+using System.Numerics;
 using Murkbake.Engine;
 
 namespace Murkbake.Playthrough.Tests;
@@ -36,6 +37,33 @@ public sealed class LivingScenesTests
 
         var moved = before.Count != after.Count ? Math.Abs(before.Count - after.Count) : before.Where((c, i) => !Same(c, after[i])).Count();
         Assert.True(moved > 0, $"{scene}: nothing drawn changed between two frames a second apart");
+    }
+
+    /// <summary>
+    /// An animation's curves are local positions: a moving sprite sits under a placed parent, or its first frame
+    /// throws it to the middle of the screen (a taxi in mid-air, steam inside the boiler).
+    /// </summary>
+    [Theory]
+    [InlineData("ep3sc11", "Taxi/Car", 4.4, -2.6)]
+    [InlineData("ep3sc1", "Washstand/Spout/Drip", 4.7, -1.0)]
+    [InlineData("ep3sc2", "Fountain/Spout/Drip", 3.6, -1.2)]
+    [InlineData("ep3sc5_2", "Steam/Puff", 0.6, 1.3)]
+    [InlineData("ep2sc3_1", "GenSmoke/Wisp", -3.4, 1.9)]
+    public void A_moving_thing_stays_near_where_its_scene_puts_it(string scene, string path, float x, float y)
+    {
+        using var game = new PlaythroughFixture();
+        game.BootToMenu();
+        game.host.LoadScene(scene);
+        var moving = game.world.SceneManager.activeScene.Find(path)!;
+        moving.transform.Parent!.gameObject.SetActive(true);
+        var farthest = 0f;
+        for (var i = 0; i < 12; i++)
+        {
+            game.host.RunFor(0.25f);
+            var at = moving.transform.position;
+            farthest = Math.Max(farthest, Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(x, y)));
+        }
+        Assert.True(farthest < 1.6f, $"{scene} {path} strays {farthest:0.0} from ({x}, {y})");
     }
 
     private static List<DrawCommand> WorldSprites(DrawList frame) =>

@@ -25,6 +25,12 @@ public sealed class PointerEventSystem
     public bool enabled = true;
 
     public GameObject? currentHovered => hovered;
+
+    /// <summary>
+    /// Whether this frame's press landed on the user interface. A press and release in one frame (a touchpad
+    /// tap) may close the panel it pressed before the scene asks what lies under the pointer; the scene asks this.
+    /// </summary>
+    public bool pressLandedOnUI { get; private set; }
     public bool isDragging => data.dragging;
 
     /// <summary>The topmost user-interface object that catches rays at a screen point.</summary>
@@ -49,6 +55,7 @@ public sealed class PointerEventSystem
 
     internal void Process()
     {
+        pressLandedOnUI = false;
         if (!enabled) return;
         var input = world.Input;
         var position = input.mousePosition;
@@ -79,6 +86,7 @@ public sealed class PointerEventSystem
     private void Press(GameObject? hit, Vector2 position)
     {
         pressed = true;
+        pressLandedOnUI = hit != null;
         eligibleForClick = true;
         data.pressPosition = position;
         data.dragging = false;

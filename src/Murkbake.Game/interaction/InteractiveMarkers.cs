@@ -4,8 +4,8 @@ using Murkbake.Engine;
 namespace Murkbake.Game;
 
 /// <summary>
-/// While Tab is held, a small marker sits on every active interactive object of the loaded scenes. Markers
-/// catch no rays, so they never change what a tap does. The marker is the picture Art/ui/hotspot; without
+/// While Tab is held, a small marker sits on every active interactive object of the loaded scenes that no
+/// interface element covers. Markers catch no rays, so they never change what a tap does. The marker is the picture Art/ui/hotspot; without
 /// it, a light square on a dark rim.
 /// </summary>
 public sealed class InteractiveMarkers : Component
@@ -64,6 +64,8 @@ public sealed class InteractiveMarkers : Component
             if (collider == null || !collider.isActiveAndEnabled) continue;
             var centre = collider.worldBounds.center;
             var screen = camera.WorldToScreenPoint(new Vector3(centre, 0));
+            // A hotspot under a panel (a puzzle, the text box) cannot be tapped, so it gets no marker either.
+            if (World.Current.Pointer.IsPointerOverUI(new Vector2(screen.X, screen.Y))) continue;
             var marker = MarkerAt(shown++);
             marker.rectTransform!.position = new Vector3(screen.X, screen.Y, 0);
             marker.SetActive(true);

@@ -28,7 +28,8 @@ public sealed class mouseInteracion : Component
         var position = Input.mousePosition;
         var overTarget = World.Current.Input.pointerPresent && TapTarget(position) != null;
         Cursor.shape = overTarget ? CursorShape.Hand : CursorShape.Arrow;
-        if (Input.GetMouseButtonDown(0) && InteractionContext.screenIsFree) Pick(position);
+        // A press on a button that closed its panel in the same frame is the button's, not the scene's.
+        if (Input.GetMouseButtonDown(0) && InteractionContext.screenIsFree && !World.Current.Pointer.pressLandedOnUI) Pick(position);
     }
 
     /// <summary>A tap at a screen point: at most one object is activated.</summary>

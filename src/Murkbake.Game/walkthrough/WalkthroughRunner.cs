@@ -211,6 +211,8 @@ public sealed class WalkthroughRunner
         {
             if (TextBox() != null)
             {
+                // A choice keeps its question up however often next is pressed: fail, do not spin.
+                if (world.Time.unscaledTime >= limit) throw Fail(step, "the text box is still up after " + timeout.ToString(CultureInfo.InvariantCulture) + " s");
                 Next(step);
                 freeSince = world.Time.time;
                 continue;

@@ -39,6 +39,30 @@ public sealed class PointerTests : IDisposable
         Assert.Equal(1, clicked);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_button_that_closes_its_panel_does_not_also_tap_the_object_under_it(bool quickTap)
+    {
+        RoomWithBell();
+        var panel = GameObject.CreateUI("Panel", null);
+        panel.AddComponent<Canvas>().sortingOrder = 50;
+        var close = GameObject.CreateUI("Close", panel.transform);
+        close.rectTransform!.sizeDelta = new Vector2(200, 200);
+        close.rectTransform.position = new Vector3(f.ScreenOf(bell), 0);
+        close.AddComponent<Image>();
+        close.AddComponent<Button>().onClick.AddListener(() => panel.SetActive(false));
+        f.host.Step();
+
+        if (quickTap) f.driver.QuickTapAt(f.ScreenOf(bell));
+        else f.driver.TapAt(f.ScreenOf(bell));
+
+        Assert.False(panel.activeSelfFlag);
+        Assert.Empty(f.events);
+        f.driver.QuickTapAt(f.ScreenOf(bell));
+        Assert.Equal(["bellRang"], f.events);
+    }
+
     [Fact]
     public void A_tap_while_the_screen_is_taken_does_nothing()
     {

@@ -164,6 +164,7 @@ public sealed class WalkthroughRunnerTests : IDisposable
         { "timeout 1\nanswer 3", ["room.walk:2: answer 3: no choice with an answer 3", "choices: none"] },
         { "timeout 1\ntap Radio\nanswer 3", ["room.walk:3: answer 3: no choice with an answer 3", "choices: 1 \"- A friend\", 2 \"- The wind\""] },
         { "timeout 1\nnext", ["room.walk:2: next: no text box is shown"] },
+        { "timeout 1\ntap Radio\nread", ["room.walk:3: read: the text box is still up after 1 s", "choices: 1 \"- A friend\""] },
         { "timeout 1\nstate bellRung", ["the state bellRung is not set"] },
         { "timeout 1\nstate doors = 2", ["the state doors is not set"] },
         { "timeout 1\nsetting ep1_completed = 1", ["the setting ep1_completed is not set"] },

@@ -28,17 +28,18 @@ public sealed class PictureRasterizer
     public const int SmallArt = 256;
 
     /// <summary>
-    /// The picture at the given size (SVG) or at its own size (other formats); a picture of one flat colour may
-    /// come smaller than asked (see <see cref="StretchedBy"/>). Throws on a missing or broken file.
+    /// The picture at the given size (SVG) or at its own size (other formats). Art that stretches comes smaller
+    /// than asked, marked <see cref="RasterImage.stretchable"/>: one flat colour (see <see cref="StretchedBy"/>)
+    /// and soft art (see <see cref="SoftArt"/>). Throws on a missing or broken file.
     /// </summary>
     public RasterImage Load(string path, int width, int height)
     {
-        if (!IsSvg(path)) return Marked(Decode(File.ReadAllBytes(path), path));
+        if (!IsSvg(path)) return Marked(Decode(path));
         var content = File.ReadAllBytes(path);
         var own = StretchedFrom(path, width, height);
         if (own is var (ownW, ownH) && Cached(content, ownW, ownH) is { } tried)
         {
-            if (tried.oneColour) return tried;
+            if (tried.stretchable) return tried;
             tried.Dispose();
             own = null; // drawn at its own size before and not flat: no need to try again
         }
@@ -50,10 +51,23 @@ public sealed class PictureRasterizer
         {
             var small = Marked(RasterizeSvg(picture, path, sourceW, sourceH, w, h));
             WriteCache(small, CachePath(content, w, h));
-            if (small.oneColour) return small;
+            if (small.stretchable) return small;
             small.Dispose();
         }
         var drawn = Marked(RasterizeSvg(picture, path, sourceW, sourceH, width, height));
+        if (!drawn.stretchable && SoftArt.Worth(width, height))
+        {
+            var (softW, softH) = SoftArt.SizeFor(width, height);
+            var soft = RasterizeSvg(picture, path, sourceW, sourceH, softW, softH);
+            if (SoftArt.Matches(drawn, soft))
+            {
+                drawn.Dispose();
+                drawn = soft;
+                drawn.stretchable = true;
+            }
+            else soft.Dispose();
+        }
+        // Soft art is cached small under the asked size's key: a cache file of that smaller size is taken as such.
         WriteCache(drawn, CachePath(content, width, height));
         return drawn;
     }
@@ -71,7 +85,7 @@ public sealed class PictureRasterizer
 
     private static RasterImage Marked(RasterImage image)
     {
-        image.oneColour = image.IsOneColour();
+        image.stretchable = image.IsOneColour();
         return image;
     }
 
@@ -82,8 +96,13 @@ public sealed class PictureRasterizer
         if (cached == null || !File.Exists(cached)) return null;
         try
         {
-            var image = Decode(File.ReadAllBytes(cached), cached);
+            var image = Decode(cached);
             if (image.width == width && image.height == height) return Marked(image);
+            if (SoftArt.Worth(width, height) && (image.width, image.height) == SoftArt.SizeFor(width, height))
+            {
+                image.stretchable = true;
+                return image;
+            }
             Log.Warning($"Art cache file {cached} is {image.width}x{image.height}, not {width}x{height}; drawing the picture again");
             image.Dispose();
         }
@@ -168,10 +187,13 @@ public sealed class PictureRasterizer
         }
     }
 
-    /// <summary>Decodes into the array handed to the GPU; anything short of every row decoded is a broken file.</summary>
-    private static RasterImage Decode(byte[] data, string path)
+    /// <summary>
+    /// Decodes into the array handed to the GPU, reading the file as it goes (a whole PNG read into an array first
+    /// would be garbage the size of the file); anything short of every row decoded is a broken file.
+    /// </summary>
+    private static RasterImage Decode(string path)
     {
-        using var stream = new MemoryStream(data, writable: false);
+        using var stream = File.OpenRead(path);
         using var codec = SKCodec.Create(stream) ?? throw new InvalidDataException($"{path} is not a readable picture");
         var info = PixelInfo(codec.Info.Width, codec.Info.Height);
         var image = new RasterImage(info.Width, info.Height);

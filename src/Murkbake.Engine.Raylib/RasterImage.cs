@@ -26,8 +26,11 @@ public sealed unsafe class RasterImage : IDisposable
     public int height { get; }
     public int byteCount { get; }
 
-    /// <summary>Every pixel the same: the picture looks the same stretched to any size, so it is never drawn again larger.</summary>
-    public bool oneColour { get; set; }
+    /// <summary>
+    /// Looks the same stretched to any size (one flat colour, or soft art kept small; see <see cref="SoftArt"/>),
+    /// so it is never drawn again at another size.
+    /// </summary>
+    public bool stretchable { get; set; }
 
     /// <summary>Whether every pixel is the same; stops at the first that differs, so real art costs next to nothing.</summary>
     public bool IsOneColour()

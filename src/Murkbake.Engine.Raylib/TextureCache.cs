@@ -20,7 +20,7 @@ public sealed class TextureCache : IDisposable
         public bool loaded;
         public bool mipmapped;
         public int longSide;
-        /// <summary>Never drawn again at another size: a PNG, the placeholder, one flat colour, or art whose redraw failed.</summary>
+        /// <summary>Never drawn again at another size: a PNG, the placeholder, art that stretches (one flat colour, soft art), or art whose redraw failed.</summary>
         public bool fixedSize;
         public Task<RasterImage>? pending;
         public PictureRaster pendingRaster;
@@ -124,7 +124,7 @@ public sealed class TextureCache : IDisposable
     {
         entry.pending?.ContinueWith(static t =>
         {
-            if (t.IsCompletedSuccessfully) t.Result.Dispose();
+            if (t.IsCompletedSuccessfully) Done(t.Result);
         }, TaskScheduler.Default);
         entry.pending = null;
     }
@@ -242,7 +242,10 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>
     /// A few rasters at a time, however many a scene asks for: a whole scene's SVGs parsed at once would hold
-    /// a hundred megabytes of documents for a moment, and take the cores the frame needs.
+    /// a hundred megabytes of documents for a moment, and take the cores the frame needs. A slot is held from
+    /// the start of a raster until it has been uploaded and freed: rasters are made faster than a frame's
+    /// budget uploads them, and a scene's worth of them waiting in memory at once would be the peak of the
+    /// process's memory.
     /// </summary>
     private static readonly SemaphoreSlim rasterSlots = new(Math.Clamp(Environment.ProcessorCount / 4, 1, 3));
 
@@ -254,11 +257,19 @@ public sealed class TextureCache : IDisposable
             if (!File.Exists(raster.path)) throw new FileNotFoundException("no such file");
             return rasterizer.Load(raster.path, raster.width, raster.height);
         }
-        finally
+        catch
         {
             rasterSlots.Release();
+            throw;
         }
     });
+
+    /// <summary>Frees a finished raster and its slot.</summary>
+    private static void Done(RasterImage image)
+    {
+        image.Dispose();
+        rasterSlots.Release();
+    }
 
     /// <summary>Uploads the finished raster (first or larger), or settles a failed load.</summary>
     private void Finish(Entry entry)
@@ -270,15 +281,15 @@ public sealed class TextureCache : IDisposable
         if (first) loading.Remove(entry);
         if (task.IsCompletedSuccessfully)
         {
-            using var image = task.Result;
+            var image = task.Result;
             var old = entry.gpu;
             var started = Stopwatch.GetTimestamp();
-            entry.gpu = Upload(image);
+            try { entry.gpu = Upload(image); }
+            finally { Done(image); }
             timings?.Note($"uploaded {Path.GetFileName(raster.path)} {image.width}x{image.height} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
             entry.mipmapped = false;
             entry.longSide = Math.Max(image.width, image.height);
-            // One flat colour looks the same stretched: it is never drawn again larger.
-            if (first && !PictureRasterizer.IsSvg(raster.path) || image.oneColour) entry.fixedSize = true;
+            if (first && !PictureRasterizer.IsSvg(raster.path) || image.stretchable) entry.fixedSize = true;
             if (!first && !IsPlaceholder(old)) UnloadTexture(old);
             entry.loaded = true;
             return;

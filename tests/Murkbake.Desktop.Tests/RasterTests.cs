@@ -100,10 +100,55 @@ public sealed class RasterTests : IDisposable
         {
             using var image = rasterizer.Load(svg, 2688, 1472);
             Assert.Equal(flat ? (100, 100) : (2688, 1472), (image.width, image.height));
-            Assert.Equal(flat, image.oneColour);
+            Assert.Equal(flat, image.stretchable);
         }
         using var near = rasterizer.Load(svg, 192, 192); // drawn at less than twice its size: as asked
         Assert.Equal((192, 192), (near.width, near.height));
+    }
+
+    /// <summary>A full-screen flash: a radial gradient with no edge anywhere.</summary>
+    private const string Flash = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="1920" height="1080" viewBox="0 0 1920 1080">
+          <defs><radialGradient id="f" cx="0.5" cy="0.5" r="0.8"><stop offset="0" stop-color="#dfe8ff" stop-opacity="0.9"/>
+          <stop offset="1" stop-color="#dfe8ff" stop-opacity="0.35"/></radialGradient></defs>
+          <rect width="1920" height="1080" fill="url(#f)"/>
+        </svg>
+        """;
+
+    [Theory]
+    [InlineData("flash", true)]
+    [InlineData("flash with a door in it", false)]
+    [InlineData("square", false)]
+    public void SoftArtIsKeptAtAQuarterOfTheSizeAndArtWithAnEdgeAsAsked(string art, bool soft)
+    {
+        var content = art switch
+        {
+            "flash" => Flash,
+            "flash with a door in it" => Flash.Replace("</svg>", """<rect x="900" y="400" width="120" height="300" fill="#101010"/></svg>"""),
+            _ => Square,
+        };
+        var svg = WriteSvg("art.svg", content);
+        var rasterizer = new PictureRasterizer(folder);
+        for (var pass = 0; pass < 2; pass++) // drawn, then from the cache
+        {
+            using var image = rasterizer.Load(svg, 1280, 720);
+            Assert.Equal(soft ? (320, 180) : (1280, 720), (image.width, image.height));
+            Assert.Equal(soft, image.stretchable);
+        }
+    }
+
+    [Fact]
+    public void ASmallRasterStretchedAsTheGpuDoesMustMatchTheFullOneEverywhere()
+    {
+        using var full = new RasterImage(8, 4);
+        using var small = new RasterImage(2, 1);
+        full.pixels.Fill(100);
+        small.pixels.Fill(100);
+        Assert.True(SoftArt.Matches(full, small));
+        full.pixels[(3 * 8 + 7) * 4 + 2] = 100 + SoftArt.Tolerance + 1; // one channel of the last pixel, just out
+        Assert.False(SoftArt.Matches(full, small));
+        full.pixels[(3 * 8 + 7) * 4 + 2] = 100 + SoftArt.Tolerance;
+        Assert.True(SoftArt.Matches(full, small));
     }
 
     private static void WriteBluePng(string file, int width, int height)

@@ -116,6 +116,42 @@ public sealed class EpisodeFiveTests : IDisposable
     }
 
     [Fact]
+    public void The_wolf_in_the_leader_snarls_while_he_speaks_and_stands_again()
+    {
+        game.BootToMenu();
+        game.PlayTo(walkthrough, "ep5sc5_2", 3);
+        game.Then("drag e5bottleFull -> Leader\ntext ep5sc5_2_l6_1\nread\ndrag e5bottleFull -> Cowle\nread\n" +
+                  "drag e5bottleFull -> Leader\ntext ep5sc5_2_lw_1\nnext\nnext\ntext ep5sc5_2_lw_3");
+        var leader = GameObject.Find("WolfCultist")!;
+        var ritual = GameObject.Find("controller")!.GetComponent<ep5sc5_2_Controller>()!;
+        Assert.True(ritual.panic, "the snarl comes with the line");
+        var standing = leader.transform.position.Y;
+
+        game.host.Step(60);
+        Assert.False(ritual.panic, "the snarl ends");
+        Assert.Equal(standing, leader.transform.position.Y, 2);
+        Assert.Equal(0f, leader.transform.rotation, 1);
+        game.Then("read\nscene ep5sc6");
+    }
+
+    [Fact]
+    public void The_wolf_by_the_well_takes_the_biscuit_left_for_him_and_is_gone_from_there_once_he_lies_in_the_hall()
+    {
+        game.BootToMenu();
+        var steps = walkthrough.steps;
+        var well = walkthrough.IndexOf(WalkthroughVerb.Scene, "ep5sc5_1");
+        game.runner.Run(steps, 0, well + 2);
+        game.Then("drag e5coockie -> Wolf\ntext ep5sc5_1_b_1\nread");
+        Assert.DoesNotContain("e5coockie", Items);
+
+        var back = Enumerable.Range(well + 1, steps.Count - well - 1).First(i => steps[i].verb == WalkthroughVerb.Scene && steps[i].target == "ep5sc5_1");
+        game.runner.Run(steps, well + 2, back + 1);
+        game.host.Step(5);
+        Assert.True(State("e5sc5_2LeaderRuin"));
+        Assert.Null(game.host.driver.TryFind("Wolf"));
+    }
+
+    [Fact]
     public void The_ladder_stays_shut_while_Tolik_sits_on_it_and_while_the_way_down_is_unknown()
     {
         game.BootToMenu();

@@ -41,7 +41,8 @@ public sealed class ServerFaultTests : IDisposable
         var limit = game.world.Time.unscaledTime + gameSeconds;
         while (!condition())
         {
-            if (game.world.Time.unscaledTime > limit || watch.Elapsed > TimeSpan.FromSeconds(20)) return false;
+            // The wall-clock bound only stops a hung run; a loaded machine may take its time.
+            if (game.world.Time.unscaledTime > limit || watch.Elapsed > TimeSpan.FromSeconds(90)) return false;
             game.host.Step();
             Thread.Sleep(1);
         }

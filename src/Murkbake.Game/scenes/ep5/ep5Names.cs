@@ -168,6 +168,7 @@ public static class ep5Names
         public const string trash = "trash";
         public const string wellObserve = "wellObserve";
         public const string windowObserve = "windowObserve";
+        public const string wolfBiscuit = "wolfBiscuit";
         public const string wolf_cloth = "wolf_cloth";
     }
 

@@ -42,8 +42,8 @@ finally
     }
 }
 Console.WriteLine();
-Console.WriteLine("| backend | login + spend | baseline | ratio | spend p50 | spend p99 |");
-Console.WriteLine("|---|---|---|---|---|---|");
+Console.WriteLine("| backend | login + spend | baseline | ratio | spend p50 | spend p99 | disk flush p50 |");
+Console.WriteLine("|---|---|---|---|---|---|---|");
 rows.ForEach(Console.WriteLine);
 
 async Task MeasureAsync(string backend, string database)
@@ -51,6 +51,9 @@ async Task MeasureAsync(string backend, string database)
     // The baseline runs just before and just after the server it measures, so both see the
     // same machine load; the ratio is against their mean.
     var bareBefore = await MeasureBaselineAsync($"baseline before {backend}");
+    // The disk of the benchmark's temp folder; a PostgreSQL elsewhere has its own.
+    var flush = DiskFlush.MedianMillis(folder);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"durable flush of 8 KiB in {Path.GetTempPath()}: p50 {flush:F2} ms"));
     await using var server = await GameServer.StartAsync(new GameServerOptions
     {
         Urls = "http://127.0.0.1:0",
@@ -82,7 +85,7 @@ async Task MeasureAsync(string backend, string database)
         var bare = (bareBefore + bareAfter) / 2;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio to the baseline: {own.RequestsPerSecond / bare:F2}"));
         rows.Add(string.Create(CultureInfo.InvariantCulture,
-            $"| {backend} | {own.RequestsPerSecond:F0} req/s | {bare:F0} req/s | {own.RequestsPerSecond / bare:F2} | {own.Percentile("spend", 0.50):F1} ms | {own.Percentile("spend", 0.99):F1} ms |"));
+            $"| {backend} | {own.RequestsPerSecond:F0} req/s | {bare:F0} req/s | {own.RequestsPerSecond / bare:F2} | {own.Percentile("spend", 0.50):F1} ms | {own.Percentile("spend", 0.99):F1} ms | {flush:F2} ms |"));
 
         var before = await BalanceAsync(https[0], sharedAccount);
         var shared = await new LoadPhase($"{backend}: spend, all clients on one account", Clients, maxSteps, maxDuration).RunAsync(https, (_, http, log) =>

@@ -5,7 +5,7 @@ namespace Murkbake.Engine.Raylib;
 
 /// <summary>
 /// What start-up and scene changes cost in the window, in the log: when each newly active scene first
-/// reaches the screen (counted from the process's start), and every frame whose own work (update and
+/// reaches the screen (counted from the process's start), and every frame whose own work (update, uploads and
 /// drawing, not the wait for the display) took long enough for a player to feel, with what it did besides
 /// the usual (uploads, code compiled on the main thread, collections), so the cause can be told from the log.
 /// </summary>

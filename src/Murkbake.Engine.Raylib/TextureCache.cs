@@ -25,6 +25,20 @@ public sealed class TextureCache : IDisposable
         public Task<RasterImage>? pending;
         public PictureRaster pendingRaster;
         public long lastDrawnFrame = -1;
+        /// <summary>A large raster on its way up a band at a time; drawn (or swapped in) once it is all there.</summary>
+        public Banded? banded;
+        /// <summary>Its raster is being made or uploaded.</summary>
+        public bool busy => pending != null || banded != null;
+    }
+
+    private sealed class Banded
+    {
+        public required RasterImage image;
+        public required Texture2D gpu;
+        public required UploadBands bands;
+        public required PictureRaster raster;
+        public required bool first;
+        public required bool stretchable;
     }
 
     /// <summary>What one frame may spend waiting for rasters and uploading them before it leaves the rest for later frames.</summary>
@@ -40,6 +54,7 @@ public sealed class TextureCache : IDisposable
     private readonly Stopwatch frameWork = new();
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly List<Entry> loading = new();
+    private readonly List<Entry> banding = new();
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
     private readonly PictureRasterizer rasterizer;
     private Texture2D placeholder;
@@ -88,10 +103,17 @@ public sealed class TextureCache : IDisposable
         // At least one upload a frame even when the frame is over budget already: where drawing alone takes
         // longer (software rendering), the interface's pictures would otherwise wait for a quiet frame.
         var uploaded = 0;
+        for (var i = 0; i < banding.Count && (uploaded == 0 || HasBudget()); i++)
+        {
+            uploaded++;
+            if (UploadBand(banding[i])) banding.RemoveAt(i--);
+        }
         for (var i = 0; i < loading.Count && (uploaded == 0 || HasBudget()); i++)
         {
             if (loading[i].pending is not { IsCompleted: true }) continue;
-            Finish(loading[i--]);
+            var entry = loading[i];
+            Finish(entry);
+            if (!loading.Contains(entry)) i--;
             uploaded++;
         }
         frame++;
@@ -113,6 +135,7 @@ public sealed class TextureCache : IDisposable
             var entry = entries[path];
             entries.Remove(path);
             loading.Remove(entry);
+            banding.Remove(entry);
             if (entry.loaded && !IsPlaceholder(entry.gpu)) UnloadTexture(entry.gpu);
             Abandon(entry);
         }
@@ -127,6 +150,10 @@ public sealed class TextureCache : IDisposable
             if (t.IsCompletedSuccessfully) Done(t.Result);
         }, TaskScheduler.Default);
         entry.pending = null;
+        if (entry.banded is not { } banded) return;
+        UnloadTexture(banded.gpu);
+        Done(banded.image);
+        entry.banded = null;
     }
 
     private bool IsPlaceholder(Texture2D texture) => hasPlaceholder && texture.Id == placeholder.Id;
@@ -146,7 +173,7 @@ public sealed class TextureCache : IDisposable
             if (!entries.TryGetValue(raster.path, out var entry))
                 entries[raster.path] = entry = new Entry();
             entry.lastDrawnFrame = Math.Max(entry.lastDrawnFrame, frame);
-            if (!entry.loaded && entry.pending == null) StartLoad(entry, raster);
+            if (!entry.loaded && !entry.busy) StartLoad(entry, raster);
         }
     }
 
@@ -172,9 +199,9 @@ public sealed class TextureCache : IDisposable
         entry.lastDrawnFrame = frame;
         if (!entry.loaded)
         {
-            if (entry.pending == null) StartLoad(entry, RasterFor(texture, scale));
-            WaitWithinBudget(entry.pending!, texture.path);
-            if (entry.pending!.IsCompleted && HasBudget()) Finish(entry);
+            if (!entry.busy) StartLoad(entry, RasterFor(texture, scale));
+            if (entry.pending != null) WaitWithinBudget(entry.pending, texture.path);
+            if (entry.pending is { IsCompleted: true } && HasBudget()) Finish(entry);
             if (!entry.loaded)
             {
                 gpu = default;
@@ -195,7 +222,7 @@ public sealed class TextureCache : IDisposable
 
         var isSvg = PictureRasterizer.IsSvg(texture.path);
         var onScreen = Math.Max(texture.width, texture.height) * scale;
-        if (entry.pending == null && isSvg)
+        if (!entry.busy && isSvg)
         {
             var (w, h) = RasterSize.For(texture.width, texture.height, scale);
             var needed = Math.Max(w, h);
@@ -271,29 +298,36 @@ public sealed class TextureCache : IDisposable
         rasterSlots.Release();
     }
 
-    /// <summary>Uploads the finished raster (first or larger), or settles a failed load.</summary>
+    /// <summary>
+    /// Uploads the finished raster (first or larger), or starts its way up in bands when it is large, or settles
+    /// a failed load.
+    /// </summary>
     private void Finish(Entry entry)
     {
         var task = entry.pending!;
         var raster = entry.pendingRaster;
         entry.pending = null;
         var first = !entry.loaded;
-        if (first) loading.Remove(entry);
         if (task.IsCompletedSuccessfully)
         {
             var image = task.Result;
-            var old = entry.gpu;
+            if (UploadBands.Needed(image.width, image.height))
+            {
+                entry.banded = new Banded { image = image, gpu = EmptyTexture(image.width, image.height), bands = new UploadBands(image.width, image.height), raster = raster, first = first, stretchable = image.stretchable };
+                banding.Add(entry);
+                // The first band goes now, within the frame that found the raster done.
+                if (UploadBand(entry)) banding.Remove(entry);
+                return;
+            }
             var started = Stopwatch.GetTimestamp();
-            try { entry.gpu = Upload(image); }
+            Texture2D gpu;
+            try { gpu = Upload(image); }
             finally { Done(image); }
             timings?.Note($"uploaded {Path.GetFileName(raster.path)} {image.width}x{image.height} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
-            entry.mipmapped = false;
-            entry.longSide = Math.Max(image.width, image.height);
-            if (first && !PictureRasterizer.IsSvg(raster.path) || image.stretchable) entry.fixedSize = true;
-            if (!first && !IsPlaceholder(old)) UnloadTexture(old);
-            entry.loaded = true;
+            Install(entry, gpu, raster, first, image.stretchable);
             return;
         }
+        if (first) loading.Remove(entry);
         var reason = task.Exception?.GetBaseException().Message ?? "cancelled";
         if (!first)
         {
@@ -307,6 +341,52 @@ public sealed class TextureCache : IDisposable
         entry.loaded = true;
         entry.longSide = int.MaxValue;
         entry.fixedSize = true;
+    }
+
+    /// <summary>The finished texture takes the place of the old one (the placeholder's, a smaller raster's).</summary>
+    private void Install(Entry entry, Texture2D gpu, PictureRaster raster, bool first, bool stretchable)
+    {
+        if (first) loading.Remove(entry);
+        var old = entry.gpu;
+        entry.gpu = gpu;
+        entry.mipmapped = false;
+        entry.longSide = Math.Max(gpu.Width, gpu.Height);
+        // Art the GPU may stretch (one flat colour, soft glows kept small) is never drawn again larger.
+        if (first && !PictureRasterizer.IsSvg(raster.path) || stretchable) entry.fixedSize = true;
+        if (!first && !IsPlaceholder(old)) UnloadTexture(old);
+        entry.loaded = true;
+    }
+
+    /// <summary>Uploads the next band of a large raster; true once it is all there and in use.</summary>
+    private unsafe bool UploadBand(Entry entry)
+    {
+        var banded = entry.banded!;
+        var image = banded.image;
+        var started = Stopwatch.GetTimestamp();
+        var (row, rows) = banded.bands.Next();
+        UpdateTextureRec(banded.gpu, new Rectangle(0, row, image.width, rows), (void*)(image.address + (nint)row * image.width * 4));
+        timings?.Note($"uploaded rows {row}-{row + rows} of {Path.GetFileName(banded.raster.path)} {image.width}x{image.height} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+        if (!banded.bands.done) return false;
+        entry.banded = null;
+        Done(image);
+        Install(entry, banded.gpu, banded.raster, banded.first, banded.stretchable);
+        return true;
+    }
+
+    /// <summary>A texture of the raster's size with no pixels yet, filtered and wrapped as uploaded pictures are.</summary>
+    private static unsafe Texture2D EmptyTexture(int width, int height)
+    {
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     private static unsafe Texture2D Upload(RasterImage raster)
@@ -357,6 +437,7 @@ public sealed class TextureCache : IDisposable
         }
         entries.Clear();
         loading.Clear();
+        banding.Clear();
         if (hasPlaceholder) UnloadTexture(placeholder);
         hasPlaceholder = false;
     }

@@ -109,8 +109,10 @@ public sealed class WindowHost : IDisposable
         collector.Collect(world, drawList);
         timings.Lap("collect");
         var finished = DrawFrame((float)world.Time.unscaledTime);
-        timings.EndFrame(framesRun + 1, scene);
+        // The uploads between frames are the frame's own work too.
         textures.EndFrame();
+        timings.Lap("uploads");
+        timings.EndFrame(framesRun + 1, scene);
         Present(finished, dt);
         if (f12.Pressed(Pressed(KeyboardKey.F12)))
         {

@@ -53,6 +53,9 @@ public sealed class ServerFaultTests : IDisposable
         game.session.activeScene == MenuLayout.SceneName && game.manager.screenIsFree
         && game.runner.driver.TryFind("Canvas/Menu")?.GetComponent<firstScene>() is { isReady: true };
 
+    private string? ShownBalance() =>
+        game.runner.driver.TryFind("Canvas/NavigationBar")?.GetComponent<UI_navigationBar>()?.ccount?.text;
+
     private string? ShownAlert() =>
         game.manager.alertManager!.alertView is { activeInHierarchy: true } ? game.manager.alertManager.alertText!.text : null;
 
@@ -80,6 +83,8 @@ public sealed class ServerFaultTests : IDisposable
         Assert.True(RunUntil(MenuReady, 5f + patience + 1f), "the menu never became ready");
         if (server == LoopbackServer.Behaviour.Silent)
             Assert.Contains(game.loggedWarnings, line => line.Contains("has not answered the sign-in"));
+        // The balance is unknown, not gone.
+        Assert.Equal("?", ShownBalance());
 
         game.runner.driver.Tap(FreeCookies);
         RunUntil(() => ShownAlert() != null || game.runner.driver.TryFind(FirstDay) != null, 2f);
@@ -122,6 +127,7 @@ public sealed class ServerFaultTests : IDisposable
         RunUntil(() => ShownAlert() != null, 5f);
         Assert.Equal(game.world.Localization.Get(ShownTexts.alert_showad), ShownAlert());
         Assert.Equal(2, game.manager.socialManager.coinsCount);
+        Assert.Equal("2", ShownBalance());
         Assert.DoesNotContain(game.loggedErrors, line => line.Contains("Exception"));
     }
 

@@ -212,6 +212,6 @@ public sealed class HintManager : Component
 
     public void coinsUpdated()
     {
-        if (coockieCount != null) coockieCount.text = (social?.coinsCount ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (coockieCount != null) coockieCount.text = social?.coinsShown ?? "0";
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Murkbake.Engine;
 
 namespace Murkbake.Game;
@@ -32,7 +31,7 @@ public sealed class UI_navigationBar : Component
     {
         var account = MYGameManager.instance?.socialManager;
         if (ccount == null || account == null) return;
-        ccount.text = account.coinsCount.ToString(CultureInfo.InvariantCulture);
+        ccount.text = account.coinsShown;
     }
 
     public void setTitle(string titleText)

@@ -34,7 +34,7 @@ public sealed class SocialManager : Component
     public RewardManager? rewardManager;
     public GameObject? notificationManger;
 
-    /// <summary>Raised on every write of <see cref="coinsCount"/>, changed or not.</summary>
+    /// <summary>Raised on every write of <see cref="coinsCount"/>, changed or not, and when the server goes away or comes back (<see cref="coinsShown"/>).</summary>
     public readonly GameEvent CoinsUpdated = new();
 
     public int coinsCount
@@ -186,7 +186,21 @@ public sealed class SocialManager : Component
     /// The last login of this run got no account record (no server, no answer, or no record in it): the balance
     /// and the bonuses' calendar are unknown rather than empty.
     /// </summary>
-    public bool serverAway { get; private set; }
+    public bool serverAway
+    {
+        get => _serverAway;
+        private set
+        {
+            if (_serverAway == value) return;
+            _serverAway = value;
+            // The balance shown turns from a number to "unknown" and back.
+            CoinsUpdated.Invoke();
+        }
+    }
+    private bool _serverAway;
+
+    /// <summary>The balance as the player sees it: a question mark while the server is away, not a false 0.</summary>
+    public string coinsShown => serverAway ? "?" : coinsCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void ApplyLogin(string ident, string? answer, Action<string?> completion)
     {

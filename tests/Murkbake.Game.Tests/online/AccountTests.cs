@@ -102,7 +102,10 @@ public class AccountTests : IClassFixture<LoopbackGameServer>
         Assert.NotNull(ident);
         Assert.Null(game.social.user);
         Assert.Equal(0, game.social.coinsCount);
-        Assert.Equal(0, updates);
+        // No balance is written; the one shown becomes unknown rather than a false 0.
+        Assert.Equal(1, updates);
+        Assert.True(game.social.serverAway);
+        Assert.Equal("?", game.social.coinsShown);
     }
 
     [Fact]

@@ -41,7 +41,8 @@ public sealed class LivingScenesTests
 
     /// <summary>
     /// An animation's curves are local positions: a moving sprite sits under a placed parent, or its first frame
-    /// throws it to the middle of the screen (a taxi in mid-air, steam inside the boiler).
+    /// throws it to the middle of the screen (a taxi in mid-air, steam inside the boiler, dust and fog that
+    /// leave the place their scene gives them).
     /// </summary>
     [Theory]
     [InlineData("ep3sc11", "Taxi/Car", 4.4, -2.6)]
@@ -52,6 +53,11 @@ public sealed class LivingScenesTests
     [InlineData("ep2sc12", "Hero/Figure", -2.3, -0.12)]
     [InlineData("ep3sc3_1", "CannonCloth/Cloth", 0.4, -1.4)]
     [InlineData("ep3sc3_1", "Cannon/Body", 0.4, -1.4)]
+    [InlineData("ep1sc1", "MoonDust/Motes", 1.4, 0.0)]
+    [InlineData("ep3sc1", "LampDust/Motes", -0.6, 2.4)]
+    [InlineData("epXsc5", "StoveDust/Motes", 3.6, 0.4)]
+    [InlineData("ep5sc3_1", "TunnelFog/Bank", 6.0, -2.8)]
+    [InlineData("ep3sc4_3", "Smoke/Bank", -5.0, -1.5)]
     public void A_moving_thing_stays_near_where_its_scene_puts_it(string scene, string path, float x, float y)
     {
         using var game = new PlaythroughFixture();

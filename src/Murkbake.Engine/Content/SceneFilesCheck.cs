@@ -83,23 +83,52 @@ public sealed class SceneFilesCheck : IContentCheck
         {
             CheckMarkedFields(context, built, faults);
             CheckAnimationEvents(built, faults);
+            CheckAnimatedPlacement(built, faults);
         }
     }
+
+    private static (List<AnimationClip> clips, string field) ClipsOf(Component component) => component switch
+    {
+        Animation { clip: { } clip } => ([clip], "clip"),
+        Animator { controller: { } controller } => (controller.states.Select(s => s.clip).OfType<AnimationClip>().ToList(), "controller"),
+        _ => (new List<AnimationClip>(), ""),
+    };
 
     /// <summary>Each event of an object's animations must reach a method of one of its components.</summary>
     private static void CheckAnimationEvents(BuiltComponent built, IFaultSink faults)
     {
-        var (clips, field) = built.component switch
-        {
-            Animation { clip: { } clip } => ([clip], "clip"),
-            Animator { controller: { } controller } => (controller.states.Select(s => s.clip).OfType<AnimationClip>().ToList(), "controller"),
-            _ => (new List<AnimationClip>(), ""),
-        };
+        var (clips, field) = ClipsOf(built.component);
         var owner = built.component.gameObject;
         foreach (var clip in clips)
             foreach (var e in clip.events)
                 if (!owner.Components.Any(c => BindingMethods.ReceivesMessage(c.GetType(), e.function)))
                     faults.Report(built.SpotOf(field), $"animation {clip.name} calls \"{e.function}\" at {e.time.ToString("0.###", CultureInfo.InvariantCulture)} s, but no component of {owner.name} has it");
+    }
+
+    /// <summary>How far a placed object may lie outside the span of its position curves before its first frame visibly throws it.</summary>
+    private const float PlacementSlack = 0.25f;
+
+    /// <summary>
+    /// Position curves are local: an object placed where none of its clips' x (or y) keys ever go (over all the
+    /// states of an animator) jumps to the curve's coordinates on the first frame. Such a sprite and its animation
+    /// belong in a child of the placed object.
+    /// </summary>
+    private static void CheckAnimatedPlacement(BuiltComponent built, IFaultSink faults)
+    {
+        var (clips, field) = ClipsOf(built.component);
+        var owner = built.component.gameObject;
+        var placed = owner.transform.localPosition;
+        foreach (var (axis, at) in new[] { ("x", placed.X), ("y", placed.Y) })
+        {
+            var keys = clips.SelectMany(c => c.curves.TryGetValue(axis, out var k) ? k : []).ToList();
+            if (keys.Count == 0) continue;
+            var low = keys.Min(k => k.value);
+            var high = keys.Max(k => k.value);
+            if (at >= low - PlacementSlack && at <= high + PlacementSlack) continue;
+            var named = string.Join(", ", clips.Where(c => c.curves.ContainsKey(axis)).Select(c => c.name));
+            faults.Report(built.SpotOf(field), string.Create(CultureInfo.InvariantCulture,
+                $"{owner.name} is placed at {axis} {at:0.##}, but animation {named} moves its local {axis} between {low:0.##} and {high:0.##}: it would jump there on the first frame; put the sprite and its animation in a child object"));
+        }
     }
 
     /// <summary>

@@ -44,6 +44,8 @@ public class ContentCheckerTests
         { "    tap -> controller.", 7, "expected TARGET.OPERATION after \"->\"" },
         { "    title = x", 7, "field line \"title = ...\" must stand under a component" },
         { "object Bell\n    sprite Art/door\n    component TestController\n    animation Animations/ring", 10, "animation ring calls \"ring\" at 0.2 s, but no component of Bell has it" },
+        { "object Lamp\n    position 3 2\n    sprite Art/door\n    animation Animations/bob auto", 10, "Lamp is placed at y 2, but animation bob moves its local y between 0 and 0.1" },
+        { "prefab Dust\n    sprite Art/door\n    animation Animations/bob auto\nobject Motes from Dust\n    position 0 -1.5", 9, "Motes is placed at y -1.5, but animation bob" },
         { "include nowhere", 7, "included file not found: content/scenes/nowhere.scene" },
         { "thing Door", 7, "expected object, ui, prefab or include at the top level" },
         { "    component TestController\n        title = \"room.title", 8, "unclosed quote" },
@@ -59,6 +61,7 @@ public class ContentCheckerTests
         using var content = new ContentFolder().Art("door")
             .Texts(Texts, "room.half\tHalf done\t")
             .Write("animations/ring.anim", "fps 4\nframe Art/door\nevent 0.1 openDoor\nevent 0.2 ring\n")
+            .Write("animations/bob.anim", Bob)
             .Write("scenes/room.scene", SceneWith(line));
 
         var faults = content.Check();
@@ -67,6 +70,30 @@ public class ContentCheckerTests
         Assert.Equal("content/scenes/room.scene", fault.file);
         Assert.Equal(at, fault.line);
         Assert.Contains(message, fault.message, StringComparison.Ordinal);
+    }
+
+    private const string Bob = "loop\ncurve y\n  0 0\n  1 0.1\n  2 0\n";
+
+    /// <summary>A bob animated in a child of the placed object, and a thing whose curve starts where it stands, stay put.</summary>
+    [Fact]
+    public void Animations_that_move_a_thing_from_its_place_are_no_fault()
+    {
+        using var content = new ContentFolder().Art("door").Texts(Texts)
+            .Write("animations/bob.anim", Bob)
+            .Write("animations/leave.anim", "curve x\n  0 3.6\n  3 16\n")
+            .Write("scenes/room.scene", SceneWith("""
+                object Lamp
+                    position 3 2
+                    object Swing
+                        sprite Art/door
+                        animation Animations/bob auto
+                object Tram
+                    position 3.6 -1.5
+                    sprite Art/door
+                    animation Animations/leave auto
+                """));
+
+        Assert.Empty(content.Check());
     }
 
     [Fact]

@@ -75,22 +75,27 @@ public sealed class LivingScenesTests
         Assert.True(farthest < 1.6f, $"{scene} {path} strays {farthest:0.0} from ({x}, {y})");
     }
 
-    /// <summary>A scale curve sets the scale outright: a light the scene enlarges swells inside a child, or it shrinks back to 1.</summary>
+    /// <summary>
+    /// A scale curve sets the scale outright: a light the scene enlarges, or a figure it draws smaller, swells or
+    /// breathes inside a child, or it snaps back to 1 (a dwarfed fire, a stretched figure).
+    /// </summary>
     [Theory]
     [InlineData("ep3sc5_2", "FireLight/Glow", 2.5)]
     [InlineData("epXsc5", "Stove/Glow", 2.6)]
     [InlineData("ep5sc5_2", "Fire/Glow", 1.6)]
-    public void A_swelling_light_keeps_the_size_its_scene_gives_it(string scene, string path, float scale)
+    [InlineData("ep3sc11", "Cowle/Figure", 0.8)]
+    [InlineData("ep3sc11", "DowStanding/Figure", 0.8)]
+    public void A_swelling_or_breathing_thing_keeps_the_size_its_scene_gives_it(string scene, string path, float scale)
     {
         using var game = new PlaythroughFixture();
         game.BootToMenu();
         game.host.LoadScene(scene);
-        var glow = game.world.SceneManager.activeScene.Find(path)!;
-        glow.transform.Parent!.gameObject.SetActive(true);
+        var moving = game.world.SceneManager.activeScene.Find(path)!;
+        moving.transform.Parent!.gameObject.SetActive(true);
         for (var i = 0; i < 8; i++)
         {
             game.host.RunFor(0.25f);
-            var drawn = glow.transform.lossyScale;
+            var drawn = moving.transform.lossyScale;
             Assert.InRange(drawn.X / scale, 0.9f, 1.1f);
             Assert.InRange(drawn.Y / scale, 0.9f, 1.1f);
         }

@@ -105,27 +105,34 @@ public sealed class SceneFilesCheck : IContentCheck
                     faults.Report(built.SpotOf(field), $"animation {clip.name} calls \"{e.function}\" at {e.time.ToString("0.###", CultureInfo.InvariantCulture)} s, but no component of {owner.name} has it");
     }
 
-    /// <summary>How far a placed object may lie outside the span of its position curves before its first frame visibly throws it.</summary>
+    /// <summary>How far a placed object's position (units) or scale may lie outside the span of its curves before its first frame visibly throws it.</summary>
     private const float PlacementSlack = 0.25f;
+    private const float ScaleSlack = 0.05f;
 
     /// <summary>
-    /// Position curves are local: an object placed where none of its clips' x (or y) keys ever go (over all the
-    /// states of an animator) jumps to the curve's coordinates on the first frame. Such a sprite and its animation
-    /// belong in a child of the placed object.
+    /// Position and scale curves set the local values outright: an object placed (or scaled) where none of its clips'
+    /// keys ever go (over all the states of an animator) jumps to the curve's values on the first frame. Such a
+    /// sprite and its animation belong in a child of the placed object.
     /// </summary>
     private static void CheckAnimatedPlacement(BuiltComponent built, IFaultSink faults)
     {
         var (clips, field) = ClipsOf(built.component);
         var owner = built.component.gameObject;
         var placed = owner.transform.localPosition;
-        foreach (var (axis, at) in new[] { ("x", placed.X), ("y", placed.Y) })
+        var scaled = owner.transform.localScale;
+        var checks = new[]
         {
-            var keys = clips.SelectMany(c => c.curves.TryGetValue(axis, out var k) ? k : []).ToList();
+            ("x", placed.X, new[] { "x" }, PlacementSlack), ("y", placed.Y, new[] { "y" }, PlacementSlack),
+            ("scaleX", scaled.X, new[] { "scale", "scaleX" }, ScaleSlack), ("scaleY", scaled.Y, new[] { "scale", "scaleY" }, ScaleSlack),
+        };
+        foreach (var (axis, at, properties, slack) in checks)
+        {
+            var keys = clips.SelectMany(c => properties.SelectMany(p => c.curves.TryGetValue(p, out var k) ? k : [])).ToList();
             if (keys.Count == 0) continue;
             var low = keys.Min(k => k.value);
             var high = keys.Max(k => k.value);
-            if (at >= low - PlacementSlack && at <= high + PlacementSlack) continue;
-            var named = string.Join(", ", clips.Where(c => c.curves.ContainsKey(axis)).Select(c => c.name));
+            if (at >= low - slack && at <= high + slack) continue;
+            var named = string.Join(", ", clips.Where(c => properties.Any(c.curves.ContainsKey)).Select(c => c.name));
             faults.Report(built.SpotOf(field), string.Create(CultureInfo.InvariantCulture,
                 $"{owner.name} is placed at {axis} {at:0.##}, but animation {named} moves its local {axis} between {low:0.##} and {high:0.##}: it would jump there on the first frame; put the sprite and its animation in a child object"));
         }

@@ -46,6 +46,7 @@ public class ContentCheckerTests
         { "object Bell\n    sprite Art/door\n    component TestController\n    animation Animations/ring", 10, "animation ring calls \"ring\" at 0.2 s, but no component of Bell has it" },
         { "object Lamp\n    position 3 2\n    sprite Art/door\n    animation Animations/bob auto", 10, "Lamp is placed at y 2, but animation bob moves its local y between 0 and 0.1" },
         { "prefab Dust\n    sprite Art/door\n    animation Animations/bob auto\nobject Motes from Dust\n    position 0 -1.5", 9, "Motes is placed at y -1.5, but animation bob" },
+        { "object Figure\n    scale 0.8\n    sprite Art/door\n    animation Animations/breathe auto", 10, "Figure is placed at scaleY 0.8, but animation breathe moves its local scaleY between 1 and 1.01" },
         { "include nowhere", 7, "included file not found: content/scenes/nowhere.scene" },
         { "thing Door", 7, "expected object, ui, prefab or include at the top level" },
         { "    component TestController\n        title = \"room.title", 8, "unclosed quote" },
@@ -62,6 +63,7 @@ public class ContentCheckerTests
             .Texts(Texts, "room.half\tHalf done\t")
             .Write("animations/ring.anim", "fps 4\nframe Art/door\nevent 0.1 openDoor\nevent 0.2 ring\n")
             .Write("animations/bob.anim", Bob)
+            .Write("animations/breathe.anim", "loop\ncurve scaleY\n  0 1\n  1 1.01\n")
             .Write("scenes/room.scene", SceneWith(line));
 
         var faults = content.Check();

@@ -71,17 +71,8 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
         try
         {
             var group = new List<PendingWrite>(MaxGroup);
-            while (await _queue.Reader.WaitToReadAsync())
+            while (await _queue.Reader.NextGroupAsync(group, MaxGroup))
             {
-                group.Clear();
-                while (group.Count < MaxGroup && _queue.Reader.TryRead(out var write))
-                {
-                    group.Add(write);
-                }
-                if (group.Count == 0)
-                {
-                    continue;
-                }
                 // Stable: the changes of one account keep the order they arrived in.
                 var ordered = group.OrderBy(write => write.UserId, StringComparer.Ordinal).ToList();
                 try

@@ -52,17 +52,8 @@ internal sealed class LoginReader : IAsyncDisposable
         var group = new List<PendingLogin>(MaxGroup);
         try
         {
-            while (await _queue.Reader.WaitToReadAsync())
+            while (await _queue.Reader.NextGroupAsync(group, MaxGroup))
             {
-                group.Clear();
-                while (group.Count < MaxGroup && _queue.Reader.TryRead(out var login))
-                {
-                    group.Add(login);
-                }
-                if (group.Count == 0)
-                {
-                    continue;
-                }
                 try
                 {
                     var found = await lane.ReadAsync(group);
